@@ -1,0 +1,169 @@
+using Longball.Engine.Prefs;
+using Longball.Engine.Services;
+
+namespace Longball.Engine.Core;
+
+/// <summary>
+/// One running game: the clock, the scenes, shared assets, templates, routines and the engine systems, driven one
+/// frame at a time by <see cref="RunFrame"/>. The desktop calls it 60 times a second; tests call it with a fixed
+/// delta.
+/// </summary>
+public sealed class GameHost
+{
+    private readonly List<(FrameStage Stage, IFrameSystem System)> _systems = new();
+    private readonly Dictionary<Type, object> _services = new();
+    private readonly bool _rethrow;
+    private bool _shutDown;
+
+    public GameHost(HostSettings? settings = null)
+    {
+        settings ??= new HostSettings();
+        Log = settings.Log;
+        Prefs = settings.Prefs;
+        Random = settings.Random;
+        Platform = settings.Services;
+        _rethrow = settings.RethrowHookFailures;
+        Clock = new GameClock();
+        Scenes = new SceneDirector(this);
+        Assets = new AssetLibrary(this);
+        Templates = new TemplateLibrary();
+        Routines = new RoutineRunner(this);
+    }
+
+    public GameClock Clock { get; }
+    public SceneDirector Scenes { get; }
+    public AssetLibrary Assets { get; }
+    public TemplateLibrary Templates { get; }
+    public RoutineRunner Routines { get; }
+    public DebugLog Log { get; }
+    public PreferenceStore Prefs { get; }
+    public IRandomSource Random { get; }
+    public IPlatformServices Platform { get; }
+
+    /// <summary>Hook failures logged so far; the smoke run fails on any.</summary>
+    public int HookFailures { get; private set; }
+
+    public Scene? ActiveScene => Scenes.Active;
+
+    /// <summary>Adds an engine system to run at a stage; systems of one stage run in the order added.</summary>
+    public void AddSystem(FrameStage stage, IFrameSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        _systems.Add((stage, system));
+    }
+
+    /// <summary>Makes an engine service reachable from components by its type.</summary>
+    public void Provide<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    /// <summary>The service of type <typeparamref name="T"/>.</summary>
+    /// <exception cref="InvalidOperationException">The host was not given one.</exception>
+    public T Get<T>() where T : class =>
+        _services.TryGetValue(typeof(T), out var service)
+            ? (T)service
+            : throw new InvalidOperationException($"This host has no {typeof(T).Name}.");
+
+    public T? Find<T>() where T : class => _services.TryGetValue(typeof(T), out var service) ? (T)service : null;
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds of real time.</summary>
+    public void RunFrame(float unscaledDelta)
+    {
+        Clock.BeginFrame(unscaledDelta);
+        RunSystems(FrameStage.Input);
+        RunSystems(FrameStage.Pointer);
+
+        var scene = Scenes.Active;
+        scene?.RunFirstFrames();
+        var steps = Clock.TakeFixedSteps();
+        for (var i = 0; i < steps; i++)
+        {
+            scene?.RunFixedStep();
+            RunSystems(FrameStage.Physics);
+        }
+
+        scene?.RunFirstFrames();
+        scene?.RunFrame();
+        Routines.RunFrame(Clock.DeltaTime, Clock.FrameCount);
+        RunSystems(FrameStage.Late);
+        RunSystems(FrameStage.Render);
+        EndFrame();
+    }
+
+    /// <summary>Ends the run: unloads the scene, disables the shared assets and writes the preferences.</summary>
+    public void Shutdown()
+    {
+        if (_shutDown)
+        {
+            return;
+        }
+
+        _shutDown = true;
+        Scenes.UnloadActive();
+        Assets.DisableAll();
+        Prefs.Flush();
+    }
+
+    internal void CallHook(Component component, Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Created: component.OnCreated(); break;
+                case Hook.Enabled: component.OnEnabled(); break;
+                case Hook.FirstFrame: component.OnFirstFrame(); break;
+                case Hook.FixedStep: component.OnFixedStep(); break;
+                case Hook.Frame: component.OnFrame(); break;
+                case Hook.Disabled: component.OnDisabled(); break;
+                case Hook.Destroyed: component.OnDestroyed(); break;
+            }
+        }
+        catch (Exception error) when (!_rethrow)
+        {
+            ReportHookFailure(component, hook.ToString(), error);
+        }
+    }
+
+    internal void ReportHookFailure(Component? component, string what, Exception error)
+    {
+        HookFailures++;
+        var where = component is null ? "a routine" : $"{component.GetType().Name} on '{SafeName(component)}'";
+        Log.Error($"Exception in {what} of {where}: {error}");
+        if (_rethrow)
+        {
+            throw new HookFailureException($"{what} of {where} failed: {error.Message}", error);
+        }
+    }
+
+    private static string SafeName(Component component)
+    {
+        try
+        {
+            return component.Object.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return "?";
+        }
+    }
+
+    private void RunSystems(FrameStage stage)
+    {
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            if (_systems[i].Stage == stage)
+            {
+                _systems[i].System.Run(this, stage);
+            }
+        }
+    }
+
+    private void EndFrame()
+    {
+        Scenes.Active?.RunDestroys();
+        Scenes.EndOfFrame();
+        if (Prefs.IsDirty)
+        {
+            Prefs.Flush();
+        }
+    }
+}

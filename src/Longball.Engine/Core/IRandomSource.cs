@@ -1,0 +1,6 @@
+namespace Longball.Engine.Core;
+
+public interface IRandomSource
+{
+    float NextUniform();
+}

@@ -1,0 +1,131 @@
+using System.Reflection;
+
+namespace Longball.Engine.Core;
+
+/// <summary>
+/// Runs timed routines: iterators that yield <see cref="Wait"/> values. A routine runs at once up to its first
+/// wait, then resumes in the routine phase of a later frame once its wait has passed in scaled time. Routines are
+/// never cancelled by the game; one ends when it finishes, or when the component that owns it is destroyed
+/// (its scene unloaded). A disabled owner does not pause its routines.
+/// </summary>
+public sealed class RoutineRunner
+{
+    // Rounding in 0.02 s steps must not push a 0.5 s wait one frame late.
+    private const float WaitTolerance = 1e-5f;
+
+    private readonly GameHost _host;
+    private readonly List<Entry> _running = new();
+
+    internal RoutineRunner(GameHost host) => _host = host;
+
+    public int Count => _running.Count;
+
+    public void Start(Component? owner, IEnumerator<Wait> routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var entry = new Entry(owner, routine);
+        if (Advance(entry))
+        {
+            _running.Add(entry);
+        }
+    }
+
+    /// <summary>Calls <paramref name="owner"/>'s parameterless method <paramref name="methodName"/> after the wait.</summary>
+    /// <exception cref="ArgumentException">The component has no such method.</exception>
+    public void CallLater(Component owner, string methodName, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        var method = owner.GetType().GetMethod(
+            methodName,
+            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
+            binder: null,
+            types: Type.EmptyTypes,
+            modifiers: null) ?? throw new ArgumentException(
+                $"{owner.GetType().Name} has no parameterless method named '{methodName}'.", nameof(methodName));
+        Start(owner, DelayedCall(owner, method, seconds));
+    }
+
+    internal void RunFrame(float scaledDelta, long frame)
+    {
+        var count = _running.Count;
+        var anyFinished = false;
+        for (var i = 0; i < count; i++)
+        {
+            var entry = _running[i];
+            if (entry.Finished)
+            {
+                continue;
+            }
+
+            if (entry.Owner is { IsDestroyed: true })
+            {
+                entry.Finished = true;
+                anyFinished = true;
+                continue;
+            }
+
+            if (entry.YieldFrame == frame)
+            {
+                continue;
+            }
+
+            entry.Remaining -= scaledDelta;
+            if (entry.WaitsForNextFrame || entry.Remaining <= WaitTolerance)
+            {
+                if (!Advance(entry))
+                {
+                    entry.Finished = true;
+                    anyFinished = true;
+                }
+            }
+        }
+
+        if (anyFinished)
+        {
+            _running.RemoveAll(static e => e.Finished);
+        }
+    }
+
+    internal void Clear() => _running.Clear();
+
+    private bool Advance(Entry entry)
+    {
+        bool more;
+        try
+        {
+            more = entry.Routine.MoveNext();
+        }
+        catch (Exception error)
+        {
+            _host.ReportHookFailure(entry.Owner, "timed routine", error);
+            return false;
+        }
+
+        if (!more)
+        {
+            return false;
+        }
+
+        var wait = entry.Routine.Current;
+        entry.WaitsForNextFrame = wait.Seconds <= 0f;
+        entry.Remaining = wait.Seconds;
+        entry.YieldFrame = _host.Clock.FrameCount;
+        return true;
+    }
+
+    private static IEnumerator<Wait> DelayedCall(Component owner, MethodInfo method, float seconds)
+    {
+        yield return Wait.For(seconds);
+        method.Invoke(owner, null);
+    }
+
+    private sealed class Entry(Component? owner, IEnumerator<Wait> routine)
+    {
+        public Component? Owner { get; } = owner;
+        public IEnumerator<Wait> Routine { get; } = routine;
+        public float Remaining { get; set; }
+        public bool WaitsForNextFrame { get; set; }
+        public long YieldFrame { get; set; }
+        public bool Finished { get; set; }
+    }
+}
