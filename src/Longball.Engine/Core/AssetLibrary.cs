@@ -21,7 +21,7 @@ public sealed class AssetLibrary
         }
 
         var asset = create();
-        asset.Name = name;
+        asset.AssetName = name;
         _assets.Add(name, asset);
         _loadOrder.Add(asset);
         asset.Load(_host);

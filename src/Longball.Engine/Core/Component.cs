@@ -68,35 +68,51 @@ public abstract class Component
     /// in scaled seconds.</summary>
     public void CallLater(string methodName, float seconds) => Host.Routines.CallLater(this, methodName, seconds);
 
-    protected internal virtual void OnCreated()
+    internal void RunHook(Hook hook)
+    {
+        switch (hook)
+        {
+            case Hook.Created: OnCreated(); break;
+            case Hook.Enabled: OnEnabled(); break;
+            case Hook.FirstFrame: OnFirstFrame(); break;
+            case Hook.FixedStep: OnFixedStep(); break;
+            case Hook.Frame: OnFrame(); break;
+            case Hook.Disabled: OnDisabled(); break;
+            case Hook.Destroyed: OnDestroyed(); break;
+        }
+    }
+
+    internal void RunTriggerEntered(Collider other) => OnTriggerEntered(other);
+
+    protected virtual void OnCreated()
     {
     }
 
-    protected internal virtual void OnEnabled()
+    protected virtual void OnEnabled()
     {
     }
 
-    protected internal virtual void OnFirstFrame()
+    protected virtual void OnFirstFrame()
     {
     }
 
-    protected internal virtual void OnFrame()
+    protected virtual void OnFrame()
     {
     }
 
-    protected internal virtual void OnFixedStep()
+    protected virtual void OnFixedStep()
     {
     }
 
-    protected internal virtual void OnTriggerEntered(Collider other)
+    protected virtual void OnTriggerEntered(Collider other)
     {
     }
 
-    protected internal virtual void OnDisabled()
+    protected virtual void OnDisabled()
     {
     }
 
-    protected internal virtual void OnDestroyed()
+    protected virtual void OnDestroyed()
     {
     }
 }

@@ -8,12 +8,12 @@ public abstract class DataAsset
 {
     private GameHost? _host;
 
-    public string Name { get; set; } = string.Empty;
+    public string AssetName { get; set; } = string.Empty;
 
     public bool IsEnabled { get; private set; }
 
     public GameHost Host => _host ?? throw new InvalidOperationException(
-        $"{GetType().Name} '{Name}' has not been loaded by a host.");
+        $"{GetType().Name} '{AssetName}' has not been loaded by a host.");
 
     public bool IsLoaded => _host is not null;
 
@@ -45,11 +45,11 @@ public abstract class DataAsset
         OnDisabled();
     }
 
-    protected internal virtual void OnEnabled()
+    protected virtual void OnEnabled()
     {
     }
 
-    protected internal virtual void OnDisabled()
+    protected virtual void OnDisabled()
     {
     }
 }

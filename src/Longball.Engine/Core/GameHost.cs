@@ -106,16 +106,7 @@ public sealed class GameHost
     {
         try
         {
-            switch (hook)
-            {
-                case Hook.Created: component.OnCreated(); break;
-                case Hook.Enabled: component.OnEnabled(); break;
-                case Hook.FirstFrame: component.OnFirstFrame(); break;
-                case Hook.FixedStep: component.OnFixedStep(); break;
-                case Hook.Frame: component.OnFrame(); break;
-                case Hook.Disabled: component.OnDisabled(); break;
-                case Hook.Destroyed: component.OnDestroyed(); break;
-            }
+            component.RunHook(hook);
         }
         catch (Exception error) when (!_rethrow)
         {

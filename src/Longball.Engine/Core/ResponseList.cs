@@ -4,7 +4,7 @@ namespace Longball.Engine.Core;
 /// An ordered list of callbacks set up by a scene: each entry is an operation of some component, called in the
 /// order the scene added it.
 /// </summary>
-public sealed class ResponseList<T>
+public class ResponseList<T>
 {
     private readonly List<Action<T>> _entries = new();
 

@@ -1,0 +1,5 @@
+namespace Longball.Game.Events;
+
+public sealed class FloatEvent : BaseEvent<float>
+{
+}

@@ -1,0 +1,6 @@
+namespace Longball.Game.Events;
+
+public interface IEventListener<T>
+{
+    void OnEventRaised(T data);
+}

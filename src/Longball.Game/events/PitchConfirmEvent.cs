@@ -1,0 +1,7 @@
+using Pitcher;
+
+namespace Longball.Game.Events;
+
+public sealed class PitchConfirmEvent : BaseEvent<PitchTypeSO>
+{
+}

@@ -1,0 +1,6 @@
+namespace Longball.Game.Events;
+
+/// <summary>The empty payload of channels that carry nothing.</summary>
+public readonly struct Void
+{
+}

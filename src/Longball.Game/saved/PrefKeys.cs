@@ -1,0 +1,71 @@
+namespace Longball.Game.Saved;
+
+/// <summary>
+/// Every key the game keeps in the preference store, spelled once. "ActiveVahicle" and the bought keys keep the
+/// spelling that stored files already carry.
+/// </summary>
+public static class PrefKeys
+{
+    /// <summary>Integer: 1 = sound effects on; anything else, an absent key included, is off.</summary>
+    public const string Sfx = "sfx";
+
+    /// <summary>Float: music volume 0 to 1, created as 1 by the settings panel.</summary>
+    public const string Music = "music";
+
+    /// <summary>Integer: the coin balance.</summary>
+    public const string GameCoin = "GameCoin";
+
+    /// <summary>Integer: the chosen character, garage index + 1; 0 = none chosen.</summary>
+    public const string ActiveVahicle = "ActiveVahicle";
+
+    /// <summary>Integer: the mode of the last level chosen, 1 to 5.</summary>
+    public const string Mode = "Mode";
+
+    public const int FirstBuyableCharacter = 1;
+    public const int LastCharacter = 8;
+    public const int ModeCount = 5;
+
+    private const string BoughtPrefix = "boughtVehicle";
+
+    private static readonly string[] BoughtKeys = BuildBoughtKeys();
+    private static readonly LevelKeyCache LevelKeys = new();
+
+    /// <summary>The bought key of a garage character, index 1 to 8 ("boughtVehicle2" to "boughtVehicle9").</summary>
+    /// <exception cref="ArgumentOutOfRangeException">Character 0 is free and has no key; there is no character 9.</exception>
+    public static string BoughtVehicle(int characterIndex)
+    {
+        if (characterIndex < FirstBuyableCharacter || characterIndex > LastCharacter)
+        {
+            throw new ArgumentOutOfRangeException(nameof(characterIndex), characterIndex,
+                $"Only characters {FirstBuyableCharacter} to {LastCharacter} have a bought key.");
+        }
+
+        return BoughtKeys[characterIndex];
+    }
+
+    /// <summary>"mode{mode}_lvl{k}": 1 once level k + 1 of that mode has been entered. Cached, so reading it every
+    /// step allocates nothing.</summary>
+    public static string LevelEntered(int mode, int k) => LevelKeys.Get(mode, k);
+
+    /// <summary>The prefix of a mode's level keys, "mode1_lvl" to "mode5_lvl".</summary>
+    public static string LevelPrefix(int mode)
+    {
+        if (mode < 1 || mode > ModeCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(mode), mode, $"Modes run from 1 to {ModeCount}.");
+        }
+
+        return $"mode{mode}_lvl";
+    }
+
+    private static string[] BuildBoughtKeys()
+    {
+        var keys = new string[LastCharacter + 1];
+        for (var i = FirstBuyableCharacter; i <= LastCharacter; i++)
+        {
+            keys[i] = BoughtPrefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        return keys;
+    }
+}

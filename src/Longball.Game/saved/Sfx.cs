@@ -1,0 +1,9 @@
+using Longball.Engine.Prefs;
+
+namespace Longball.Game.Saved;
+
+/// <summary>The sound-effects switch: on only when the stored value is exactly 1.</summary>
+public static class Sfx
+{
+    public static bool IsOn(PreferenceStore prefs) => prefs.GetInt(PrefKeys.Sfx) == 1;
+}
