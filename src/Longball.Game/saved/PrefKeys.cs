@@ -27,6 +27,7 @@ public static class PrefKeys
 
     private const string BoughtPrefix = "boughtVehicle";
 
+    private static readonly string[] LevelPrefixes = { string.Empty, "mode1_lvl", "mode2_lvl", "mode3_lvl", "mode4_lvl", "mode5_lvl" };
     private static readonly string[] BoughtKeys = BuildBoughtKeys();
     private static readonly LevelKeyCache LevelKeys = new();
 
@@ -55,7 +56,7 @@ public static class PrefKeys
             throw new ArgumentOutOfRangeException(nameof(mode), mode, $"Modes run from 1 to {ModeCount}.");
         }
 
-        return $"mode{mode}_lvl";
+        return LevelPrefixes[mode];
     }
 
     private static string[] BuildBoughtKeys()
