@@ -1,5 +1,5 @@
 using Longball.Engine.Core;
-using Longball.Engine.Tests.Support;
+using Longball.Engine.Tests.Prefs;
 
 namespace Longball.Engine.Tests.Core;
 

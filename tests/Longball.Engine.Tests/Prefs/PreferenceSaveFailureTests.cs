@@ -1,7 +1,6 @@
 using System.Runtime.Versioning;
 using Longball.Engine.Core;
 using Longball.Engine.Prefs;
-using Longball.Engine.Tests.Support;
 
 namespace Longball.Engine.Tests.Prefs;
 

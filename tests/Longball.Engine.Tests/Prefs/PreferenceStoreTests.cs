@@ -2,7 +2,6 @@ using System.Runtime.Versioning;
 using System.Text.Json;
 using Longball.Engine.Core;
 using Longball.Engine.Prefs;
-using Longball.Engine.Tests.Support;
 
 namespace Longball.Engine.Tests.Prefs;
 

@@ -1,4 +1,4 @@
-namespace Longball.Engine.Tests.Support;
+namespace Longball.Engine.Tests.Prefs;
 
 /// <summary>A fresh folder per test, removed afterwards even if a test took its permissions away.</summary>
 public sealed class TempFolder : IDisposable

@@ -1,4 +1,4 @@
-namespace Longball.Engine.Tests.Support;
+namespace Longball.Engine.Tests.Prefs;
 
 /// <summary>A fact about file permissions: root ignores them, so it is skipped there.</summary>
 public sealed class UnprivilegedUnixFactAttribute : FactAttribute

@@ -1,4 +1,4 @@
-namespace Longball.Engine.Tests.Support;
+namespace Longball.Engine.Tests.Prefs;
 
 /// <summary>A fact that only runs on Unix-like systems.</summary>
 public sealed class UnixFactAttribute : FactAttribute

@@ -1,4 +1,4 @@
-namespace Longball.Engine.Tests.Support;
+namespace Longball.Engine.Tests.Prefs;
 
 public sealed class FixedTime(DateTimeOffset now) : TimeProvider
 {
