@@ -1,0 +1,80 @@
+using Longball.Engine.Services;
+
+namespace Longball.Engine.Prefs;
+
+/// <summary>Where the preferences and the log file live.</summary>
+public static class DataLocation
+{
+    public const string PreferencesFileName = "preferences.json";
+    public const string LogFileName = "longball.log";
+    public const string DataDirVariable = "LONGBALL_DATA_DIR";
+
+    /// <summary>
+    /// The data folder: the <c>--data-dir</c> value when given, else <c>LONGBALL_DATA_DIR</c>, else the
+    /// platform's per-user data folder (XDG on Linux).
+    /// </summary>
+    public static string Resolve(string? dataDirArgument, Func<string, string?> getEnvironmentVariable) =>
+        Resolve(dataDirArgument, getEnvironmentVariable, HostPlatform.Current);
+
+    internal static string Resolve(string? dataDirArgument, Func<string, string?> getEnvironmentVariable, HostPlatformKind platform)
+    {
+        ArgumentNullException.ThrowIfNull(getEnvironmentVariable);
+        if (dataDirArgument is not null)
+        {
+            if (string.IsNullOrWhiteSpace(dataDirArgument))
+            {
+                throw new ArgumentException("--data-dir needs a folder name.", nameof(dataDirArgument));
+            }
+
+            return Path.GetFullPath(dataDirArgument);
+        }
+
+        var fromEnvironment = getEnvironmentVariable(DataDirVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnvironment))
+        {
+            return Path.GetFullPath(fromEnvironment);
+        }
+
+        switch (platform)
+        {
+            case HostPlatformKind.Windows:
+                var local = getEnvironmentVariable("LOCALAPPDATA");
+                if (string.IsNullOrWhiteSpace(local))
+                {
+                    local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+                }
+
+                return Path.Combine(RequireFolder(local, "LOCALAPPDATA"), "Longball");
+
+            case HostPlatformKind.MacOS:
+                return Path.Combine(Home(getEnvironmentVariable), "Library", "Application Support", "Longball");
+
+            default:
+                var xdg = getEnvironmentVariable("XDG_DATA_HOME");
+                // The XDG rules say a relative value is to be ignored.
+                if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg))
+                {
+                    return Path.Combine(xdg, "longball");
+                }
+
+                return Path.Combine(Home(getEnvironmentVariable), ".local", "share", "longball");
+        }
+    }
+
+    private static string Home(Func<string, string?> getEnvironmentVariable)
+    {
+        var home = getEnvironmentVariable("HOME");
+        return RequireFolder(home, "HOME");
+    }
+
+    private static string RequireFolder(string? folder, string variable)
+    {
+        if (string.IsNullOrWhiteSpace(folder))
+        {
+            throw new InvalidOperationException(
+                $"Cannot find the folder for saved data: {variable} is not set. Set {DataDirVariable} or pass --data-dir.");
+        }
+
+        return folder;
+    }
+}
