@@ -1,0 +1,93 @@
+using Longball.Content;
+using Longball.Content.Launch;
+using Longball.Desktop.Rendering;
+using Longball.Engine.Core;
+using Longball.Engine.Prefs;
+using Longball.Engine.Services;
+using Raylib_cs;
+
+namespace Longball.Desktop;
+
+/// <summary>Opens the window, runs the game at 60 frames a second and closes everything down cleanly.</summary>
+internal static class DesktopApp
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const string Title = "Longball";
+    public const string ApplicationId = "com.longball.batting";
+
+    // A frame longer than this (a stall, a dragged window) is played as this long, so physics stays sane.
+    private const float MaxFrameDelta = 0.1f;
+
+    public static int Run(LaunchOptions options)
+    {
+        string dataDir;
+        try
+        {
+            dataDir = DataLocation.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        }
+        catch (Exception error) when (error is ArgumentException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"longball: {error.Message}");
+            return 2;
+        }
+
+        using var fileSink = new FileLogSink(Path.Combine(dataDir, DataLocation.LogFileName));
+        var log = new DebugLog(new StandardErrorLogSink(), fileSink);
+        log.Log($"Longball starting; data folder {dataDir}");
+        var prefs = PreferenceStore.Open(Path.Combine(dataDir, DataLocation.PreferencesFileName), log);
+
+        var host = new GameHost(new HostSettings
+        {
+            Log = log,
+            Prefs = prefs,
+            Random = new SeededRandomSource(Environment.TickCount),
+            Services = new SystemPlatformServices(log, ApplicationId),
+        });
+
+        var startScene = options.SceneName ?? GameContent.StartSceneName;
+        GameContent.Install(host, new ContentSettings { Autoplay = options.Autoplay });
+        if (!host.Scenes.Contains(startScene))
+        {
+            Console.Error.WriteLine($"longball: no scene named '{startScene}'. Scenes: {string.Join(", ", host.Scenes.SceneNames)}");
+            return 2;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+
+        using var renderer = new WindowRenderer(options.ScreenshotPath, log);
+        host.AddSystem(FrameStage.Render, renderer);
+        host.Scenes.StartWith(startScene);
+
+        var frames = 0;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !host.Platform.QuitRequested)
+            {
+                frames++;
+                renderer.IsLastFrame = options.Frames is { } limit && frames >= limit;
+                // The first frame's time is meaningless; play it as one 60th of a second.
+                var delta = frames == 1 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameDelta);
+                host.RunFrame(delta);
+                if (renderer.IsLastFrame)
+                {
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            host.Shutdown();
+            renderer.ReleaseGpuResources();
+            Raylib.CloseWindow();
+        }
+
+        log.Log($"Longball stopped after {frames} frames");
+        return host.HookFailures == 0 ? 0 : 1;
+    }
+}
