@@ -49,7 +49,10 @@ public class SceneLoadingTests
     public void UnknownSceneNameIsRefusedAndTheSceneStays(string name)
     {
         var host = HostWithScenes(new List<string>());
+        var sink = new MemoryLogSink();
+        host.Log.AddSink(sink);
         Assert.False(host.Scenes.Load(name));
+        Assert.True(sink.Contains(LogLevel.Error, $"'{name}'"));
         Assert.Null(host.Scenes.LoadInBackground(name));
         host.RunFrame(TestHosts.Frame);
         Assert.Equal("Zero", host.ActiveScene!.Name);
