@@ -10,7 +10,8 @@ namespace Longball.Engine.Physics;
 /// <summary>
 /// A collision volume on its object, live while the component is enabled. On an object with an enabled
 /// <see cref="DynamicBody"/> it becomes part of that body; otherwise it is a fixed volume that follows its object's
-/// world position and rotation at every fixed step (moved by code, it does not push what it moves into).
+/// world position and rotation at every fixed step. Moved by code, a fixed volume jumps to its new pose with no
+/// speed of its own, so it is meant for triggers and for still ground and walls, not for striking solid bodies.
 /// Sizes are world units and ignore the object's scale. <see cref="Center"/> is an offset in the object's local
 /// axes, also in world units.
 /// A trigger pushes nothing; it reports entries (see <see cref="PhysicsWorld"/>) to
@@ -130,14 +131,18 @@ public abstract class Collider : Component
             return;
         }
 
-        if (AttachedTo?.Rigid is { } rigid)
+        // A disposed world has already let go of everything.
+        if (!jitter.IsDisposed)
         {
-            rigid.RemoveShape(Shape, MassInertiaUpdateMode.Preserve);
-            AttachedTo.MassDirty = true;
-        }
-        else if (OwnBody is not null && !jitter.IsDisposed)
-        {
-            jitter.Remove(OwnBody);
+            if (AttachedTo?.Rigid is { } rigid)
+            {
+                rigid.RemoveShape(Shape, MassInertiaUpdateMode.Preserve);
+                AttachedTo.MassDirty = true;
+            }
+            else if (OwnBody is not null)
+            {
+                jitter.Remove(OwnBody);
+            }
         }
 
         Shape = null;

@@ -12,13 +12,17 @@ namespace Longball.Engine.Physics;
 /// last step, the body is put there (its velocity kept); after the step the body's new pose is written to the
 /// object, and only if the step actually moved it. So a body with gravity off and no velocity stays exactly where
 /// code puts it, and an object under physics follows its body.</para>
-/// <para>Settings may change at any time; they apply at once. <see cref="RollingResistance"/> slows a body while it
-/// touches something, so a rolling ball comes to rest.</para>
+/// <para>Settings may change at any time; they apply at once. Bodies never sleep.</para>
+/// <para>Coming to rest: the class defaults (no linear damping, spin damping 0.05 a step, rolling resistance 3 m/s²,
+/// friction 0.5) with restitution 0.5 and continuous collision take a ball launched from 1 m at 30 m/s and 30° to
+/// its first landing after 3.1 s, 81 m out; it drops below 0.5 m/s about 5 s later, some 140 m out, and then stands
+/// still. Without continuous collision the ball can sink a quarter of a metre into the ground on a fast landing, so
+/// ground and walls must then be thick (a metre or more).</para>
 /// </summary>
 public sealed class DynamicBody : Component
 {
     // Bounces slower than this are left to the solver: they are resting contacts, not impacts.
-    private const float MinBounceSpeed = 0.5f;
+    private const float MinBounceSpeed = 1f;
     private const int BounceWaitSteps = 3;
 
     // Along the contact normal, below this a contact counts as rolling or resting rather than an impact.
@@ -48,14 +52,11 @@ public sealed class DynamicBody : Component
 
     public DynamicBody() => _onBeginCollide = OnBeginCollide;
 
-    /// <summary>Whether gravity pulls the body. Class default true.</summary>
+    /// <summary>Whether gravity pulls the body; a change counts from the next fixed step. Class default true.</summary>
     public bool UseGravity
     {
         get => _useGravity;
-        set
-        {
-            _useGravity = value;
-        }
+        set => _useGravity = value;
     }
 
     /// <summary>World units per second.</summary>
@@ -125,7 +126,10 @@ public sealed class DynamicBody : Component
         }
     }
 
-    /// <summary>Fraction of the spin lost at each fixed step, 0 to 1. Class default 0.05, which helps a roll end.</summary>
+    /// <summary>
+    /// Fraction of the spin lost at each fixed step, 0 to 1. Class default 0.05: a ball that has lost its spin in the
+    /// air spends speed on spinning up again at each landing, which shortens the roll.
+    /// </summary>
     public float AngularDamping
     {
         get => _angularDamping;
@@ -165,7 +169,7 @@ public sealed class DynamicBody : Component
 
     /// <summary>
     /// Deceleration in world units per second squared while the body rolls or rests on something (not in flight,
-    /// not in the step of an impact). Class default 3: a ball landing at 30 m/s stops within about five seconds.
+    /// not in the step of an impact). Class default 3.
     /// </summary>
     public float RollingResistance
     {
@@ -197,9 +201,6 @@ public sealed class DynamicBody : Component
             }
         }
     }
-
-    /// <summary>True while the physics step has put the body to sleep (at rest).</summary>
-    public bool IsSleeping => Rigid is { IsActive: false };
 
     internal PhysicsWorld? World { get; set; }
     internal RigidBody? Rigid { get; private set; }

@@ -9,7 +9,8 @@ namespace Longball.Engine.Physics;
 /// The physics of a run: one simulation world that outlives scene switches. Bodies and colliders join it when
 /// their components are enabled and leave when they are disabled or destroyed (unloading a scene does both).
 /// <para>Each fixed step (<see cref="Run"/> at <see cref="FrameStage.Physics"/>): new or changed colliders are
-/// built; bodies and fixed colliders moved by code are put where their objects are; the world advances by
+/// built; bodies and fixed colliders moved by code are put where their objects are, and bodies that use gravity
+/// gain its pull for the step; the world advances by
 /// <see cref="GameClock.FixedStep"/>; bodies write their poses back to their objects; then trigger entries are
 /// delivered.</para>
 /// <para>A trigger entry goes to <see cref="Component.OnTriggerEntered"/> of every enabled component (past its
@@ -34,6 +35,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     {
         _host = host ?? throw new ArgumentNullException(nameof(host));
         // Nothing sleeps: waking a body costs it a step of motion, and a ball parked on its path must respond at once.
+        // Gravity is added body by body (DynamicBody.BeforeStep), because the library's own switch acts a step late.
         _world = new World { Gravity = JVector.Zero, AllowDeactivation = false };
         _world.NarrowPhaseFilter = new TriggerFilter(_byShape, _world.NarrowPhaseFilter);
     }

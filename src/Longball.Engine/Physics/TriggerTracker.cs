@@ -22,19 +22,21 @@ internal sealed class TriggerTracker
         _overlapping.Clear();
         _entries.Clear();
 
+        // Outer loop over colliders riding on bodies only: two fixed volumes never meet.
         for (var i = 0; i < colliders.Count; i++)
         {
             var a = colliders[i];
-            if (a.Carrier is null)
+            if (a.AttachedTo is null || a.Carrier is null)
             {
                 continue;
             }
 
-            for (var j = i + 1; j < colliders.Count; j++)
+            for (var j = 0; j < colliders.Count; j++)
             {
                 var b = colliders[j];
-                if (b.Carrier is null || (!a.IsTrigger && !b.IsTrigger) ||
-                    (a.AttachedTo is null && b.AttachedTo is null) || a.Object == b.Object)
+                var bothRide = b.AttachedTo is not null;
+                if (j == i || (bothRide && j < i) || b.Carrier is null || (!a.IsTrigger && !b.IsTrigger) ||
+                    a.Object == b.Object)
                 {
                     continue;
                 }
@@ -52,7 +54,10 @@ internal sealed class TriggerTracker
         }
     }
 
-    /// <summary>Calls the entry hook on every live component of both objects, pair by pair in detection order.</summary>
+    /// <summary>
+    /// Calls the entry hook on every live component of both objects, pair by pair in detection order (the order the
+    /// colliders were switched on), the object with the body first.
+    /// </summary>
     public void Dispatch(GameHost host)
     {
         for (var i = 0; i < _entries.Count; i++)

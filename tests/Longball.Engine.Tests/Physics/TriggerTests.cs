@@ -99,6 +99,12 @@ public class TriggerTests
         trigger.Enabled = true;
         fixture.Steps(30);
         Assert.Equal(2, probe.Entries.Count);
+
+        // Off and on again between two steps counts as well.
+        trigger.Enabled = false;
+        trigger.Enabled = true;
+        fixture.Steps(30);
+        Assert.Equal(3, probe.Entries.Count);
         Assert.Equal(-2f, ball.Position.X);
     }
 
