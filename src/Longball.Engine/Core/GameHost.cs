@@ -1,3 +1,4 @@
+using Longball.Engine.Physics;
 using Longball.Engine.Prefs;
 using Longball.Engine.Services;
 
@@ -111,6 +112,19 @@ public sealed class GameHost
         catch (Exception error) when (!_rethrow)
         {
             ReportHookFailure(component, hook.ToString(), error);
+        }
+    }
+
+    /// <summary>Runs a component's trigger-entry hook behind the same failure guard as the other hooks.</summary>
+    internal void CallTriggerEntered(Component component, Collider other)
+    {
+        try
+        {
+            component.OnTriggerEntered(other);
+        }
+        catch (Exception error) when (!_rethrow)
+        {
+            ReportHookFailure(component, "TriggerEntered", error);
         }
     }
 
