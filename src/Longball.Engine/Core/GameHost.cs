@@ -101,6 +101,10 @@ public sealed class GameHost
         Scenes.UnloadActive();
         Assets.DisableAll();
         Prefs.Flush();
+        foreach (var service in _services.Values)
+        {
+            (service as IDisposable)?.Dispose();
+        }
     }
 
     internal void CallHook(Component component, Hook hook)
@@ -120,7 +124,7 @@ public sealed class GameHost
     {
         try
         {
-            component.OnTriggerEntered(other);
+            component.RunTriggerEntered(other);
         }
         catch (Exception error) when (!_rethrow)
         {

@@ -79,7 +79,7 @@ public abstract class Collider : Component
         return value;
     }
 
-    protected internal sealed override void OnEnabled()
+    protected sealed override void OnEnabled()
     {
         var world = Host.Find<PhysicsWorld>();
         if (world is null)
@@ -91,7 +91,7 @@ public abstract class Collider : Component
         world.Register(this);
     }
 
-    protected internal sealed override void OnDisabled() => World?.Unregister(this);
+    protected sealed override void OnDisabled() => World?.Unregister(this);
 
     /// <summary>Builds the shape and puts it on <paramref name="carrier"/>, or on a fixed body of its own.</summary>
     internal void Attach(World jitter, DynamicBody? carrier)

@@ -206,7 +206,7 @@ public sealed class DynamicBody : Component
     internal RigidBody? Rigid { get; private set; }
     internal bool MassDirty { get; set; }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         var world = Host.Find<PhysicsWorld>();
         if (world is null)
@@ -218,7 +218,7 @@ public sealed class DynamicBody : Component
         world.Register(this);
     }
 
-    protected internal override void OnDisabled() => World?.Unregister(this);
+    protected override void OnDisabled() => World?.Unregister(this);
 
     internal void Create(World jitter)
     {

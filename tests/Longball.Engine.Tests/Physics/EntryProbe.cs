@@ -11,7 +11,7 @@ internal sealed class EntryProbe : Component
 
     public Action<Collider>? OnEntry { get; set; }
 
-    protected internal override void OnTriggerEntered(Collider other)
+    protected override void OnTriggerEntered(Collider other)
     {
         var body = GetComponent<DynamicBody>();
         Entries.Add((other, Host.Get<PhysicsWorld>().StepCount, body?.Velocity ?? Vector3.Zero));
