@@ -86,13 +86,13 @@ public sealed class Animator : Component
     public bool IsTriggerPending(string trigger) =>
         trigger is not null && _byTrigger.TryGetValue(trigger, out var transition) && transition.Pending;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         Player ??= Object.GetComponent<ClipPlayer>() ?? throw new InvalidOperationException(
             $"Animator on '{Object.Name}' needs a ClipPlayer on the same object (or its Player set).");
     }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         _system = Host.Find<AnimationSystem>() ?? throw new InvalidOperationException(
             $"Animator on '{Object.Name}' needs an AnimationSystem: call AnimationSystem.Install on the host " +
@@ -112,7 +112,7 @@ public sealed class Animator : Component
         }
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         _system?.Remove(this);
         _subscribed?.ClipEnded.Unsubscribe(_onClipEnded);

@@ -86,7 +86,7 @@ public sealed class ClipPlayer : Component
         IsPlaying = false;
     }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         _system = Host.Find<AnimationSystem>() ?? throw new InvalidOperationException(
             $"ClipPlayer on '{Object.Name}' needs an AnimationSystem: call AnimationSystem.Install on the host " +
@@ -94,7 +94,7 @@ public sealed class ClipPlayer : Component
         _system.Add(this);
     }
 
-    protected internal override void OnDisabled() => _system?.Remove(this);
+    protected override void OnDisabled() => _system?.Remove(this);
 
     internal void Advance(float deltaTime, long frame)
     {

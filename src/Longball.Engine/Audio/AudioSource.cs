@@ -114,7 +114,7 @@ public sealed class AudioSource : Component
         PlaybackTime = 0f;
     }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         _system = Host.Find<AudioSystem>() ?? throw new InvalidOperationException(
             $"AudioSource on '{Object.Name}' needs an AudioSystem: call AudioSystem.Install on the host before " +
@@ -126,14 +126,14 @@ public sealed class AudioSource : Component
         }
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         Stop();
         RestartRequested = false;
         _system?.Remove(this);
     }
 
-    protected internal override void OnDestroyed() => _system?.Release(this);
+    protected override void OnDestroyed() => _system?.Release(this);
 
     /// <summary>Moves the play position on; a clip that is not looping stops at its end.</summary>
     internal void Advance(float deltaTime)

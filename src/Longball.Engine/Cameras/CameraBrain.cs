@@ -39,13 +39,13 @@ public sealed class CameraBrain : Component
     /// <summary>The vertical field of view in degrees to draw with this frame.</summary>
     public float CurrentFieldOfView { get; private set; } = 60f;
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         _system = CameraSystem.Require(Host, this);
         _system.Add(this);
     }
 
-    protected internal override void OnDisabled() => _system?.Remove(this);
+    protected override void OnDisabled() => _system?.Remove(this);
 
     internal void UpdateBrain(VirtualCamera? best, GameClock clock)
     {

@@ -62,7 +62,7 @@ public sealed class VirtualCamera : Component
     /// <summary>When the camera was last enabled, for breaking ties in priority.</summary>
     internal long EnableOrder { get; set; }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         _system = CameraSystem.Require(Host, this);
         _system.Add(this);
@@ -70,7 +70,7 @@ public sealed class VirtualCamera : Component
         _snapNext = true;
     }
 
-    protected internal override void OnDisabled() => _system?.Remove(this);
+    protected override void OnDisabled() => _system?.Remove(this);
 
     internal void UpdateShot(float deltaTime)
     {
