@@ -93,7 +93,20 @@ public sealed class Cursor : BaseCursor
     }
 
     /// <summary>One slice of the glide towards the pitch's true end point; called once per ball step.</summary>
-    public void NextCursorPos() => Object.Position += m_OffsetInterval;
+    public void NextCursorPos()
+    {
+        // The step is a world offset; it is applied in the parent's space so that a camera canvas's tiny scale
+        // does not add rounding from converting the whole position back and forth at every step.
+        var parent = Object.Parent;
+        if (parent is not null && Matrix4x4.Invert(parent.LocalToWorld, out var toLocal))
+        {
+            Object.LocalPosition += Vector3.TransformNormal(m_OffsetInterval, toLocal);
+        }
+        else
+        {
+            Object.Position += m_OffsetInterval;
+        }
+    }
 
     /// <summary>Reports whether the cursor finished inside the strike zone.</summary>
     public void OnBallFinish() => IsStrikeEvent?.Raise(InsideTheBound());
