@@ -2,7 +2,7 @@ using Longball.Game.Events;
 
 namespace Longball.Game.Tests;
 
-/// <summary>Hears a channel directly and keeps every payload with the frame it arrived in.</summary>
+/// <summary>Shared by the pitching, batting and scoring tests. Hears a channel directly and keeps every payload with the frame it arrived in.</summary>
 internal sealed class ChannelRecorder<T> : IEventListener<T>
 {
     private readonly Func<long> _frame;
