@@ -25,12 +25,12 @@ public static class ShowcaseScene
         sun.AddComponent(new DirectionalLight { SkyColor = Palette.Sky, Ambient = 0.35f });
 
         var stage = scene.CreateObject("Stage");
-        Models.Box(stage, "Floor", new Vector3(0f, -0.05f, 0f), new Vector3(14f, 0.1f, 8f), Palette.Grass);
-        Models.Box(stage, "Box", new Vector3(-3.2f, 0.6f, 0f), new Vector3(1.2f), Rgba.FromBytes(220, 90, 70));
-        Models.Sphere(stage, "Sphere", new Vector3(-1.2f, 0.7f, 0f), 1.4f, Rgba.FromBytes(240, 240, 235));
-        Models.Cylinder(stage, "Cylinder", new Vector3(0.8f, 0.75f, 0f), 1.1f, 1.5f, Rgba.FromBytes(70, 130, 220));
-        Models.Capsule(stage, "Capsule", new Vector3(2.7f, 0.9f, 0f), 0.9f, 1.8f, Rgba.FromBytes(250, 190, 40));
-        var spinner = Models.Box(stage, "Spinner", new Vector3(0f, 2.6f, -1.5f), new Vector3(0.7f), Palette.Accent).Object;
+        Solids.Box(stage, "Floor", new Vector3(0f, -0.05f, 0f), new Vector3(14f, 0.1f, 8f), Palette.Grass);
+        Solids.Box(stage, "Box", new Vector3(-3.2f, 0.6f, 0f), new Vector3(1.2f), Rgba.FromBytes(220, 90, 70));
+        Solids.Sphere(stage, "Sphere", new Vector3(-1.2f, 0.7f, 0f), 1.4f, Rgba.FromBytes(240, 240, 235));
+        Solids.Cylinder(stage, "Cylinder", new Vector3(0.8f, 0.75f, 0f), 1.1f, 1.5f, Rgba.FromBytes(70, 130, 220));
+        Solids.Capsule(stage, "Capsule", new Vector3(2.7f, 0.9f, 0f), 0.9f, 1.8f, Rgba.FromBytes(250, 190, 40));
+        var spinner = Solids.Box(stage, "Spinner", new Vector3(0f, 2.6f, -1.5f), new Vector3(0.7f), Palette.Accent).Object;
         var player = spinner.AddComponent(new ClipPlayer());
         player.AddClip(new AnimationClip("spin", 4f, loop: true)
             .AnimateRotationDegrees(string.Empty, (0f, Vector3.Zero), (2f, new Vector3(0f, 180f, 45f)), (4f, new Vector3(0f, 360f, 0f))));

@@ -5,7 +5,7 @@ using Longball.Engine.Rendering;
 namespace Longball.Content.Kit;
 
 /// <summary>Builders for solids made of the built-in primitives.</summary>
-public static class Models
+public static class Solids
 {
     public static MeshRenderer Solid(SceneObject parent, string name, PrimitiveShape shape, Vector3 position,
         Vector3 size, Rgba color, Quaternion? rotation = null)
