@@ -1,3 +1,4 @@
+using Longball.Engine.Physics;
 using Longball.Engine.Prefs;
 using Longball.Engine.Services;
 
@@ -100,6 +101,10 @@ public sealed class GameHost
         Scenes.UnloadActive();
         Assets.DisableAll();
         Prefs.Flush();
+        foreach (var service in _services.Values)
+        {
+            (service as IDisposable)?.Dispose();
+        }
     }
 
     internal void CallHook(Component component, Hook hook)
@@ -111,6 +116,19 @@ public sealed class GameHost
         catch (Exception error) when (!_rethrow)
         {
             ReportHookFailure(component, hook.ToString(), error);
+        }
+    }
+
+    /// <summary>Runs a component's trigger-entry hook behind the same failure guard as the other hooks.</summary>
+    internal void CallTriggerEntered(Component component, Collider other)
+    {
+        try
+        {
+            component.RunTriggerEntered(other);
+        }
+        catch (Exception error) when (!_rethrow)
+        {
+            ReportHookFailure(component, "TriggerEntered", error);
         }
     }
 

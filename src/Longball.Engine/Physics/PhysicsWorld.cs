@@ -1,0 +1,254 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.LinearMath;
+using Longball.Engine.Core;
+
+namespace Longball.Engine.Physics;
+
+/// <summary>
+/// The physics of a run: one simulation world that outlives scene switches. Bodies and colliders join it when
+/// their components are enabled and leave when they are disabled or destroyed (unloading a scene does both).
+/// <para>Each fixed step (<see cref="Run"/> at <see cref="FrameStage.Physics"/>): new or changed colliders are
+/// built; bodies and fixed colliders moved by code are put where their objects are, and bodies that use gravity
+/// gain its pull for the step; the world advances by
+/// <see cref="GameClock.FixedStep"/>; bodies write their poses back to their objects; then trigger entries are
+/// delivered.</para>
+/// <para>A trigger entry goes to <see cref="Component.OnTriggerEntered"/> of every enabled component (past its
+/// first frame) of both objects, each told the other side's collider. A pair enters when the two touch at any
+/// moment of a step and did not overlap at the end of the previous one; each side's motion since the previous step,
+/// including moves made by code, is swept. Pairs of two fixed colliders are never tested. A collider switched on
+/// while it already overlaps something reports that entry at the next step.</para>
+/// </summary>
+public sealed class PhysicsWorld : IFrameSystem, IDisposable
+{
+    private readonly GameHost _host;
+    private readonly World _world;
+    private readonly List<DynamicBody> _bodies = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly Dictionary<ulong, Collider> _byShape = new();
+    private readonly TriggerTracker _triggers = new();
+    private Vector3 _gravity = new(0f, -9.81f, 0f);
+    private int _nextPairId = 1;
+    private bool _dirty;
+
+    public PhysicsWorld(GameHost host)
+    {
+        _host = host ?? throw new ArgumentNullException(nameof(host));
+        // Nothing sleeps: waking a body costs it a step of motion, and a ball parked on its path must respond at once.
+        // Gravity is added body by body (DynamicBody.BeforeStep), because the library's own switch acts a step late.
+        _world = new World { Gravity = JVector.Zero, AllowDeactivation = false };
+        _world.NarrowPhaseFilter = new TriggerFilter(_byShape, _world.NarrowPhaseFilter);
+    }
+
+    /// <summary>World units per second squared; (0, −9.81, 0) unless changed.</summary>
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            if (!JitterConversions.IsFinite(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Gravity must be finite.");
+            }
+
+            _gravity = value;
+        }
+    }
+
+    /// <summary>Fixed steps simulated so far.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>Enabled bodies in the world.</summary>
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>Enabled colliders in the world.</summary>
+    public int ColliderCount => _colliders.Count;
+
+    public bool IsDisposed => _world.IsDisposed;
+
+    /// <summary>Simulation bodies, fixed colliders' own included (for checks that nothing is left behind).</summary>
+    internal int SimulationBodyCount => _world.IsDisposed ? 0 : _world.RigidBodies.Count - 1;
+
+    /// <summary>Creates the world, makes it the host's <see cref="PhysicsWorld"/> service and runs it every fixed step.</summary>
+    /// <exception cref="InvalidOperationException">The host already has one.</exception>
+    public static PhysicsWorld Install(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        if (host.Find<PhysicsWorld>() is not null)
+        {
+            throw new InvalidOperationException("This host already has a PhysicsWorld.");
+        }
+
+        var world = new PhysicsWorld(host);
+        host.Provide(world);
+        host.AddSystem(FrameStage.Physics, world);
+        return world;
+    }
+
+    public void Run(GameHost host, FrameStage stage)
+    {
+        if (stage != FrameStage.Physics || _world.IsDisposed)
+        {
+            return;
+        }
+
+        Reconcile();
+        var gravityStep = (_gravity * GameClock.FixedStep).ToJitter();
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].BeforeStep(gravityStep);
+        }
+
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            _colliders[i].FollowObject();
+        }
+
+        _world.Step(GameClock.FixedStep, false);
+        StepCount++;
+
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].AfterStep(GameClock.FixedStep);
+        }
+
+        _triggers.Detect(_colliders);
+        _triggers.Dispatch(_host);
+    }
+
+    /// <summary>Frees the simulation's memory. Components still enabled afterwards do nothing.</summary>
+    public void Dispose()
+    {
+        if (_world.IsDisposed)
+        {
+            return;
+        }
+
+        _world.Dispose();
+        _byShape.Clear();
+    }
+
+    internal void MarkDirty() => _dirty = true;
+
+    internal void Register(DynamicBody body)
+    {
+        if (_world.IsDisposed || body.World is not null)
+        {
+            return;
+        }
+
+        body.World = this;
+        _bodies.Add(body);
+        _dirty = true;
+    }
+
+    internal void Unregister(DynamicBody body)
+    {
+        if (body.World != this)
+        {
+            return;
+        }
+
+        // Colliders riding on the body fall back to fixed volumes at the next step.
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            if (_colliders[i].AttachedTo == body)
+            {
+                DetachCollider(_colliders[i]);
+            }
+        }
+
+        body.Remove(_world);
+        body.World = null;
+        _bodies.Remove(body);
+        _dirty = true;
+    }
+
+    internal void Register(Collider collider)
+    {
+        if (_world.IsDisposed || collider.World is not null)
+        {
+            return;
+        }
+
+        collider.World = this;
+        collider.PairId = _nextPairId++;
+        _colliders.Add(collider);
+        _dirty = true;
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (collider.World != this)
+        {
+            return;
+        }
+
+        DetachCollider(collider);
+        collider.World = null;
+        collider.PairId = 0;
+        _colliders.Remove(collider);
+    }
+
+    private void DetachCollider(Collider collider)
+    {
+        if (collider.Shape is { } shape)
+        {
+            _byShape.Remove(shape.ShapeId);
+        }
+
+        collider.Detach(_world);
+        _dirty = true;
+    }
+
+    private void Reconcile()
+    {
+        if (!_dirty)
+        {
+            return;
+        }
+
+        _dirty = false;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            if (_bodies[i].Rigid is null)
+            {
+                _bodies[i].Create(_world);
+            }
+        }
+
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            var carrier = CarrierFor(collider);
+            if (collider.Shape is null || collider.ShapeDirty || collider.AttachedTo != carrier)
+            {
+                DetachCollider(collider);
+                collider.Attach(_world, carrier);
+                _byShape[collider.Shape!.ShapeId] = collider;
+            }
+        }
+
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].ApplyMassIfDirty();
+        }
+
+        // Rebuilding above marked the world dirty again; everything is in place now.
+        _dirty = false;
+    }
+
+    private DynamicBody? CarrierFor(Collider collider)
+    {
+        var components = collider.Object.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is DynamicBody body && body.World == this && body.Rigid is not null)
+            {
+                return body;
+            }
+        }
+
+        return null;
+    }
+}

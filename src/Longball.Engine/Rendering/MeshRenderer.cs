@@ -1,0 +1,41 @@
+using System.Numerics;
+using Longball.Engine.Core;
+
+namespace Longball.Engine.Rendering;
+
+/// <summary>
+/// Draws one built-in solid centred on its object, turned with the object's world rotation. <see cref="Size"/> is
+/// the solid's extent in local units; the drawn extent is <see cref="WorldSize"/>. For a cylinder or a capsule
+/// <c>Size.Y</c> is the full height and <c>Size.X</c> the diameter; a sphere uses <c>Size.X</c> as its diameter.
+/// </summary>
+public sealed class MeshRenderer : Component, IColored
+{
+    private Vector3 _size = Vector3.One;
+
+    public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;
+
+    public Rgba Color { get; set; } = Rgba.White;
+
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z) ||
+                value.X < 0f || value.Y < 0f || value.Z < 0f)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value,
+                    "A renderer's size must be finite and not negative.");
+            }
+
+            _size = value;
+        }
+    }
+
+    /// <summary>The extent as drawn: <see cref="Size"/> times the object's world scale.</summary>
+    public Vector3 WorldSize => _size * Object.LossyScale;
+
+    protected internal override void OnEnabled() => Object.Scene?.Host.Find<RenderRegistry>()?.Add(this);
+
+    protected internal override void OnDisabled() => Object.Scene?.Host.Find<RenderRegistry>()?.Remove(this);
+}

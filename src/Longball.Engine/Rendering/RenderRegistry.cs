@@ -1,0 +1,109 @@
+using Longball.Engine.Core;
+using Longball.Engine.Ui;
+
+namespace Longball.Engine.Rendering;
+
+/// <summary>
+/// The live cameras, renderers, lights and canvases of a host, kept up to date by the components themselves as
+/// they are enabled and disabled, so that drawing never has to search the scene. Lists are in the order the
+/// components became live; index them rather than <c>foreach</c> to stay allocation-free.
+/// </summary>
+public sealed class RenderRegistry
+{
+    private readonly List<Camera> _cameras = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<DirectionalLight> _lights = new();
+    private readonly List<Canvas> _canvases = new();
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    public IReadOnlyList<DirectionalLight> Lights => _lights;
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The first live camera marked <see cref="Camera.IsMain"/>, else the first live camera, else none.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (var i = 0; i < _cameras.Count; i++)
+            {
+                if (_cameras[i].IsMain)
+                {
+                    return _cameras[i];
+                }
+            }
+
+            return _cameras.Count > 0 ? _cameras[0] : null;
+        }
+    }
+
+    /// <summary>The first live light, which the renderer uses as the sun.</summary>
+    public DirectionalLight? MainLight => _lights.Count > 0 ? _lights[0] : null;
+
+    /// <summary>
+    /// Gives <paramref name="host"/> a registry (and a <see cref="ScreenInfo"/> if it has none) and returns it. The
+    /// components already live in the running scene are registered at once.
+    /// </summary>
+    public static RenderRegistry Install(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        if (host.Find<ScreenInfo>() is null)
+        {
+            host.Provide(new ScreenInfo());
+        }
+
+        var existing = host.Find<RenderRegistry>();
+        if (existing is not null)
+        {
+            return existing;
+        }
+
+        var registry = new RenderRegistry();
+        host.Provide(registry);
+        if (host.ActiveScene is { } scene)
+        {
+            registry.AddLive(scene.FindAll<Camera>());
+            registry.AddLive(scene.FindAll<MeshRenderer>());
+            registry.AddLive(scene.FindAll<DirectionalLight>());
+            registry.AddLive(scene.FindAll<Canvas>());
+        }
+
+        return registry;
+    }
+
+    internal void Add(Camera camera) => AddOnce(_cameras, camera);
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+    internal void Add(MeshRenderer renderer) => AddOnce(_renderers, renderer);
+    internal void Remove(MeshRenderer renderer) => _renderers.Remove(renderer);
+    internal void Add(DirectionalLight light) => AddOnce(_lights, light);
+    internal void Remove(DirectionalLight light) => _lights.Remove(light);
+    internal void Add(Canvas canvas) => AddOnce(_canvases, canvas);
+    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
+
+    private void AddLive<T>(List<T> found) where T : Component
+    {
+        for (var i = 0; i < found.Count; i++)
+        {
+            if (!found[i].IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            switch (found[i])
+            {
+                case Camera camera: Add(camera); break;
+                case MeshRenderer renderer: Add(renderer); break;
+                case DirectionalLight light: Add(light); break;
+                case Canvas canvas: Add(canvas); break;
+            }
+        }
+    }
+
+    private static void AddOnce<T>(List<T> list, T item)
+    {
+        if (!list.Contains(item))
+        {
+            list.Add(item);
+        }
+    }
+}

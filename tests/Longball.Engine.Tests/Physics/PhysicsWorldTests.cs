@@ -1,0 +1,151 @@
+using System.Numerics;
+using Longball.Engine.Core;
+using Longball.Engine.Physics;
+using static Longball.Engine.Tests.Physics.PhysicsFixture;
+
+namespace Longball.Engine.Tests.Physics;
+
+public class PhysicsWorldTests
+{
+    [Fact]
+    public void Install_provides_the_world_once_and_it_steps_once_per_fixed_step()
+    {
+        var fixture = Start(_ => { });
+
+        Assert.Same(fixture.World, fixture.Host.Get<PhysicsWorld>());
+        Assert.Throws<InvalidOperationException>(() => PhysicsWorld.Install(fixture.Host));
+        fixture.Frames(60);
+        Assert.Equal(50, fixture.World.StepCount);
+
+        fixture.Host.Clock.TimeScale = 0f;
+        fixture.Frames(60);
+        Assert.Equal(50, fixture.World.StepCount);
+    }
+
+    [Fact]
+    public void World_outlives_scene_switches_and_drops_each_scene_bodies()
+    {
+        var fixture = Start(scene =>
+        {
+            Ground(scene);
+            Ball(scene, new Vector3(0f, 1f, 0f), gravity: true);
+            Box(scene, "Bound", new Vector3(5f, 1f, 0f), Vector3.One, trigger: true);
+        });
+        fixture.Host.Scenes.Register("Empty", _ => { });
+        fixture.Host.Scenes.Register("Again", scene => Ball(scene, new Vector3(0f, 10f, 0f), gravity: true));
+        fixture.Steps(5);
+        Assert.Equal(3, fixture.World.SimulationBodyCount);
+
+        fixture.Host.Scenes.Load("Empty");
+        fixture.Steps(5);
+        Assert.Equal(0, fixture.World.SimulationBodyCount);
+        Assert.Equal(0, fixture.World.BodyCount);
+        Assert.Equal(0, fixture.World.ColliderCount);
+
+        fixture.Host.Scenes.Load("Again");
+        fixture.Steps(50);
+        Assert.Same(fixture.World, fixture.Host.Get<PhysicsWorld>());
+        Assert.Equal(1, fixture.World.SimulationBodyCount);
+        Assert.True(fixture.Scene.Find("Ball")!.Position.Y < 6f);
+    }
+
+    [Fact]
+    public void Destroyed_objects_leave_the_world_at_the_end_of_the_frame()
+    {
+        var fixture = Start(scene =>
+        {
+            Ball(scene, new Vector3(0f, 1f, 0f), gravity: false);
+            Box(scene, "Bound", new Vector3(5f, 1f, 0f), Vector3.One, trigger: true);
+        });
+        fixture.Steps(2);
+
+        fixture.Scene.Find("Ball")!.Destroy();
+        fixture.Frames(1);
+
+        Assert.Equal(1, fixture.World.SimulationBodyCount);
+        Assert.Equal(0, fixture.World.BodyCount);
+    }
+
+    [Fact]
+    public void Disposed_world_leaves_components_harmless()
+    {
+        var fixture = Start(scene => Ball(scene, new Vector3(0f, 1f, 0f), gravity: true));
+        fixture.Steps(2);
+
+        fixture.World.Dispose();
+        fixture.Frames(10);
+        fixture.Scene.Find("Ball")!.SetActive(false);
+        fixture.Host.Shutdown();
+
+        Assert.True(fixture.World.IsDisposed);
+    }
+
+    [Fact]
+    public void Components_without_a_world_warn_and_keep_their_settings()
+    {
+        var host = new GameHost(new HostSettings { RethrowHookFailures = true });
+        host.Scenes.Register("No physics", scene => Ball(scene, Vector3.Zero, gravity: false));
+        host.Scenes.StartWith("No physics");
+        var body = host.ActiveScene!.Find("Ball")!.GetComponent<DynamicBody>()!;
+
+        body.Velocity = new Vector3(1f, 2f, 3f);
+        host.RunFrame(1f / 60f);
+
+        Assert.Equal(new Vector3(1f, 2f, 3f), body.Velocity);
+        Assert.Equal(Vector3.Zero, host.ActiveScene!.Find("Ball")!.Position);
+    }
+
+    [Fact]
+    public void Steps_after_warm_up_allocate_next_to_nothing()
+    {
+        var fixture = Start(scene =>
+        {
+            Ground(scene);
+            Box(scene, "Wall", new Vector3(30f, 2f, 0f), new Vector3(0.05f, 4f, 40f), trigger: false);
+            for (var i = 0; i < 4; i++)
+            {
+                var ball = Ball(scene, new Vector3(0f, 1f + i, i), gravity: true, name: "Ball" + i);
+                var body = ball.GetComponent<DynamicBody>()!;
+                body.Restitution = 0.5f;
+                body.ContinuousCollision = true;
+                body.Velocity = new Vector3(25f, 5f, 0f);
+                ball.AddComponent(new EntryProbe());
+            }
+
+            var pathBall = Ball(scene, new Vector3(0f, 1f, -5f), gravity: false, name: "PathBall");
+            pathBall.AddComponent(new EntryProbe());
+            Box(scene, "Bound", new Vector3(10f, 1f, 0f), new Vector3(0.05f, 10f, 20f), trigger: true);
+            Box(scene, "Zone", new Vector3(0f, 1f, -5f), new Vector3(0.5f, 0.5f, 0.05f), trigger: true);
+            var bat = scene.CreateObject("Bat");
+            bat.AddComponent(new CapsuleCollider { Radius = 0.05f, Height = 0.8f, IsTrigger = true });
+        });
+        var pathBall = fixture.Scene.Find("PathBall")!;
+        var bat = fixture.Scene.Find("Bat")!;
+        var probe = pathBall.GetComponent<EntryProbe>()!;
+        probe.Entries.Capacity = 4096;
+
+        void Frame(int i)
+        {
+            // A ball stepped through a zone by code, a bat moved every frame: entries keep happening.
+            pathBall.Position = new Vector3(0f, 1f, -5f + 0.2f * ((i % 20) - 10));
+            bat.Position = new Vector3(0f, 1f, MathF.Sin(i * 0.1f));
+            fixture.Host.RunFrame(1f / 60f);
+        }
+
+        for (var i = 0; i < 300; i++)
+        {
+            Frame(i);
+        }
+
+        var entriesBefore = probe.Entries.Count;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 300; i < 1300; i++)
+        {
+            Frame(i);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(probe.Entries.Count - entriesBefore > 20, "the measured frames had trigger entries");
+        Assert.True(allocated < 64 * 1024, $"{allocated} bytes over 1000 frames");
+    }
+}
