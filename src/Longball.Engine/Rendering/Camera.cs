@@ -165,9 +165,9 @@ public sealed class Camera : Component
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(rotation));
     }
 
-    protected internal override void OnEnabled() => Object.Scene?.Host.Find<RenderRegistry>()?.Add(this);
+    protected override void OnEnabled() => Object.Scene?.Host.Find<RenderRegistry>()?.Add(this);
 
-    protected internal override void OnDisabled() => Object.Scene?.Host.Find<RenderRegistry>()?.Remove(this);
+    protected override void OnDisabled() => Object.Scene?.Host.Find<RenderRegistry>()?.Remove(this);
 
     internal float TanHalfFieldOfView => MathF.Tan(_fieldOfView * (MathF.PI / 360f));
 

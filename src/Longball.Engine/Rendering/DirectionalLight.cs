@@ -34,7 +34,7 @@ public sealed class DirectionalLight : Component
     /// <summary>The direction the light travels in, a unit vector.</summary>
     public Vector3 Direction => Vector3.Normalize(Object.Forward);
 
-    protected internal override void OnEnabled() => Object.Scene?.Host.Find<RenderRegistry>()?.Add(this);
+    protected override void OnEnabled() => Object.Scene?.Host.Find<RenderRegistry>()?.Add(this);
 
-    protected internal override void OnDisabled() => Object.Scene?.Host.Find<RenderRegistry>()?.Remove(this);
+    protected override void OnDisabled() => Object.Scene?.Host.Find<RenderRegistry>()?.Remove(this);
 }

@@ -35,7 +35,7 @@ public sealed class MeshRenderer : Component, IColored
     /// <summary>The extent as drawn: <see cref="Size"/> times the object's world scale.</summary>
     public Vector3 WorldSize => _size * Object.LossyScale;
 
-    protected internal override void OnEnabled() => Object.Scene?.Host.Find<RenderRegistry>()?.Add(this);
+    protected override void OnEnabled() => Object.Scene?.Host.Find<RenderRegistry>()?.Add(this);
 
-    protected internal override void OnDisabled() => Object.Scene?.Host.Find<RenderRegistry>()?.Remove(this);
+    protected override void OnDisabled() => Object.Scene?.Host.Find<RenderRegistry>()?.Remove(this);
 }

@@ -93,15 +93,15 @@ public sealed class Canvas : Component
         UiLayout.Arrange(Object);
     }
 
-    protected internal override void OnCreated() => _ = Rect;
+    protected override void OnCreated() => _ = Rect;
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         Object.Scene?.Host.Find<RenderRegistry>()?.Add(this);
         SyncToCamera();
     }
 
-    protected internal override void OnDisabled() => Object.Scene?.Host.Find<RenderRegistry>()?.Remove(this);
+    protected override void OnDisabled() => Object.Scene?.Host.Find<RenderRegistry>()?.Remove(this);
 
     private void PlaceInFrontOf(Camera camera)
     {

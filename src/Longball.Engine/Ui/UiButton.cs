@@ -56,7 +56,7 @@ public sealed class UiButton : Component
         }
     }
 
-    protected internal override void OnCreated() => UiRect.EnsureOn(Object);
+    protected override void OnCreated() => UiRect.EnsureOn(Object);
 
-    protected internal override void OnDisabled() => IsPressed = false;
+    protected override void OnDisabled() => IsPressed = false;
 }

@@ -16,5 +16,5 @@ public sealed class UiDragArea : Component
 
     public bool IsDragging { get; internal set; }
 
-    protected internal override void OnCreated() => UiRect.EnsureOn(Object);
+    protected override void OnCreated() => UiRect.EnsureOn(Object);
 }

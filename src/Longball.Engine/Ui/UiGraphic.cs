@@ -18,5 +18,5 @@ public abstract class UiGraphic : Component, IColored
     /// <summary>The rectangle the graphic fills; added to the object if it had none.</summary>
     public UiRect Rect => _rect ??= UiRect.EnsureOn(Object);
 
-    protected internal override void OnCreated() => _ = Rect;
+    protected override void OnCreated() => _ = Rect;
 }

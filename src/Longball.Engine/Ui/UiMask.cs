@@ -8,5 +8,5 @@ namespace Longball.Engine.Ui;
 /// </summary>
 public sealed class UiMask : Component
 {
-    protected internal override void OnCreated() => UiRect.EnsureOn(Object);
+    protected override void OnCreated() => UiRect.EnsureOn(Object);
 }

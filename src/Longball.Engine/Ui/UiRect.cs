@@ -183,7 +183,7 @@ public sealed class UiRect : Component
         corners[3] = Object.TransformPoint(new Vector3(half.X, -half.Y, 0f));
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _created = true;
         ApplyAnchor();

@@ -89,7 +89,7 @@ public sealed class UiScrollbar : Component, IPointerValueWidget
         }
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         UiRect.EnsureOn(Object);
         RefreshVisuals();

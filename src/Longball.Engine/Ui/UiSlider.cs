@@ -93,7 +93,7 @@ public sealed class UiSlider : Component, IPointerValueWidget
         }
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         UiRect.EnsureOn(Object);
         RefreshVisuals();
