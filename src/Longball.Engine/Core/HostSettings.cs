@@ -6,7 +6,7 @@ namespace Longball.Engine.Core;
 /// <summary>What a host is given from outside: the log, the stored preferences, randomness and the platform.</summary>
 public sealed class HostSettings
 {
-    public DebugLog Log { get; init; } = new();
+    public DebugLog Log { get; init; } = new(new StandardErrorLogSink());
     public PreferenceStore Prefs { get; init; } = PreferenceStore.InMemory();
     public IRandomSource Random { get; init; } = new SeededRandomSource(Environment.TickCount);
     public IPlatformServices Services { get; init; } = new RecordingPlatformServices();

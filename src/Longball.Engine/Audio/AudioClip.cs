@@ -1,0 +1,62 @@
+namespace Longball.Engine.Audio;
+
+/// <summary>A sound held in memory: mono samples from -1 to 1.</summary>
+public sealed class AudioClip
+{
+    public const int DefaultSampleRate = 44100;
+
+    private readonly float[] _samples;
+
+    /// <exception cref="ArgumentException">The name is empty, or a sample is not a finite value.</exception>
+    public AudioClip(string name, ReadOnlySpan<float> samples, int sampleRate = DefaultSampleRate)
+    {
+        if (string.IsNullOrWhiteSpace(name))
+        {
+            throw new ArgumentException("A sound needs a name.", nameof(name));
+        }
+
+        if (sampleRate <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate,
+                $"Sound '{name}' needs a sample rate above 0.");
+        }
+
+        for (var i = 0; i < samples.Length; i++)
+        {
+            if (!float.IsFinite(samples[i]))
+            {
+                throw new ArgumentException($"Sound '{name}': sample {i} is {samples[i]}, not a number.",
+                    nameof(samples));
+            }
+        }
+
+        Name = name;
+        SampleRate = sampleRate;
+        _samples = samples.ToArray();
+    }
+
+    public string Name { get; }
+    public int SampleRate { get; }
+    public int SampleCount => _samples.Length;
+    public ReadOnlySpan<float> Samples => _samples;
+
+    /// <summary>Length in seconds.</summary>
+    public float Duration => _samples.Length / (float)SampleRate;
+
+    /// <summary>The largest absolute sample.</summary>
+    public float Peak
+    {
+        get
+        {
+            var peak = 0f;
+            for (var i = 0; i < _samples.Length; i++)
+            {
+                peak = MathF.Max(peak, MathF.Abs(_samples[i]));
+            }
+
+            return peak;
+        }
+    }
+
+    public override string ToString() => Name;
+}

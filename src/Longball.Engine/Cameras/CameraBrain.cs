@@ -1,0 +1,97 @@
+using System.Numerics;
+using Longball.Engine.Core;
+using Longball.Engine.Tweens;
+
+namespace Longball.Engine.Cameras;
+
+/// <summary>
+/// Sits on the main camera's object and, in the late stage, gives it the pose and field of view of the live
+/// <see cref="VirtualCamera"/>. When the live camera changes it blends from what it showed to the new shot over
+/// <see cref="BlendTime"/> seconds, easing in and out; the first camera it sees is taken at once.
+/// </summary>
+public sealed class CameraBrain : Component
+{
+    private const float TimeTolerance = 1e-5f;
+
+    private float _blendTime = 0.5f;
+    private CameraSystem? _system;
+    private Vector3 _fromPosition;
+    private Quaternion _fromRotation = Quaternion.Identity;
+    private float _fromFieldOfView;
+    private float _blendElapsed;
+
+    public float BlendTime
+    {
+        get => _blendTime;
+        set => _blendTime = float.IsFinite(value) && value >= 0f
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A blend time must be 0 s or more.");
+    }
+
+    /// <summary>Blend on real time, so a switch while the game is paused still completes.</summary>
+    public bool IgnoreTimeScale { get; set; }
+
+    /// <summary>The camera being shown (or blended to); null while no virtual camera is enabled.</summary>
+    public VirtualCamera? LiveCamera { get; private set; }
+
+    public bool IsBlending { get; private set; }
+
+    /// <summary>The vertical field of view in degrees to draw with this frame.</summary>
+    public float CurrentFieldOfView { get; private set; } = 60f;
+
+    protected override void OnEnabled()
+    {
+        _system = CameraSystem.Require(Host, this);
+        _system.Add(this);
+    }
+
+    protected override void OnDisabled() => _system?.Remove(this);
+
+    internal void UpdateBrain(VirtualCamera? best, GameClock clock)
+    {
+        var deltaTime = IgnoreTimeScale ? clock.UnscaledDeltaTime : clock.DeltaTime;
+        var self = Object;
+        if (best != LiveCamera)
+        {
+            var cut = LiveCamera is null || best is null || _blendTime <= 0f;
+            LiveCamera = best;
+            IsBlending = !cut;
+            if (IsBlending)
+            {
+                _fromPosition = self.Position;
+                _fromRotation = self.Rotation;
+                _fromFieldOfView = CurrentFieldOfView;
+                _blendElapsed = 0f;
+            }
+        }
+
+        if (best is null)
+        {
+            return;
+        }
+
+        var shot = best.Object;
+        var position = shot.Position;
+        var rotation = shot.Rotation;
+        var fieldOfView = best.FieldOfView;
+        if (IsBlending)
+        {
+            _blendElapsed += deltaTime;
+            if (_blendElapsed >= _blendTime - TimeTolerance)
+            {
+                IsBlending = false;
+            }
+            else
+            {
+                var t = Easing.Evaluate(Ease.InOutSine, _blendElapsed / _blendTime);
+                position = Vector3.Lerp(_fromPosition, position, t);
+                rotation = Quaternion.Normalize(Quaternion.Slerp(_fromRotation, rotation, t));
+                fieldOfView = _fromFieldOfView + ((fieldOfView - _fromFieldOfView) * t);
+            }
+        }
+
+        self.Position = position;
+        self.Rotation = rotation;
+        CurrentFieldOfView = fieldOfView;
+    }
+}

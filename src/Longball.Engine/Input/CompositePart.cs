@@ -1,0 +1,10 @@
+namespace Longball.Engine.Input;
+
+internal enum CompositePart
+{
+    None,
+    Up,
+    Down,
+    Left,
+    Right,
+}

@@ -1,0 +1,12 @@
+namespace Longball.Engine.Input;
+
+internal enum ControlKind
+{
+    Key,
+    MouseButton,
+    MousePosition,
+    MouseDelta,
+    TouchPress,
+    TouchPosition,
+    TouchDelta,
+}

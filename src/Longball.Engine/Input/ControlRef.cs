@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Longball.Engine.Input;
+
+/// <summary>One resolved control: which device, which control on it, and for keys, buttons and touches which one
+/// (-1 stands for the primary touch).</summary>
+internal readonly struct ControlRef
+{
+    public ControlRef(ControlKind kind, int index)
+    {
+        Kind = kind;
+        Index = index;
+    }
+
+    public ControlKind Kind { get; }
+    public int Index { get; }
+
+    public DeviceKind Device => Kind switch
+    {
+        ControlKind.Key => DeviceKind.Keyboard,
+        ControlKind.MouseButton or ControlKind.MousePosition or ControlKind.MouseDelta => DeviceKind.Mouse,
+        _ => DeviceKind.Touchscreen,
+    };
+
+    /// <summary>Reads the control; buttons read (1, 0) when down. Returns the value's magnitude.</summary>
+    public float Read(InputDevices devices, out Vector2 value)
+    {
+        switch (Kind)
+        {
+            case ControlKind.Key:
+                return Button(devices.Keyboard.IsDown((Key)Index), out value);
+            case ControlKind.MouseButton:
+                return Button(devices.Mouse.IsDown((MouseButton)Index), out value);
+            case ControlKind.MousePosition:
+                value = devices.Mouse.Position;
+                break;
+            case ControlKind.MouseDelta:
+                value = devices.Mouse.Delta;
+                break;
+            case ControlKind.TouchPress:
+                return Button(devices.Touchscreen.PressedOrPrimary(Index), out value);
+            case ControlKind.TouchPosition:
+                value = devices.Touchscreen.PositionOrPrimary(Index);
+                break;
+            default:
+                value = devices.Touchscreen.DeltaOrPrimary(Index);
+                break;
+        }
+
+        return value.Length();
+    }
+
+    private static float Button(bool down, out Vector2 value)
+    {
+        value = down ? Vector2.UnitX : Vector2.Zero;
+        return down ? 1f : 0f;
+    }
+}

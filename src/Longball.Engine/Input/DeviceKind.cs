@@ -1,0 +1,9 @@
+namespace Longball.Engine.Input;
+
+internal enum DeviceKind
+{
+    None,
+    Keyboard,
+    Mouse,
+    Touchscreen,
+}

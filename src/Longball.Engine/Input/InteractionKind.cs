@@ -1,0 +1,8 @@
+namespace Longball.Engine.Input;
+
+internal enum InteractionKind
+{
+    None,
+    Press,
+    Hold,
+}

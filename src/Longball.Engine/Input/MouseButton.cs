@@ -1,0 +1,9 @@
+namespace Longball.Engine.Input;
+
+/// <summary>The buttons of a <see cref="MouseDevice"/>.</summary>
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Longball.Engine.Core;
+using Longball.Engine.Input;
+
+namespace Longball.Game.Input;
+
+/// <summary>
+/// Turns the "BatterNRunner" map into game events: <see cref="MoveActions"/> and <see cref="SwingActions"/> on every
+/// phase of "Move" and "Swing", <see cref="BuntActions"/> with true when "Bunt" is performed and false when it is
+/// canceled. Builds its own <see cref="GameInput"/> on the first enable.
+/// </summary>
+public sealed class BatterInputReader : DataAsset, IBatterNRunnerActions
+{
+    public readonly CallbackList<Vector2> MoveActions = new();
+    public readonly CallbackList SwingActions = new();
+    public readonly CallbackList<bool> BuntActions = new();
+    private GameInput? m_GameInput;
+
+    /// <summary>The reader's wrapper; null until the first enable.</summary>
+    internal GameInput? Wrapper => m_GameInput;
+
+    public void OnMove(ActionContext context)
+    {
+        if (MoveActions.HasSubscribers)
+        {
+            MoveActions.Raise(context.ReadVector2());
+        }
+    }
+
+    public void OnSwing(ActionContext context)
+    {
+        if (SwingActions.HasSubscribers)
+        {
+            SwingActions.Raise();
+        }
+    }
+
+    public void OnBunt(ActionContext context)
+    {
+        if (!BuntActions.HasSubscribers)
+        {
+            return;
+        }
+
+        if (context.Phase == ActionPhase.Performed)
+        {
+            BuntActions.Raise(true);
+        }
+        else if (context.Phase == ActionPhase.Canceled)
+        {
+            BuntActions.Raise(false);
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        if (m_GameInput == null)
+        {
+            m_GameInput = new GameInput(Host.Get<InputSystem>());
+            m_GameInput.BatterNRunner.SetCallbacks(this);
+        }
+
+        m_GameInput.BatterNRunner.Enable();
+    }
+
+    protected override void OnDisabled() => m_GameInput?.BatterNRunner.Disable();
+}

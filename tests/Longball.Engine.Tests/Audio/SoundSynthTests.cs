@@ -1,0 +1,139 @@
+using Longball.Engine.Audio;
+
+namespace Longball.Engine.Tests.Audio;
+
+public sealed class SoundSynthTests
+{
+    public static TheoryData<string, Func<AudioClip>> Sounds => new()
+    {
+        { "click", SoundSynth.Click },
+        { "soft click", SoundSynth.SoftClick },
+        { "whoosh", SoundSynth.Whoosh },
+        { "bat crack", SoundSynth.BatCrack },
+        { "crowd cheer", () => SoundSynth.CrowdCheer(2f) },
+        { "coin", SoundSynth.Coin },
+        { "chime", SoundSynth.Chime },
+        { "error", SoundSynth.Error },
+        { "music loop", () => SoundSynth.MusicLoop(8f) },
+    };
+
+    public static TheoryData<string, Func<AudioClip>> OneShots
+    {
+        get
+        {
+            var all = Sounds;
+            var oneShots = new TheoryData<string, Func<AudioClip>>();
+            foreach (var row in all)
+            {
+                if ((string)row[0] != "music loop")
+                {
+                    oneShots.Add((string)row[0], (Func<AudioClip>)row[1]);
+                }
+            }
+
+            return oneShots;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Sounds))]
+    public void Every_sound_is_audible_bounded_and_free_of_bad_samples(string name, Func<AudioClip> make)
+    {
+        var clip = make();
+
+        Assert.Equal(name, clip.Name);
+        Assert.Equal(44100, clip.SampleRate);
+        Assert.InRange(clip.Peak, 0.2f, 0.9f);
+        foreach (var sample in clip.Samples)
+        {
+            Assert.True(float.IsFinite(sample));
+        }
+
+        Assert.InRange(clip.Duration, 0.02f, 10f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Sounds))]
+    public void Every_sound_comes_out_the_same_each_time(string name, Func<AudioClip> make)
+    {
+        var first = make();
+        var second = make();
+
+        Assert.True(first.Samples.SequenceEqual(second.Samples), $"'{name}' differed between two calls");
+    }
+
+    [Theory]
+    [MemberData(nameof(OneShots))]
+    public void No_sound_starts_or_ends_with_a_jump(string name, Func<AudioClip> make)
+    {
+        var samples = make().Samples;
+
+        Assert.True(MathF.Abs(samples[0]) < 0.02f, $"'{name}' starts at {samples[0]}");
+        Assert.True(MathF.Abs(samples[^1]) < 0.02f, $"'{name}' ends at {samples[^1]}");
+    }
+
+    [Theory]
+    [InlineData(4f)]
+    [InlineData(7.3f)]
+    [InlineData(16f)]
+    public void The_music_loop_runs_from_its_end_into_its_start_without_a_click(float seconds)
+    {
+        var clip = SoundSynth.MusicLoop(seconds);
+        var samples = clip.Samples;
+
+        Assert.Equal((int)Math.Round(seconds * 44100.0), samples.Length);
+        var largestStep = 0f;
+        var steps = new float[samples.Length - 1];
+        for (var i = 1; i < samples.Length; i++)
+        {
+            steps[i - 1] = MathF.Abs(samples[i] - samples[i - 1]);
+            largestStep = MathF.Max(largestStep, steps[i - 1]);
+        }
+
+        Array.Sort(steps);
+        var typical = steps[(int)(steps.Length * 0.99)];
+        var seam = MathF.Abs(samples[0] - samples[^1]);
+        Assert.True(seam <= typical, $"the seam steps by {seam}; 99% of steps inside are at most {typical}");
+
+        Assert.True(Rms(samples[^2205..]) > 0.01f, "the loop fades out instead of running on");
+    }
+
+    [Fact]
+    public void The_start_of_the_loop_hears_the_tails_of_its_last_bar_as_every_other_bar_hears_its_previous_one()
+    {
+        // 16 s is eight bars of I-V-vi-IV: bar 4 follows bar 3 as bar 0 follows bar 7 when the loop comes round.
+        var samples = SoundSynth.MusicLoop(16f).Samples;
+        const int bar = 2 * 44100;
+
+        var largest = 0f;
+        for (var i = 0; i < bar; i++)
+        {
+            largest = MathF.Max(largest, MathF.Abs(samples[i] - samples[(4 * bar) + i]));
+        }
+
+        Assert.True(largest < 1e-4f, $"bar 0 and bar 4 differ by up to {largest}");
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(601f)]
+    public void Lengths_that_make_no_sense_are_refused(float seconds)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => SoundSynth.MusicLoop(seconds));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SoundSynth.CrowdCheer(seconds));
+    }
+
+    private static float Rms(ReadOnlySpan<float> samples)
+    {
+        double sum = 0;
+        foreach (var s in samples)
+        {
+            sum += s * s;
+        }
+
+        return (float)Math.Sqrt(sum / samples.Length);
+    }
+}
