@@ -123,4 +123,29 @@ public class StartupFlowTests
         Assert.False(logo.ActiveSelf);
         Assert.True(loading.ActiveSelf);
     }
+
+    [Fact]
+    public void StartupSceneHandsOverToHomeAfterTheLogoAndOneSecondOfLoading()
+    {
+        var log = new MemoryLogSink();
+        var host = BuildOrderHost.Create(BuildOrderHost.Startup, (_, scene) =>
+        {
+            var logo = scene.CreateObject("Logo");
+            var loading = scene.CreateObject("Loading");
+            loading.SetActive(false);
+            loading.AddComponent(new Panel_Loading
+            {
+                loadingImg = loading.AddChild("Bar").AddComponent(new Longball.Engine.Ui.UiImage()),
+                loadingText = loading.AddChild("Label").AddComponent(new Longball.Engine.Ui.UiText()),
+                P_bg = scene.CreateObject("Backdrop"),
+            });
+            scene.CreateObject("Flow").AddComponent(new Panel_Logo { panel_logo = logo, panel_loading = loading });
+        }, log);
+
+        host.Run(300);
+        Assert.Equal(BuildOrderHost.Startup, host.Scenes.Active!.Name);
+        host.Run(1);
+        Assert.Equal(Game.Flow.SceneNames.Home, host.Scenes.Active!.Name);
+        Assert.Equal(1, log.Count(LogLevel.Warning, "Ad Calling"));
+    }
 }
