@@ -69,7 +69,7 @@ public class LoadingScreenTests
             replacedAt = f.Replaced ? frame : -1;
         }
 
-        // About 2 per frame at 50 frames a second; the first update runs in the frame the panel is switched on.
+        // About 2 per frame at 50 frames a second; the first step runs in the frame the panel is switched on.
         Assert.Equal(Enumerable.Range(0, 50).Select(k => (2 * k).ToString()), labels.Take(50));
 
         // The last filling frame leaves the bar just below 1; the closing phase then ends at once, so activation is
@@ -80,7 +80,7 @@ public class LoadingScreenTests
         Assert.Equal(target, f.Host.Scenes.Active!.Name);
         Assert.NotSame(f.FirstScene, f.Host.Scenes.Active);
 
-        // The advertising moment is the first update whose progress reaches the threshold.
+        // The advertising moment is the first step whose progress reaches the threshold.
         Assert.True(adAt > 0);
         Assert.True(fills[adAt] >= threshold);
         Assert.True(fills[adAt - 1] < threshold);
