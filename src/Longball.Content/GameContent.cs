@@ -1,3 +1,4 @@
+using Longball.Content.Models;
 using Longball.Content.Scenes;
 using Longball.Engine.Animation;
 using Longball.Engine.Audio;
@@ -22,6 +23,11 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(settings);
         InstallSystems(host, settings);
+        if (!host.Templates.Contains(Stadium.TemplateName))
+        {
+            host.Templates.Register(Stadium.Template());
+        }
+
         host.Scenes.Register(StartSceneName, StartupScene.Build);
         host.Scenes.RegisterOutsideBuildOrder(ShowcaseScene.Name, ShowcaseScene.Build);
     }

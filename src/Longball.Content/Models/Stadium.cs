@@ -23,9 +23,14 @@ public static class Stadium
 
     private const int FenceSegments = 24;
 
-    public static SceneObject Build(Scene scene)
+    public const string TemplateName = "Environment";
+
+    /// <summary>The ballpark as a template, so that every scene builds its own copy.</summary>
+    public static ObjectTemplate Template() => new(TemplateName, Build);
+
+    public static SceneObject Build()
     {
-        var root = scene.CreateObject("Stadium");
+        var root = new SceneObject(TemplateName);
         BuildGround(root);
         BuildInfield(root);
         BuildFence(root);
