@@ -1,9 +1,19 @@
+using Longball.Content.Models;
 using Longball.Content.Scenes;
+using Longball.Engine.Animation;
+using Longball.Engine.Audio;
+using Longball.Engine.Cameras;
 using Longball.Engine.Core;
+using Longball.Engine.Input;
+using Longball.Engine.Physics;
+using Longball.Engine.Rendering;
+using Longball.Engine.Services;
+using Longball.Engine.Tweens;
+using Longball.Engine.Ui;
 
 namespace Longball.Content;
 
-/// <summary>Registers the game's scenes, in build order, and the engine systems they need.</summary>
+/// <summary>Installs the engine systems the game uses and registers its scenes, in build order.</summary>
 public static class GameContent
 {
     public const string StartSceneName = "Startup";
@@ -12,6 +22,31 @@ public static class GameContent
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(settings);
+        InstallSystems(host, settings);
+        if (!host.Templates.Contains(Stadium.TemplateName))
+        {
+            host.Templates.Register(Stadium.Template());
+        }
+
         host.Scenes.Register(StartSceneName, StartupScene.Build);
+        host.Scenes.RegisterOutsideBuildOrder(ShowcaseScene.Name, ShowcaseScene.Build);
+    }
+
+    /// <summary>The engine systems, in the order their frame stages need them.</summary>
+    public static void InstallSystems(GameHost host, ContentSettings settings)
+    {
+        new InputSystem(host.Log).Install(host);
+        RenderRegistry.Install(host);
+        UiSystem.Install(host);
+        PhysicsWorld.Install(host);
+        // Late stage: animation first, so tweens and cameras see this frame's poses; sound last.
+        AnimationSystem.Install(host);
+        TweenSystem.Install(host);
+        CameraSystem.Install(host);
+        AudioSystem.Install(host, settings.AudioOutput);
+        if (host.Find<AdMediationService>() is null)
+        {
+            host.Provide(new AdMediationService(host.Log));
+        }
     }
 }

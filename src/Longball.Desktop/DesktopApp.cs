@@ -1,7 +1,12 @@
 using Longball.Content;
 using Longball.Content.Launch;
+using Longball.Desktop.AudioOut;
+using Longball.Desktop.Devices;
 using Longball.Desktop.Rendering;
 using Longball.Engine.Core;
+using Longball.Engine.Input;
+using Longball.Engine.Rendering;
+using Longball.Engine.Ui;
 using Longball.Engine.Prefs;
 using Longball.Engine.Services;
 using Raylib_cs;
@@ -46,12 +51,6 @@ internal static class DesktopApp
         });
 
         var startScene = options.SceneName ?? GameContent.StartSceneName;
-        GameContent.Install(host, new ContentSettings { Autoplay = options.Autoplay });
-        if (!host.Scenes.Contains(startScene))
-        {
-            Console.Error.WriteLine($"longball: no scene named '{startScene}'. Scenes: {string.Join(", ", host.Scenes.SceneNames)}");
-            return 2;
-        }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -59,6 +58,19 @@ internal static class DesktopApp
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+
+        var audio = RaylibAudioOutput.Open(log);
+        GameContent.Install(host, new ContentSettings { Autoplay = options.Autoplay, AudioOutput = audio });
+        if (!host.Scenes.Contains(startScene))
+        {
+            Console.Error.WriteLine($"longball: no scene named '{startScene}'. Scenes: {string.Join(", ", host.Scenes.SceneNames)}");
+            (audio as IDisposable)?.Dispose();
+            Raylib.CloseWindow();
+            return 2;
+        }
+
+        host.Get<InputSystem>().Source = new DesktopInputSource(() => host.Find<UiSystem>());
+        var screen = host.Get<ScreenInfo>();
 
         using var renderer = new WindowRenderer(options.ScreenshotPath, log);
         host.AddSystem(FrameStage.Render, renderer);
@@ -73,6 +85,12 @@ internal static class DesktopApp
                 renderer.IsLastFrame = options.Frames is { } limit && frames >= limit;
                 // The first frame's time is meaningless; play it as one 60th of a second.
                 var delta = frames == 1 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameDelta);
+                var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (width > 0 && height > 0 && (width != screen.Width || height != screen.Height))
+                {
+                    screen.Resize(width, height);
+                }
+
                 host.RunFrame(delta);
                 if (renderer.IsLastFrame)
                 {
@@ -84,6 +102,7 @@ internal static class DesktopApp
         {
             host.Shutdown();
             renderer.ReleaseGpuResources();
+            (audio as IDisposable)?.Dispose();
             Raylib.CloseWindow();
         }
 

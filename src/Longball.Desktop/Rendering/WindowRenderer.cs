@@ -1,5 +1,8 @@
 using System.Numerics;
+using Longball.Engine.Cameras;
 using Longball.Engine.Core;
+using Longball.Engine.Rendering;
+using Longball.Engine.Ui;
 using Raylib_cs;
 
 namespace Longball.Desktop.Rendering;
@@ -11,6 +14,8 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
     private readonly DebugLog _log;
     private readonly FontCache _fonts = new();
     private bool _released;
+    private WorldRenderer? _world;
+    private UiRenderer? _ui;
 
     public WindowRenderer(string? screenshotPath, DebugLog log)
     {
@@ -22,13 +27,26 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
 
     public void Run(GameHost host, FrameStage stage)
     {
+        _world ??= new WorldRenderer();
+        _ui ??= new UiRenderer(_fonts);
+        var registry = host.Find<RenderRegistry>();
+        var sky = registry?.MainLight?.SkyColor ?? new Rgba(0.44f, 0.67f, 0.89f);
+
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(112, 170, 226, 255));
-        var title = "Longball";
-        var font = _fonts.Get(72, bold: true);
-        var size = FontCache.Measure(font, title, 72);
-        var centre = new Vector2(Raylib.GetScreenWidth() / 2f, Raylib.GetScreenHeight() / 2f);
-        Raylib.DrawTextEx(font, title, centre - (size / 2f), 72, 0f, Color.White);
+        Raylib.ClearBackground(sky.ToRaylib());
+        var camera = registry?.MainCamera;
+        if (registry is not null && camera is not null)
+        {
+            var brain = camera.Object.GetComponent<CameraBrain>();
+            var fieldOfView = brain?.LiveCamera is not null ? brain.CurrentFieldOfView : camera.FieldOfView;
+            _world.Draw(registry, camera, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), fieldOfView);
+        }
+
+        if (host.Find<UiSystem>() is { } ui)
+        {
+            _ui.Draw(ui);
+        }
+
         Raylib.EndDrawing();
 
         if (IsLastFrame && _screenshotPath is not null)
@@ -45,6 +63,7 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
         }
 
         _released = true;
+        _world?.Dispose();
         _fonts.Dispose();
     }
 

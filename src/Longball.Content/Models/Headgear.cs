@@ -1,0 +1,9 @@
+namespace Longball.Content.Models;
+
+public enum Headgear
+{
+    Cap,
+    Helmet,
+    Band,
+    Crown,
+}

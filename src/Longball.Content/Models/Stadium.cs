@@ -1,0 +1,171 @@
+using System.Numerics;
+using Longball.Content.Kit;
+using Longball.Engine.Core;
+using Longball.Engine.Physics;
+using Longball.Engine.Rendering;
+
+namespace Longball.Content.Models;
+
+/// <summary>
+/// The ballpark, in metres: home plate at the origin, the outfield towards -Z, the foul lines at 45 degrees.
+/// The ground and the fence are solid; beyond the fence a volume tagged "HomeRunBound" catches every ball that
+/// clears it, and over foul territory volumes tagged "OutOfBound" catch fouls.
+/// </summary>
+public static class Stadium
+{
+    public const string HomeRunTag = "HomeRunBound";
+    public const string OutOfBoundTag = "OutOfBound";
+
+    /// <summary>Distance from home plate to the fence; a carry of about 100 m clears it.</summary>
+    public const float FenceRadius = 96f;
+    public const float FenceHeight = 3.2f;
+    public const float MoundDistance = 18.4f;
+
+    private const int FenceSegments = 24;
+
+    public const string TemplateName = "Environment";
+
+    /// <summary>The ballpark as a template, so that every scene builds its own copy.</summary>
+    public static ObjectTemplate Template() => new(TemplateName, Build);
+
+    public static SceneObject Build()
+    {
+        var root = new SceneObject(TemplateName);
+        BuildGround(root);
+        BuildInfield(root);
+        BuildFence(root);
+        BuildStands(root);
+        BuildBounds(root);
+        return root;
+    }
+
+    private static void BuildGround(SceneObject root)
+    {
+        // Thick, so that a fast landing cannot sink through it.
+        var ground = Solids.Box(root, "Ground", new Vector3(0f, -1f, -60f), new Vector3(420f, 2f, 420f), Palette.Grass).Object;
+        ground.AddComponent(new BoxCollider { Size = new Vector3(420f, 2f, 420f) });
+        for (var i = 0; i < 10; i++)
+        {
+            Solids.Box(root, $"Stripe{i}", new Vector3(0f, 0.004f, -8f - (i * 20f)), new Vector3(240f, 0.01f, 10f),
+                Palette.GrassStripe);
+        }
+    }
+
+    private static void BuildInfield(SceneObject root)
+    {
+        var diamond = Solids.Euler(0f, 45f, 0f);
+        var basesCentre = new Vector3(0f, 0f, -19.4f);
+        Solids.Box(root, "Dirt", basesCentre + new Vector3(0f, 0.01f, 0f), new Vector3(31f, 0.02f, 31f), Palette.Dirt, diamond);
+        Solids.Box(root, "InfieldGrass", basesCentre + new Vector3(0f, 0.02f, 0f), new Vector3(23f, 0.02f, 23f), Palette.Grass, diamond);
+        Solids.Cylinder(root, "HomeCircle", new Vector3(0f, 0.015f, 0.4f), 8f, 0.02f, Palette.Dirt);
+        Solids.Box(root, "Plate", new Vector3(0f, 0.035f, 0f), new Vector3(0.43f, 0.02f, 0.43f), Palette.Chalk);
+        Solids.Box(root, "BoxL", new Vector3(-0.95f, 0.03f, 0f), new Vector3(1.2f, 0.01f, 1.8f), Palette.Chalk.WithAlpha(0.5f));
+        Solids.Box(root, "BoxR", new Vector3(0.95f, 0.03f, 0f), new Vector3(1.2f, 0.01f, 1.8f), Palette.Chalk.WithAlpha(0.5f));
+        Solids.Cylinder(root, "Mound", new Vector3(0f, 0.12f, -MoundDistance), 5.5f, 0.25f, Palette.Dirt);
+        Solids.Box(root, "Rubber", new Vector3(0f, 0.26f, -MoundDistance), new Vector3(0.6f, 0.03f, 0.15f), Palette.Chalk);
+        foreach (var (name, at) in new[] { ("First", new Vector3(19.4f, 0.05f, -19.4f)), ("Second", new Vector3(0f, 0.05f, -38.8f)), ("Third", new Vector3(-19.4f, 0.05f, -19.4f)) })
+        {
+            Solids.Box(root, name, at, new Vector3(0.45f, 0.08f, 0.45f), Palette.Chalk, diamond);
+        }
+
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var direction = Vector3.Normalize(new Vector3(side, 0f, -1f));
+            var length = FenceRadius + 2f;
+            Solids.Box(root, side < 0 ? "FoulLineL" : "FoulLineR", (direction * length / 2f) + new Vector3(0f, 0.03f, 0f),
+                new Vector3(0.12f, 0.01f, length), Palette.Chalk, Solids.Euler(0f, side * -45f, 0f));
+            Solids.Cylinder(root, side < 0 ? "PoleL" : "PoleR", (direction * FenceRadius) + new Vector3(0f, 7f, 0f), 0.3f, 14f,
+                Palette.Accent);
+        }
+    }
+
+    private static void BuildFence(SceneObject root)
+    {
+        var fence = root.AddChild("Fence");
+        var sweep = MathF.PI / 2f;
+        var chord = 2f * FenceRadius * MathF.Sin(sweep / FenceSegments / 2f) + 0.6f;
+        for (var i = 0; i < FenceSegments; i++)
+        {
+            var angle = (-sweep / 2f) + ((i + 0.5f) * sweep / FenceSegments);
+            var at = new Vector3(MathF.Sin(angle) * FenceRadius, FenceHeight / 2f, -MathF.Cos(angle) * FenceRadius);
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
+            var panel = Solids.Box(fence, $"Panel{i}", at, new Vector3(chord, FenceHeight, 1.2f), Palette.Wall, turn).Object;
+            panel.AddComponent(new BoxCollider { Size = new Vector3(chord, FenceHeight, 1.2f) });
+            Solids.Box(panel, "Top", new Vector3(0f, (FenceHeight / 2f) + 0.06f, 0f), new Vector3(chord, 0.12f, 1.25f), Palette.Accent);
+            if (i % 4 == 1)
+            {
+                Solids.Box(panel, "Sign", new Vector3(0f, 0.2f, 0.61f), new Vector3(chord * 0.7f, 1.2f, 0.02f),
+                    i % 8 == 1 ? Rgba.FromBytes(230, 230, 235) : Palette.ButtonRed);
+            }
+        }
+    }
+
+    private static void BuildStands(SceneObject root)
+    {
+        var stands = root.AddChild("Stands");
+        var sweep = MathF.PI * 0.62f;
+        var crowd = new[] { Rgba.FromBytes(200, 60, 60), Rgba.FromBytes(60, 90, 200), Rgba.FromBytes(230, 200, 60),
+            Rgba.FromBytes(240, 240, 240), Rgba.FromBytes(60, 160, 90), Rgba.FromBytes(150, 90, 180) };
+        for (var i = 0; i < 14; i++)
+        {
+            var angle = (-sweep / 2f) + ((i + 0.5f) * sweep / 14f);
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
+            for (var tier = 0; tier < 3; tier++)
+            {
+                var radius = FenceRadius + 10f + (tier * 9f);
+                var at = new Vector3(MathF.Sin(angle) * radius, 3f + (tier * 6f), -MathF.Cos(angle) * radius);
+                var width = 2f * radius * MathF.Sin(sweep / 28f);
+                var block = Solids.Box(stands, $"Tier{i}_{tier}", at, new Vector3(width, 6f + (tier * 2f), 8f),
+                    tier % 2 == 0 ? Palette.Stand : Rgba.FromBytes(84, 92, 112), turn).Object;
+                Solids.Box(block, "Crowd", new Vector3(0f, 3.1f + tier, 1f), new Vector3(width * 0.92f, 0.6f, 5f),
+                    crowd[(i + tier) % crowd.Length]);
+            }
+        }
+
+        Solids.Box(stands, "Scoreboard", new Vector3(0f, 22f, -FenceRadius - 32f), new Vector3(36f, 14f, 2f),
+            Rgba.FromBytes(30, 34, 44));
+        Solids.Box(stands, "ScoreboardFace", new Vector3(0f, 22f, -FenceRadius - 30.9f), new Vector3(32f, 10f, 0.2f),
+            Rgba.FromBytes(20, 90, 60));
+        foreach (var x in new[] { -70f, 70f })
+        {
+            Solids.Cylinder(stands, "Tower", new Vector3(x, 20f, -70f), 1f, 40f, Rgba.FromBytes(180, 184, 190));
+            Solids.Box(stands, "Lamps", new Vector3(x, 41f, -70f), new Vector3(8f, 3f, 1f), Rgba.FromBytes(255, 250, 220));
+        }
+    }
+
+    private static void BuildBounds(SceneObject root)
+    {
+        var bounds = root.AddChild("Bounds");
+        // Beyond the fence: a ring of tall volumes, just behind the fence panels.
+        var sweep = MathF.PI / 2f + 0.1f;
+        const int pieces = 16;
+        for (var i = 0; i < pieces; i++)
+        {
+            var angle = (-sweep / 2f) + ((i + 0.5f) * sweep / pieces);
+            var radius = FenceRadius + 6f;
+            var width = 2f * radius * MathF.Sin(sweep / pieces / 2f) + 2f;
+            var volume = bounds.AddChild($"HomeRun{i}");
+            volume.Tag = HomeRunTag;
+            volume.LocalPosition = new Vector3(MathF.Sin(angle) * radius, 40f, -MathF.Cos(angle) * radius);
+            volume.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
+            volume.AddComponent(new BoxCollider { Size = new Vector3(width, 84f, 10f), IsTrigger = true });
+        }
+
+        // Foul territory on either side of the lines, and behind the plate.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var along = Vector3.Normalize(new Vector3(side, 0f, -1f));
+            var outward = Vector3.Normalize(new Vector3(side, 0f, 1f));
+            var volume = bounds.AddChild(side < 0 ? "FoulL" : "FoulR");
+            volume.Tag = OutOfBoundTag;
+            volume.LocalPosition = (along * 100f) + (outward * 100.3f) + new Vector3(0f, 40f, 0f);
+            volume.LocalRotation = Solids.Euler(0f, side * -45f, 0f);
+            volume.AddComponent(new BoxCollider { Size = new Vector3(200f, 84f, 260f), IsTrigger = true });
+        }
+
+        var behind = bounds.AddChild("FoulBehind");
+        behind.Tag = OutOfBoundTag;
+        behind.LocalPosition = new Vector3(0f, 40f, 62f);
+        behind.AddComponent(new BoxCollider { Size = new Vector3(300f, 84f, 120f), IsTrigger = true });
+    }
+}

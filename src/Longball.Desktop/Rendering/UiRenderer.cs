@@ -1,0 +1,241 @@
+using System.Numerics;
+using Longball.Engine.Rendering;
+using Longball.Engine.Ui;
+using Raylib_cs;
+
+namespace Longball.Desktop.Rendering;
+
+/// <summary>Draws the UI draw list: images in their built-in shapes, and text in crisp per-size fonts.</summary>
+internal sealed class UiRenderer
+{
+    private readonly FontCache _fonts;
+    private readonly List<UiDrawItem> _items = new();
+    private readonly Vector2[] _star = new Vector2[12];
+
+    public UiRenderer(FontCache fonts) => _fonts = fonts;
+
+    public void Draw(UiSystem ui)
+    {
+        _items.Clear();
+        ui.BuildDrawList(_items);
+        var clipped = false;
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            if (item.HasClip != clipped || item.HasClip)
+            {
+                if (clipped)
+                {
+                    Raylib.EndScissorMode();
+                }
+
+                clipped = item.HasClip;
+                if (clipped)
+                {
+                    Raylib.BeginScissorMode((int)item.Clip.X, (int)item.Clip.Y, (int)MathF.Ceiling(item.Clip.Width),
+                        (int)MathF.Ceiling(item.Clip.Height));
+                }
+            }
+
+            if (item.Color.A <= 0f && item.OutlineWidth <= 0f)
+            {
+                continue;
+            }
+
+            if (item.Kind == UiDrawKind.Text)
+            {
+                DrawText(item);
+            }
+            else
+            {
+                DrawImage(item);
+            }
+        }
+
+        if (clipped)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private void DrawImage(in UiDrawItem item)
+    {
+        var r = item.Rect;
+        var color = item.Color.ToRaylib();
+        var fill = Math.Clamp(item.FillAmount, 0f, 1f);
+        switch (item.Shape)
+        {
+            case ImageShape.Circle:
+            {
+                var centre = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
+                var radius = MathF.Min(r.Width, r.Height) / 2f;
+                if (fill >= 1f)
+                {
+                    Raylib.DrawCircleV(centre, radius, color);
+                }
+                else if (fill > 0f)
+                {
+                    Raylib.DrawCircleSector(centre, radius, -90f, -90f + (360f * fill), 48, color);
+                }
+
+                if (item.OutlineWidth > 0f)
+                {
+                    Raylib.DrawRing(centre, radius - item.OutlineWidth, radius, 0f, 360f, 48, item.OutlineColor.ToRaylib());
+                }
+
+                break;
+            }
+
+            case ImageShape.RoundedRectangle:
+            {
+                var rect = new Rectangle(r.X, r.Y, r.Width * fill, r.Height);
+                var roundness = MathF.Min(1f, 24f / MathF.Max(1f, MathF.Min(r.Width, r.Height)));
+                if (fill > 0f)
+                {
+                    Raylib.DrawRectangleRounded(rect, roundness, 8, color);
+                }
+
+                if (item.OutlineWidth > 0f)
+                {
+                    Raylib.DrawRectangleRoundedLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), roundness, 8,
+                        item.OutlineWidth, item.OutlineColor.ToRaylib());
+                }
+
+                break;
+            }
+
+            case ImageShape.Triangle:
+                DrawTriangle(item, color);
+                break;
+            case ImageShape.Star:
+                DrawStar(item, color);
+                break;
+            default:
+            {
+                if (fill > 0f)
+                {
+                    // Turn about the rect's centre; a partial fill keeps its left edge.
+                    var width = r.Width * fill;
+                    var origin = new Vector2(r.Width / 2f, r.Height / 2f);
+                    var rect = new Rectangle(r.X + origin.X, r.Y + origin.Y, width, r.Height);
+                    Raylib.DrawRectanglePro(rect, origin, item.RotationDegrees, color);
+                }
+
+                if (item.OutlineWidth > 0f)
+                {
+                    if (MathF.Abs(item.RotationDegrees) < 0.01f)
+                    {
+                        Raylib.DrawRectangleLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), item.OutlineWidth,
+                            item.OutlineColor.ToRaylib());
+                    }
+                    else
+                    {
+                        DrawRotatedOutline(item);
+                    }
+                }
+
+                break;
+            }
+        }
+    }
+
+    private static void DrawRotatedOutline(in UiDrawItem item)
+    {
+        var r = item.Rect;
+        var centre = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
+        var angle = item.RotationDegrees * (MathF.PI / 180f);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        corners[0] = Turn(new Vector2(-r.Width / 2f, -r.Height / 2f), angle) + centre;
+        corners[1] = Turn(new Vector2(r.Width / 2f, -r.Height / 2f), angle) + centre;
+        corners[2] = Turn(new Vector2(r.Width / 2f, r.Height / 2f), angle) + centre;
+        corners[3] = Turn(new Vector2(-r.Width / 2f, r.Height / 2f), angle) + centre;
+        var outline = item.OutlineColor.ToRaylib();
+        for (var i = 0; i < 4; i++)
+        {
+            Raylib.DrawLineEx(corners[i], corners[(i + 1) % 4], item.OutlineWidth, outline);
+        }
+    }
+
+    private static void DrawTriangle(in UiDrawItem item, Color color)
+    {
+        // Points up before the rect's turn; arrows are triangles turned to their direction.
+        var r = item.Rect;
+        var centre = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
+        var angle = item.RotationDegrees * (MathF.PI / 180f);
+        var top = Turn(new Vector2(0f, -r.Height / 2f), angle) + centre;
+        var left = Turn(new Vector2(-r.Width / 2f, r.Height / 2f), angle) + centre;
+        var right = Turn(new Vector2(r.Width / 2f, r.Height / 2f), angle) + centre;
+        // Counter-clockwise on screen, as the library expects.
+        Raylib.DrawTriangle(top, left, right, color);
+        if (item.OutlineWidth > 0f)
+        {
+            var outline = item.OutlineColor.ToRaylib();
+            Raylib.DrawLineEx(top, left, item.OutlineWidth, outline);
+            Raylib.DrawLineEx(left, right, item.OutlineWidth, outline);
+            Raylib.DrawLineEx(right, top, item.OutlineWidth, outline);
+        }
+    }
+
+    private void DrawStar(in UiDrawItem item, Color color)
+    {
+        var r = item.Rect;
+        var centre = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
+        var outer = MathF.Min(r.Width, r.Height) / 2f;
+        var inner = outer * 0.45f;
+        _star[0] = centre;
+        for (var i = 0; i <= 10; i++)
+        {
+            // Counter-clockwise on screen (y down), starting at the top point.
+            var a = (-MathF.PI / 2f) - (i * MathF.PI / 5f);
+            var radius = i % 2 == 0 ? outer : inner;
+            _star[i + 1] = centre + new Vector2(MathF.Cos(a) * radius, MathF.Sin(a) * radius);
+        }
+
+        Raylib.DrawTriangleFan(_star, 12, color);
+        if (item.OutlineWidth > 0f)
+        {
+            var outline = item.OutlineColor.ToRaylib();
+            for (var i = 1; i < 11; i++)
+            {
+                Raylib.DrawLineEx(_star[i], _star[i + 1], item.OutlineWidth, outline);
+            }
+        }
+    }
+
+    private void DrawText(in UiDrawItem item)
+    {
+        if (string.IsNullOrEmpty(item.Text))
+        {
+            return;
+        }
+
+        var size = MathF.Max(6f, item.FontPixelSize);
+        var font = _fonts.Get(size, item.Bold);
+        var measured = FontCache.Measure(font, item.Text, size);
+        var r = item.Rect;
+        var x = item.Align switch
+        {
+            TextAlign.Left => 0f,
+            TextAlign.Right => r.Width - measured.X,
+            _ => (r.Width - measured.X) / 2f,
+        };
+        var y = (r.Height - measured.Y) / 2f;
+        var color = item.Color.ToRaylib();
+        if (MathF.Abs(item.RotationDegrees) < 0.01f)
+        {
+            Raylib.DrawTextEx(font, item.Text, new Vector2(MathF.Round(r.X + x), MathF.Round(r.Y + y)), size, 0f, color);
+        }
+        else
+        {
+            var origin = new Vector2((r.Width / 2f) - x, (r.Height / 2f) - y);
+            Raylib.DrawTextPro(font, item.Text, new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f)), origin,
+                item.RotationDegrees, size, 0f, color);
+        }
+    }
+
+    private static Vector2 Turn(Vector2 v, float radians)
+    {
+        var (sin, cos) = MathF.SinCos(radians);
+        return new Vector2((v.X * cos) - (v.Y * sin), (v.X * sin) + (v.Y * cos));
+    }
+}
