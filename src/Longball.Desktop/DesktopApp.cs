@@ -69,7 +69,10 @@ internal static class DesktopApp
             return 2;
         }
 
-        host.Get<InputSystem>().Source = new DesktopInputSource(() => host.Find<UiSystem>());
+        IInputSource devices = new DesktopInputSource(() => host.Find<UiSystem>());
+        host.Get<InputSystem>().Source = options.Autoplay
+            ? new AutoBatter(host, devices, new SeededRandomSource(Environment.TickCount ^ 0x5eed))
+            : devices;
         var screen = host.Get<ScreenInfo>();
 
         using var renderer = new WindowRenderer(options.ScreenshotPath, log);
