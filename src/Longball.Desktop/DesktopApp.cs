@@ -46,7 +46,8 @@ internal static class DesktopApp
         {
             Log = log,
             Prefs = prefs,
-            Random = new SeededRandomSource(Environment.TickCount),
+            // Automation runs (a frame limit) are repeatable; play is not.
+            Random = new SeededRandomSource(options.Frames is null ? Environment.TickCount : 20261223),
             Services = new SystemPlatformServices(log, ApplicationId),
         });
 
@@ -71,7 +72,7 @@ internal static class DesktopApp
 
         IInputSource devices = new DesktopInputSource(() => host.Find<UiSystem>());
         host.Get<InputSystem>().Source = options.Autoplay
-            ? new AutoBatter(host, devices, new SeededRandomSource(Environment.TickCount ^ 0x5eed))
+            ? new AutoBatter(host, devices, new SeededRandomSource(options.Frames is null ? Environment.TickCount ^ 0x5eed : 7))
             : devices;
         var screen = host.Get<ScreenInfo>();
 
@@ -87,7 +88,10 @@ internal static class DesktopApp
                 frames++;
                 renderer.IsLastFrame = options.Frames is { } limit && frames >= limit;
                 // The first frame's time is meaningless; play it as one 60th of a second.
-                var delta = frames == 1 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameDelta);
+                // An automation run steps a fixed 1/60 s, so that the same flags give the same frames.
+                var delta = frames == 1 || options.Frames is not null
+                    ? 1f / 60f
+                    : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameDelta);
                 var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 if (width > 0 && height > 0 && (width != screen.Width || height != screen.Height))
                 {

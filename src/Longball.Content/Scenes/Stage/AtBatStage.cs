@@ -236,7 +236,9 @@ public sealed class AtBatStage
         Listen(wiring, new PitchConfirmListener { GameEvent = assets.PitchConfirmed, EventResponse = new ResponseList<PitchTypeSO>().Add(cursor.ShowCursor).Add(_pitcherAnimation!.StartThrow) });
         Listen(wiring, new VoidListener { GameEvent = assets.Throw, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(cursor.Throw) });
         Listen(wiring, new Vector3Listener { GameEvent = assets.BallTravel, EventResponse = new ResponseList<Vector3>().Add(cursor.NextCursorPos) });
-        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall) });
+        // While the ball-trace camera follows a struck ball the strike zone is not drawn; it stays where it was.
+        var zoneCanvas = PlayCanvas.GetComponent<Canvas>()!;
+        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(() => zoneCanvas.Enabled = false) });
         Listen(wiring, new FloatListener { GameEvent = assets.DistanceTracker, EventResponse = new ResponseList<float>().Add(Results.UpdateDistance) });
         Listen(wiring, new IntListener { GameEvent = assets.BallFinish, EventResponse = BallFinished });
         Listen(wiring, new BoolListener { GameEvent = assets.IsStrike, EventResponse = new ResponseList<bool>().Add(assets.Count.IncrementCount).Add(Verdict.ShowResult) });
@@ -255,8 +257,22 @@ public sealed class AtBatStage
         {
             selector.Object.SetActive(true);
             selector.DisplayText?.Object.SetActive(true);
-        }).Add(PitcherAI.Throwed).Add(() => Cameras.SwitchBallCam(false));
+        }).Add(PitcherAI.Throwed).Add(() => Cameras.SwitchBallCam(false)).Add(() => zoneCanvas.Enabled = true);
+
+        // The pitch on its way: named in the selector's panel while the selector itself is away.
+        var incoming = Incoming;
+        Listen(wiring, new PitchConfirmListener { GameEvent = assets.PitchConfirmed, EventResponse = new ResponseList<PitchTypeSO>().Add(type =>
+        {
+            incoming.Text = type.Name;
+            incoming.Object.SetActive(true);
+        }) });
+        AtBatReset.Add(() => incoming.Object.SetActive(false));
     }
+
+    /// <summary>The name of the pitch on its way, shown while the selector is away.</summary>
+    public UiText Incoming { get; private set; } = null!;
+
+    internal void SetIncoming(UiText label) => Incoming = label;
 
     internal void SetHud(BallSelect selector, ResultManager results, ResultAnimation caption, ResultUI verdict)
     {

@@ -73,6 +73,9 @@ public static class StageHud
         var panel = UiKit.Panel(hud, "PitchPanel", new Vector2(-150f, 60f), new Vector2(240f, 250f), Palette.PanelDark, Anchor.Right);
         UiKit.Label(panel, "Heading", "PITCH", new Vector2(0f, 100f), new Vector2(200f, 30f), 20f, Palette.Accent, bold: true);
         var label = UiKit.Label(panel, "PitchName", "", new Vector2(0f, -95f), new Vector2(220f, 34f), 24f, Rgba.White, bold: true);
+        var incoming = UiKit.Label(panel, "Incoming", "", new Vector2(0f, 0f), new Vector2(220f, 60f), 34f, Rgba.White, bold: true);
+        incoming.Object.SetActive(false);
+        stage.SetIncoming(incoming);
         var selectorNode = UiKit.Rect(panel, "Selector", new Vector2(0f, 5f), new Vector2(180f, 160f));
         var arrows = new (BallDir Dir, Vector2 At, float Turn)[]
         {
