@@ -30,6 +30,10 @@ public static class GameContent
 
         host.Scenes.Register(StartSceneName, StartupScene.Build);
         host.Scenes.Register(FreePlayScene.Name, FreePlayScene.Build);
+        host.Scenes.Register(PointsScene.Name, PointsScene.Build);
+        host.Scenes.Register(TimeScene.Name, TimeScene.Build);
+        host.Scenes.Register(TournamentScene.Name, TournamentScene.Build);
+        host.Scenes.Register(DerbyScene.Name, DerbyScene.Build);
         host.Scenes.RegisterOutsideBuildOrder(ShowcaseScene.Name, ShowcaseScene.Build);
     }
 

@@ -1,0 +1,59 @@
+using System.Globalization;
+
+namespace Longball.Content.Levels;
+
+/// <summary>
+/// The ten timed home-run levels of the points mode, as the scene hands them to the level list.
+/// </summary>
+/// <remarks>
+/// Why this curve: a level is lost once fewer balls remain than the target, so only (balls - target) pitches really
+/// count, and a pitch takes about ten seconds; the share of those pitches that must leave the park climbs from
+/// about 1 in 9 to 6 in 10, each step up followed by a slightly gentler level, and from level 8 on the shrinking
+/// clock rather than the balls is what runs short.
+/// </remarks>
+public static class PointsLevels
+{
+    private static readonly (float Seconds, int Balls, int HomeRuns)[] Table =
+    {
+        (120f, 10, 1),
+        (120f, 10, 2),
+        (120f, 11, 2),
+        (115f, 11, 3),
+        (115f, 12, 3),
+        (110f, 12, 4),
+        (110f, 13, 4),
+        (105f, 14, 5),
+        (100f, 14, 5),
+        (95f, 15, 5),
+    };
+
+    public static int Count => Table.Length;
+
+    /// <summary>Time limit of each level in seconds, level 1 first.</summary>
+    public static float[] Seconds() => Table.Select(l => l.Seconds).ToArray();
+
+    /// <summary>Balls of each level, level 1 first.</summary>
+    public static int[] Balls() => Table.Select(l => l.Balls).ToArray();
+
+    /// <summary>Home-run target of each level, level 1 first.</summary>
+    public static int[] HomeRuns() => Table.Select(l => l.HomeRuns).ToArray();
+
+    /// <summary>The task of level <paramref name="level"/> (1-based), e.g. "Hit 3 home runs with 11 balls in 1:55".</summary>
+    public static string Task(int level)
+    {
+        var (seconds, balls, homeRuns) = Table[CheckLevel(level) - 1];
+        var target = homeRuns == 1 ? "1 home run" : $"{homeRuns} home runs";
+        return string.Create(CultureInfo.InvariantCulture, $"Hit {target} with {balls} balls in {Clock(seconds)}");
+    }
+
+    /// <summary>"m:ss" of a whole number of seconds, as the tasks write it.</summary>
+    public static string Clock(float seconds)
+    {
+        var whole = (int)MathF.Round(seconds);
+        return string.Create(CultureInfo.InvariantCulture, $"{whole / 60}:{whole % 60:00}");
+    }
+
+    internal static int CheckLevel(int level) => level >= 1 && level <= Table.Length
+        ? level
+        : throw new ArgumentOutOfRangeException(nameof(level), level, $"The points mode has levels 1 to {Table.Length}.");
+}

@@ -1,0 +1,44 @@
+namespace Longball.Content.Levels;
+
+/// <summary>
+/// The ten levels of the time mode: as many home runs as the clock allows.
+/// </summary>
+/// <remarks>
+/// Why this curve: the clock shortens from 1:30 to 0:45 while the pitcher rests less between pitches, so a level
+/// offers fewer pitches with less time to settle between them, and the last levels leave no room for a slow start.
+/// </remarks>
+public static class TimeLevels
+{
+    private static readonly (float Seconds, float PitcherWait)[] Table =
+    {
+        (90f, 2.5f),
+        (85f, 2.4f),
+        (80f, 2.3f),
+        (75f, 2.2f),
+        (70f, 2.0f),
+        (65f, 1.9f),
+        (60f, 1.8f),
+        (55f, 1.7f),
+        (50f, 1.6f),
+        (45f, 1.5f),
+    };
+
+    public static int Count => Table.Length;
+
+    /// <summary>Length of each level's clock in seconds, level 1 first.</summary>
+    public static float[] Seconds() => Table.Select(l => l.Seconds).ToArray();
+
+    /// <summary>The pitcher's pause before each pick, in seconds, level 1 first.</summary>
+    public static float[] PitcherWaits() => Table.Select(l => l.PitcherWait).ToArray();
+
+    /// <summary>The task of level <paramref name="level"/> (1-based).</summary>
+    public static string Task(int level)
+    {
+        if (level < 1 || level > Table.Length)
+        {
+            throw new ArgumentOutOfRangeException(nameof(level), level, $"The time mode has levels 1 to {Table.Length}.");
+        }
+
+        return $"Hit as many home runs as you can in {PointsLevels.Clock(Table[level - 1].Seconds)}";
+    }
+}

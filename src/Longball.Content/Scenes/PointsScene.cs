@@ -1,0 +1,174 @@
+using System.Numerics;
+using Longball.Content.Kit;
+using Longball.Content.Levels;
+using Longball.Content.Scenes.Stage;
+using Longball.Engine.Audio;
+using Longball.Engine.Core;
+using Longball.Engine.Prefs;
+using Longball.Engine.Rendering;
+using Longball.Engine.Ui;
+using Longball.Game.Flow;
+using Longball.Game.Modes;
+using Longball.Game.Saved;
+
+namespace Longball.Content.Scenes;
+
+/// <summary>
+/// The points mode: timed home-run levels on the at-bat stage. Each level waits behind its task until started;
+/// the clock, the balls left and the coins sit in the top strip; the level ends on the complete or failed card.
+/// </summary>
+public static class PointsScene
+{
+    public const string Name = "Mode1 (Points)";
+
+    private static readonly Vector2 CardSize = new(580f, 470f);
+
+    public static void Build(Scene scene)
+    {
+        // Opened directly rather than from a level button, the scene plays level 1.
+        if (LevelSelection.lvlNo_Mode1 < 1)
+        {
+            LevelSelection.lvlNo_Mode1 = 1;
+        }
+
+        var level = Math.Clamp(LevelSelection.lvlNo_Mode1, 1, PointsLevels.Count);
+        var isLast = level >= PointsLevels.Count;
+        var seconds = PointsLevels.Seconds();
+        var balls = PointsLevels.Balls();
+        var targets = PointsLevels.HomeRuns();
+
+        var stage = AtBatStage.Build(scene);
+        var figures = CharacterFigures.Build(stage);
+        var controls = PlayControls.Build(scene);
+        var canvas = controls.Canvas;
+
+        var strip = StatStrip.Build(stage.Hud, "LevelStrip",
+            ("LEVEL", level.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            ("TIME", ClockLabels.Format((int)seconds[level - 1])),
+            ("BALLS", balls[level - 1].ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            ("TARGET", $"{targets[level - 1]} HR"));
+        var coins = CoinBadge.Build(stage.Hud, "CoinBadge", new Vector2(-130f, 50f), Anchor.BottomRight);
+
+        var (levelObjects, assignments, startButtons) = BuildAssignments(canvas, seconds, balls, targets);
+
+        var complete = DialogCard.Build(canvas, "P_complete", $"Level {level} cleared!", Palette.Accent, CardSize,
+            isLast ? "Every level cleared. What a season!" : $"+50 coins when you go on to level {level + 1}");
+        var timeC = complete.Row("levelTime_C", "Time left", "00:00");
+        var homeRunsC = complete.Row("homeRuns_C", "Home runs", "0");
+        Mirror(complete.Row("Coins_C", "Coins", "0", Palette.Accent), coins);
+        var completeButtons = complete.Buttons(
+            ("btn_home", "Home", Palette.ButtonGrey),
+            ("btn_restart", "Replay", Palette.ButtonBlue),
+            ("btn_next", isLast ? "Finish" : "Next level", Palette.ButtonGreen));
+        complete.Panel.SetActive(false);
+
+        var failed = DialogCard.Build(canvas, "P_failed", "Level failed", Rgba.FromBytes(255, 110, 100), CardSize,
+            $"Level {level}: give it another go");
+        var timeF = failed.Row("levelTime_F", "Time left", "00:00");
+        var homeRunsF = failed.Row("homeRuns_F", "Home runs", "0");
+        Mirror(failed.Row("Coins_F", "Coins", "0", Palette.Accent), coins);
+        var failedButtons = failed.Buttons(
+            ("btn_home", "Home", Palette.ButtonGrey),
+            ("btn_restart", "Try again", Palette.ButtonBlue));
+        failed.Panel.SetActive(false);
+
+        var home = LoadingPanelKit.Build(canvas, "Loading_Home", "Back to the clubhouse");
+        home.Panel.AddComponent(new Loading_Home { loadingImg = home.Bar, loadingText = home.Label });
+        var restart = LoadingPanelKit.Build(canvas, "Loading_Restart", $"Level {level}, once more");
+        restart.Panel.AddComponent(new Loading_Restart { loadingImg = restart.Bar, loadingText = restart.Label });
+        var next = LoadingPanelKit.Build(canvas, "Loading_NextLevel", isLast ? "Season complete" : $"On to level {level + 1}");
+        next.Panel.AddComponent(new Loading_NextLevel { loadingImg = next.Bar, loadingText = next.Label });
+
+        var core = scene.CreateObject("Mode1_Core").AddComponent(new Mode1_Core
+        {
+            vehicle = figures,
+            P_pause = controls.PausePanel,
+            P_bg = controls.Background,
+            P_complete = complete.Panel,
+            P_failed = failed.Panel,
+            HomeLoading = home.Panel,
+            nextLevelLoading = next.Panel,
+            RestartLoading = restart.Panel,
+            btn_pause = controls.PauseButton,
+            btn_click = controls.Click,
+        });
+
+        var levelsObject = scene.CreateObject("Mode1_Levels");
+        levelsObject.AddComponent(new LevelTotalsReset { Results = stage.Results });
+        var levels = levelsObject.AddComponent(new Mode1_Levels
+        {
+            L_Timer = seconds,
+            T_Timer = strip[1],
+            B_Counter = balls,
+            hrTargetScore = targets,
+            RemainCountText = strip[2],
+            levelTime_F = timeF,
+            levelTime_C = timeC,
+            homeRuns_F = homeRunsF,
+            homeRuns_C = homeRunsC,
+            coinTotal = coins,
+            L = levelObjects,
+            P_assignment = assignments,
+            P_bg = controls.Background,
+            P_complete = complete.Panel,
+            P_failed = failed.Panel,
+        });
+
+        // Counted after the stage's own responses, so the pitch's home run is already in the total.
+        stage.BallFinished.Add(levels.LevelPointCounter);
+
+        var click = controls.Click;
+        var prefs = scene.Host.Prefs;
+        foreach (var start in startButtons)
+        {
+            start.Clicked.Subscribe(() => PlayClick(click, prefs));
+            start.Clicked.Subscribe(levels.StartTimer);
+        }
+
+        controls.Pause.Clicked.Subscribe(core.PauseToggle);
+        controls.Resume.Clicked.Subscribe(core.PauseToggle);
+        controls.Home.Clicked.Subscribe(core.HomePanel);
+        controls.Restart.Clicked.Subscribe(core.RestartPanel);
+        completeButtons[0].Clicked.Subscribe(core.HomePanel);
+        completeButtons[1].Clicked.Subscribe(core.RestartPanel);
+        completeButtons[2].Clicked.Subscribe(core.NextLevel);
+        failedButtons[0].Clicked.Subscribe(core.HomePanel);
+        failedButtons[1].Clicked.Subscribe(core.RestartPanel);
+    }
+
+    /// <summary>One object per level, all switched off, each holding that level's task card over a dimmed screen.</summary>
+    private static (SceneObject[] Levels, SceneObject[] Assignments, UiButton[] Starts) BuildAssignments(SceneObject canvas,
+        float[] seconds, int[] balls, int[] targets)
+    {
+        var count = seconds.Length;
+        var levels = new SceneObject[count];
+        var assignments = new SceneObject[count];
+        var starts = new UiButton[count];
+        for (var i = 0; i < count; i++)
+        {
+            var number = i + 1;
+            levels[i] = UiKit.Fill(canvas, $"L{number}");
+            assignments[i] = UiKit.Fill(levels[i], "P_assignment", Palette.Backdrop);
+            var card = DialogCard.Build(assignments[i], "Card", $"Level {number}", Palette.Accent, CardSize + new Vector2(120f, 0f),
+                PointsLevels.Task(number));
+            card.Row("Time", "Time limit", PointsLevels.Clock(seconds[i]));
+            card.Row("Balls", "Balls", balls[i].ToString(System.Globalization.CultureInfo.InvariantCulture));
+            card.Row("Target", "Home runs to hit", targets[i].ToString(System.Globalization.CultureInfo.InvariantCulture));
+            card.Note("Rule", "Keep enough balls in hand: fall short of the target and the level is lost.", Palette.TextDim, 20f);
+            starts[i] = card.Buttons(("btn_start", "Start", Palette.ButtonGreen))[0];
+            levels[i].SetActive(false);
+        }
+
+        return (levels, assignments, starts);
+    }
+
+    private static void Mirror(UiText copy, UiText source) => copy.Object.AddComponent(new TextMirror { Source = source });
+
+    private static void PlayClick(AudioSource click, PreferenceStore prefs)
+    {
+        if (Sfx.IsOn(prefs))
+        {
+            click.Play();
+        }
+    }
+}

@@ -1,0 +1,137 @@
+using Longball.Content.Levels;
+using Longball.Content.Scenes;
+using Longball.Engine.Audio;
+using Longball.Engine.Core;
+using Longball.Engine.Prefs;
+using Longball.Game.Events;
+using Longball.Game.Flow;
+using Longball.Game.Frontend;
+using Longball.Game.Modes;
+using Longball.Game.Saved;
+using Result;
+
+namespace Longball.Content.Tests.Modes;
+
+[Collection(RunWideState.Name)]
+public sealed class TimeAndTournamentFlowTests
+{
+    private readonly MemoryLogSink _log = new();
+
+    public TimeAndTournamentFlowTests() => RunWideState.Reset();
+
+    private GameHost Start(string scene, PreferenceStore? prefs = null)
+    {
+        prefs ??= PreferenceStore.InMemory();
+        prefs.SetInt(PrefKeys.ActiveVahicle, 1);
+        prefs.SetInt(PrefKeys.Sfx, 1);
+        GameCharacters.characterCount = 9;
+        var host = ContentHost.Start(scene, prefs, log: _log);
+        host.Run(2);
+        return host;
+    }
+
+    [Fact]
+    public void ATimeLevelEndsWithItsClockAndTheNextLevelPaysFiveSecondsLater()
+    {
+        LevelSelection.lvlNo_Mode2 = 3;
+        ResultManager.m_HRCount = 7;
+        var host = Start(TimeScene.Name);
+
+        // The level's own totals: nothing carried over from earlier play.
+        Assert.Equal(0, ResultManager.m_HRCount);
+        Assert.Equal(0f, host.Clock.TimeScale);
+        Assert.True(host.Shown("L3", "P_intro"));
+        Assert.Equal("01:20", host.Text("LevelStrip", "TIMEValue"));
+        Assert.False(host.Shown("P_Buttons"));
+        Assert.True(host.Find("Character1").ActiveInHierarchy);
+
+        host.Press("L3", "btn_start");
+        Assert.Equal(1f, host.Clock.TimeScale);
+        host.FinishPitch((int)ResultState.HR);
+        host.Run(20 * 60);
+        Assert.Equal("01:00", host.Text("LevelStrip", "TIMEValue"));
+        Assert.False(host.Shown("P_Buttons"));
+
+        host.RunUntil(() => host.Shown("P_Buttons"), 61 * 60, "the end of the level");
+        Assert.Equal("00:00", host.Text("LevelStrip", "TIMEValue"));
+        Assert.Equal(0f, host.Clock.TimeScale);
+        Assert.True(_log.Contains(TimeLevelRules.CLOCK_EXPIRED));
+        Assert.Equal("1", host.Text("P_Buttons", "HomeRuns"));
+        Assert.Equal("Next level", host.Text("P_Buttons", "btn_next", "Caption"));
+
+        var level3 = host.ActiveScene!;
+        var coins = host.Find("Mode2_Core").Components.OfType<AudioSource>().Single(s => s.Clip == Kit.SoundBank.Coin);
+        host.Press("P_Buttons", "btn_next");
+        Assert.Equal(1, coins.PlayCount);
+        Assert.False(_log.Contains("was not played"));
+        Assert.False(host.Shown("P_Buttons"));
+        Assert.True(host.Shown("nextLevelLoading"));
+        Assert.True(host.Find("obj_music_nextLevel").ActiveSelf);
+        Assert.False(host.Find("obj_music_gamePlay").ActiveSelf);
+
+        // The press's frame was the first of the wait; the coins come with its end, 5 s after the press.
+        var waited = 1 + host.RunUntil(() => Coins.Balance(host.Prefs) != 0, 6 * 60, "the reward");
+        Assert.Equal(5f, waited * ContentHost.Frame, 1);
+        Assert.InRange(waited, 300, 301);
+        Assert.Equal(300, Coins.Balance(host.Prefs));
+        Assert.Equal(4, LevelSelection.lvlNo_Mode2);
+
+        host.RunUntilNewScene(level3, 2);
+        host.Run(2);
+        Assert.Equal(TimeScene.Name, host.ActiveScene!.Name);
+        Assert.True(host.Shown("L4", "P_intro"));
+        Assert.Equal("4", host.Text("LevelStrip", "LEVELValue"));
+        Assert.Equal(1, host.Prefs.GetInt("mode2_lvl3"));
+        Assert.Equal(300, Coins.Balance(host.Prefs));
+    }
+
+    [Fact]
+    public void TheWaitingScreensLoadNothingOfTheirOwn()
+    {
+        var host = Start(TimeScene.Name);
+        foreach (var name in new[] { "HomeLoading", "nextLevelLoading" })
+        {
+            var panel = host.Find(name);
+            Assert.Null(panel.GetComponent<Loading_Home>());
+            Assert.Null(panel.GetComponent<Loading_NextLevel>());
+            Assert.Null(panel.GetComponent<Loading_Restart>());
+            Assert.NotNull(panel.GetComponent<Kit.WaitBar>());
+        }
+    }
+
+    [Fact]
+    public void ATournamentRoundEndsAfterItsPitchesOnceTheLastCaptionIsDone()
+    {
+        LevelSelection.lvlNo_Mode3 = 1;
+        var host = Start(TournamentScene.Name);
+        var finished = new List<int>();
+        Assert.True(host.Assets.TryGet<IntEvent>("BallFinishEvent", out var channel));
+        channel!.AddListner(new Recorder(finished));
+        Assert.Equal("6", host.Text("LevelStrip", "PITCHES_LEFTValue"));
+
+        host.Press("L1", "btn_start");
+        host.RunUntil(() => finished.Count == 6, 120 * 60, "six pitches");
+        Assert.Equal("0", host.Text("LevelStrip", "PITCHES_LEFTValue"));
+        Assert.False(host.Shown("P_Buttons"));
+
+        host.RunUntil(() => host.Shown("P_Buttons"), 4 * 60, "the end of the round");
+        Assert.True(_log.Contains(TournamentLevelRules.ROUND_OVER));
+        Assert.Equal(0f, host.Clock.TimeScale);
+        Assert.Equal("0", host.Text("P_Buttons", "HomeRuns"));
+        Assert.Equal(6, finished.Count);
+    }
+
+    [Fact]
+    public void TheLastTournamentRoundGoesHomeWithoutAReward()
+    {
+        LevelSelection.lvlNo_Mode3 = TournamentLevels.Count;
+        var host = Start(TournamentScene.Name);
+        Assert.Equal("Finish", host.Text("P_Buttons", "btn_next", "Caption"));
+        Assert.Equal(TournamentLevels.Count, Mode3_Levels.mode3_lvlcount);
+    }
+
+    private sealed class Recorder(List<int> results) : IEventListener<int>
+    {
+        public void OnEventRaised(int data) => results.Add(data);
+    }
+}
