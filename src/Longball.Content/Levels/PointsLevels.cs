@@ -6,10 +6,9 @@ namespace Longball.Content.Levels;
 /// The ten timed home-run levels of the points mode, as the scene hands them to the level list.
 /// </summary>
 /// <remarks>
-/// Why this curve: a level is lost once fewer balls remain than the target, so only (balls - target) pitches really
-/// count, and a pitch takes about ten seconds; the share of those pitches that must leave the park climbs from
-/// about 1 in 9 to 6 in 10, each step up followed by a slightly gentler level, and from level 8 on the shrinking
-/// clock rather than the balls is what runs short.
+/// Why this curve: a level is lost once fewer balls remain than the target, so only (balls - target) pitches can
+/// win it, and the share of those that must leave the park rises from 1 in 9 to 5 in 8, each step up followed by a
+/// gentler level, until from level 9 on the clock (about ten seconds a pitch) runs short before the balls do.
 /// </remarks>
 public static class PointsLevels
 {

@@ -20,7 +20,7 @@ namespace Longball.Content.Scenes;
 /// </summary>
 internal sealed class ArcadeLevelScene
 {
-    private static readonly Vector2 CardSize = new(620f, 460f);
+    private static readonly Vector2 CardSize = new(620f, 420f);
     private static readonly Vector2 IntroSize = new(700f, 370f);
 
     private ArcadeLevelScene()

@@ -21,7 +21,7 @@ public static class PointsScene
 {
     public const string Name = "Mode1 (Points)";
 
-    private static readonly Vector2 CardSize = new(580f, 470f);
+    private static readonly Vector2 CardSize = new(580f, 430f);
 
     public static void Build(Scene scene)
     {
@@ -149,7 +149,7 @@ public static class PointsScene
             var number = i + 1;
             levels[i] = UiKit.Fill(canvas, $"L{number}");
             assignments[i] = UiKit.Fill(levels[i], "P_assignment", Palette.Backdrop);
-            var card = DialogCard.Build(assignments[i], "Card", $"Level {number}", Palette.Accent, CardSize + new Vector2(120f, 0f),
+            var card = DialogCard.Build(assignments[i], "Card", $"Level {number}", Palette.Accent, new Vector2(700f, 470f),
                 PointsLevels.Task(number));
             card.Row("Time", "Time limit", PointsLevels.Clock(seconds[i]));
             card.Row("Balls", "Balls", balls[i].ToString(System.Globalization.CultureInfo.InvariantCulture));
