@@ -21,7 +21,7 @@ public static class PointsScene
 {
     public const string Name = "Mode1 (Points)";
 
-    private static readonly Vector2 CardSize = new(580f, 430f);
+    private static readonly Vector2 CardSize = new(580f, 450f);
 
     public static void Build(Scene scene)
     {
