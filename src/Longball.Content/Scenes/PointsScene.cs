@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Longball.Content.Kit;
 using Longball.Content.Levels;
@@ -43,9 +44,9 @@ public static class PointsScene
         var canvas = controls.Canvas;
 
         var strip = StatStrip.Build(stage.Hud, "LevelStrip",
-            ("LEVEL", level.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            ("LEVEL", level.ToString(CultureInfo.InvariantCulture)),
             ("TIME", ClockLabels.Format((int)seconds[level - 1])),
-            ("BALLS", balls[level - 1].ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            ("BALLS", balls[level - 1].ToString(CultureInfo.InvariantCulture)),
             ("TARGET", $"{targets[level - 1]} HR"));
         var coins = CoinBadge.Build(stage.Hud, "CoinBadge", new Vector2(-130f, 50f), Anchor.BottomRight);
 
@@ -152,8 +153,8 @@ public static class PointsScene
             var card = DialogCard.Build(assignments[i], "Card", $"Level {number}", Palette.Accent, new Vector2(700f, 470f),
                 PointsLevels.Task(number));
             card.Row("Time", "Time limit", PointsLevels.Clock(seconds[i]));
-            card.Row("Balls", "Balls", balls[i].ToString(System.Globalization.CultureInfo.InvariantCulture));
-            card.Row("Target", "Home runs to hit", targets[i].ToString(System.Globalization.CultureInfo.InvariantCulture));
+            card.Row("Balls", "Balls", balls[i].ToString(CultureInfo.InvariantCulture));
+            card.Row("Target", "Home runs to hit", targets[i].ToString(CultureInfo.InvariantCulture));
             card.Note("Rule", "Keep enough balls in hand: fall short of the target and the level is lost.", Palette.TextDim, 20f);
             starts[i] = card.Buttons(("btn_start", "Start", Palette.ButtonGreen))[0];
             levels[i].SetActive(false);
