@@ -17,6 +17,8 @@ public sealed class PitchTypeSO : DataAsset
     /// <summary>Downward break, 0 to 10.</summary>
     public int DropOffset;
 
+    public Vector2 DirVec { get; }
+
     public BallDir Dir;
 
     public PitchTypeSO(BallDir name)
@@ -34,8 +36,6 @@ public sealed class PitchTypeSO : DataAsset
             Dir = BallDir.SLOW;
         }
     }
-
-    public Vector2 DirVec { get; }
 
     /// <summary>Maps an input direction to a selection direction by the signs of its components.</summary>
     public static BallDir WhatBallType(Vector2 vec)

@@ -1,0 +1,208 @@
+using System.Numerics;
+using Longball.Engine.Core;
+using Longball.Engine.Physics;
+using Longball.Game.Events;
+using Pitcher;
+using Result;
+
+namespace Longball.Game.Pitching;
+
+/// <summary>
+/// The pitched ball. It walks its sampled path one point per step until the bat strikes it; then physics flies
+/// it. Where the flight ends decides the result, which the ball reports when it is destroyed.
+/// </summary>
+public sealed class Ball : Component
+{
+    private const int NUM_CTRL_PTS = 4;
+    private const float VERT_MULTIPLIER = 0.0015f;
+    private const float HORI_MULTIPLIER = 0.0015f;
+
+    // Below this speed a struck ball counts as having come to rest.
+    private const float RestSpeed = 0.5f;
+
+    public Vector3Event? BallTravelEvent;
+    public IntEvent? BallFinishEvent;
+    public TransformEvent? BallHitEvent;
+    public FloatEvent? DistanceTrackerEvent;
+
+    /// <summary>Scale of the time per path point; a template sets a far smaller value than this default.</summary>
+    public float SPEED_CONSTANT = 100000f;
+
+    /// <summary>Number of path points; set to the path's count when a path is given.</summary>
+    public int PointCounts = 100;
+
+    private DynamicBody? m_RB;
+    private Bezier? m_BallPath;
+    private Vector3 m_HitPos;
+    private float m_Time;
+    private int m_Index;
+    private float m_Speed;
+    private bool m_Start;
+    private bool m_IsHit;
+    private ResultState m_ResultState = ResultState.Ground;
+
+    // Set once a boundary, the rest test or the end of the path has decided the ball; destruction follows at the
+    // end of the frame and nothing may overwrite the result meanwhile.
+    private bool m_Decided;
+
+    internal ResultState CurrentResult => m_ResultState;
+    internal int NextIndex => m_Index;
+    internal float SecondsPerPoint => m_Speed;
+    internal bool IsStarted => m_Start;
+    internal bool IsHit => m_IsHit;
+
+    /// <summary>
+    /// The four control points of a pitch from <paramref name="releasePt"/> towards <paramref name="targetPt"/>,
+    /// bent by the type's curve (through the end point) and drop (accumulating over the steps).
+    /// </summary>
+    public static Bezier CreatePath(PitchTypeSO type, Vector3 releasePt, Vector3 targetPt)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        var d = targetPt - releasePt;
+        var length = d.Length();
+        var n = length > 0.00001f ? d / length : Vector3.Zero;
+        var s = length / (NUM_CTRL_PTS - 1);
+        var h = -(float)type.CurveOffset * HORI_MULTIPLIER;
+        var v = -(float)type.DropOffset * VERT_MULTIPLIER;
+
+        var points = new List<Vector3>(NUM_CTRL_PTS) { releasePt };
+        var previous = releasePt;
+        for (var i = 0; i < NUM_CTRL_PTS - 1; i++)
+        {
+            var x = previous.X + (s * n.X);
+            if (i == NUM_CTRL_PTS - 2)
+            {
+                x = x + (h * 3f) + (h * 10f);
+            }
+
+            var y = previous.Y + (s * n.Y) + (v * (i + 1));
+            var z = previous.Z + (s * n.Z);
+            previous = new Vector3(x, y, z);
+            points.Add(previous);
+        }
+
+        return new Bezier(points);
+    }
+
+    /// <summary>Gives the ball its path and pace; returns the pitch's true end point (the last path point).</summary>
+    public Vector3 InstantiateBallPath(PitchTypeSO selectedType, Vector3 releasePt, Vector3 targetPt)
+    {
+        m_BallPath = CreatePath(selectedType, releasePt, targetPt);
+        var points = m_BallPath.PathPoints;
+        PointCounts = points.Count;
+        m_Speed = SPEED_CONSTANT * (((targetPt - releasePt).Length() / points.Count) * selectedType.MaxSpeed);
+        return points.Count > 0 ? points[^1] : releasePt;
+    }
+
+    public void StartMove() => m_Start = true;
+
+    /// <summary>The bat's launch velocity: from here physics flies the ball.</summary>
+    public void OnHit(Vector3 vel)
+    {
+        m_IsHit = true;
+        if (m_RB is null)
+        {
+            Host.Log.Log("m_RB is undefined for some reason");
+            return;
+        }
+
+        m_HitPos = Object.Position;
+        m_RB.UseGravity = true;
+        m_RB.Velocity = vel;
+        BallHitEvent?.Raise(Object);
+    }
+
+    protected override void OnCreated() => m_RB = GetComponent<DynamicBody>();
+
+    protected override void OnFrame()
+    {
+        if (!m_Start)
+        {
+            return;
+        }
+
+        if (!m_IsHit)
+        {
+            StepAlongPath();
+        }
+        else
+        {
+            FlyStruck();
+        }
+    }
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (m_Decided)
+        {
+            return;
+        }
+
+        switch (other.Object.Tag)
+        {
+            case "OutOfBound":
+                Finish(ResultState.Foul);
+                break;
+            case "HomeRunBound":
+                Finish(ResultState.HR);
+                break;
+            default:
+                m_ResultState = ResultState.Ground;
+                break;
+        }
+    }
+
+    protected override void OnDestroyed() => BallFinishEvent?.Raise((int)m_ResultState);
+
+    private void StepAlongPath()
+    {
+        m_Time += Time.DeltaTime;
+        // A ball started without a path has nothing to walk: it ends as a strike like an exhausted path.
+        var count = m_BallPath?.PathPoints.Count ?? 0;
+        if (m_Index >= count)
+        {
+            if (!m_Decided)
+            {
+                Finish(ResultState.StrikeOut);
+            }
+
+            return;
+        }
+
+        if (m_Time > m_Speed)
+        {
+            Object.Position = m_BallPath!.PathPoints[m_Index];
+            m_Index++;
+            BallTravelEvent?.Raise(Object.Position);
+            m_Time = 0f;
+        }
+    }
+
+    private void FlyStruck()
+    {
+        if (m_RB is null)
+        {
+            // Struck without a body it cannot fly and has no hit point to measure from: it rests where it is.
+            if (!m_Decided)
+            {
+                Finish(ResultState.Ground);
+            }
+
+            return;
+        }
+
+        if (!m_Decided && m_RB.Speed < RestSpeed)
+        {
+            Finish(ResultState.Ground);
+        }
+
+        DistanceTrackerEvent?.Raise(Vector3.Distance(Object.Position, m_HitPos));
+    }
+
+    private void Finish(ResultState result)
+    {
+        m_ResultState = result;
+        m_Decided = true;
+        Object.Destroy();
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Longball.Engine.Core;
+using Longball.Engine.Rendering;
+using Longball.Engine.Ui;
+using Longball.Game.Batting;
+using Longball.Game.Events;
+using Longball.Game.Input;
+using Longball.Game.Pitching;
+using Util;
+
+namespace Pitcher;
+
+/// <summary>
+/// The pitch's aiming cursor. Shown at its centre when a pitch type is confirmed, with a marker where a breaking
+/// pitch really ends; it releases the ball towards the world point under it, glides to the true end point with
+/// the ball's steps, and reports whether it finished inside the strike zone.
+/// </summary>
+public sealed class Cursor : BaseCursor
+{
+    public PitcherInputReader? InputReader;
+    public PitcherAI? AIReader;
+
+    /// <summary>The offset marker: where a breaking pitch ends.</summary>
+    public SceneObject? OffsetCursorObject;
+
+    public BoolEvent? IsStrikeEvent;
+    public ObjectTemplate? BallObj;
+    public SceneObject? ReleasePoint;
+
+    private UiImage? m_CursorImage;
+    private Vector3 m_OffsetInterval = Vector3.Zero;
+    private UiRect? m_OffsetCursorRectT;
+    private UiRect? m_CanvasRectT;
+    private Ball? m_Ball;
+    private PitchTypeSO? m_SelectedType;
+
+    private readonly Action<Vector2> m_MoveCursor;
+
+    public Cursor() => m_MoveCursor = MoveCursor;
+
+    internal Ball? CurrentBall => m_Ball;
+    internal Vector3 OffsetInterval => m_OffsetInterval;
+    internal bool IsInsideTheBound => InsideTheBound();
+    internal UiRect? OffsetCursorRect => m_OffsetCursorRectT;
+
+    /// <summary>Shows the cursor at its centre for the confirmed pitch type.</summary>
+    public void ShowCursor(PitchTypeSO selectedType)
+    {
+        m_SelectedType = selectedType;
+        if (Breaks(selectedType))
+        {
+            OffsetCursorObject?.SetActive(true);
+            PlaceOffsetCursor();
+        }
+        else if (OffsetCursorObject is not null)
+        {
+            OffsetCursorObject.LocalPosition = Vector3.Zero;
+            OffsetCursorObject.SetActive(false);
+        }
+
+        Object.SetActive(true);
+        SetImageShown(false);
+        Enabled = true;
+    }
+
+    /// <summary>The pitcher's release: creates the ball and sends it towards the point under the cursor.</summary>
+    public void Throw()
+    {
+        if (m_SelectedType is null || BallObj is null || ReleasePoint is null || Object.Scene is null)
+        {
+            Host.Log.Warning("Cursor cannot throw: no confirmed pitch type, ball template or release point.");
+            return;
+        }
+
+        var target = CameraTranform.ScreenToWorldPointCamera(MainCamera, m_Cursor);
+        var release = ReleasePoint.Position;
+        var ball = Object.Scene.Spawn(BallObj, release, Quaternion.Identity).GetComponent<Ball>();
+        if (ball is null)
+        {
+            Host.Log.Warning($"The ball template '{BallObj.Name}' has no Ball.");
+            return;
+        }
+
+        m_Ball = ball;
+        ball.InstantiateBallPath(m_SelectedType, release, target);
+        var marker = OffsetCursorObject?.Position ?? Object.Position;
+        m_OffsetInterval = (marker - Object.Position) / (float)ball.PointCounts;
+
+        OffsetCursorObject?.SetActive(false);
+        Enabled = false;
+        SetImageShown(true);
+        ball.StartMove();
+    }
+
+    /// <summary>One slice of the glide towards the pitch's true end point; called once per ball step.</summary>
+    public void NextCursorPos()
+    {
+        // The step is a world offset; it is applied in the parent's space so that a camera canvas's tiny scale
+        // does not add rounding from converting the whole position back and forth at every step.
+        var parent = Object.Parent;
+        if (parent is not null && Matrix4x4.Invert(parent.LocalToWorld, out var toLocal))
+        {
+            Object.LocalPosition += Vector3.TransformNormal(m_OffsetInterval, toLocal);
+        }
+        else
+        {
+            Object.Position += m_OffsetInterval;
+        }
+    }
+
+    /// <summary>Reports whether the cursor finished inside the strike zone.</summary>
+    public void OnBallFinish() => IsStrikeEvent?.Raise(InsideTheBound());
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        m_CursorImage = GetComponent<UiImage>();
+        m_CanvasRectT = (m_CursorImage?.Rect ?? m_Cursor)?.Canvas?.Rect;
+        m_OffsetCursorRectT = OffsetCursorObject?.GetComponent<UiRect>();
+        Object.SetActive(false);
+        SetImageShown(false);
+    }
+
+    protected override void OnEnabled()
+    {
+        AIReader?.PitchCursorActions.Subscribe(m_MoveCursor);
+        Object.LocalPosition = m_CenterPosition;
+        if (m_SelectedType is not null && Breaks(m_SelectedType))
+        {
+            PlaceOffsetCursor();
+        }
+
+        SetImageShown(false);
+    }
+
+    protected override void OnDisabled()
+    {
+        InputReader?.MoveActions.Unsubscribe(m_MoveCursor);
+        // Detach from the pitcher as well, so that each pitch holds exactly one subscription.
+        AIReader?.PitchCursorActions.Unsubscribe(m_MoveCursor);
+    }
+
+    private static bool Breaks(PitchTypeSO type) => type.DropOffset != 0 || type.CurveOffset != 0;
+
+    private Camera? MainCamera => Host.Find<RenderRegistry>()?.MainCamera;
+
+    private void PlaceOffsetCursor()
+    {
+        if (OffsetCursorObject is null || m_CanvasRectT is null || m_Cursor is null || ReleasePoint is null ||
+            m_SelectedType is null)
+        {
+            return;
+        }
+
+        var camera = MainCamera;
+        OffsetCursorObject.SetParent(m_CanvasRectT.Object, keepWorldPose: true);
+        var aim = CameraTranform.ScreenToWorldPointCamera(camera, m_Cursor);
+        var path = Ball.CreatePath(m_SelectedType, ReleasePoint.Position, aim).PathPoints;
+        var end = path[^1];
+        OffsetCursorObject.LocalPosition = CameraTranform.WorldToScreenSpaceCamera(camera, camera, m_CanvasRectT, end);
+        OffsetCursorObject.SetParent(m_Cursor.Object, keepWorldPose: true);
+    }
+
+    private void SetImageShown(bool shown)
+    {
+        if (m_CursorImage is not null)
+        {
+            m_CursorImage.Enabled = shown;
+        }
+    }
+}
