@@ -14,7 +14,7 @@ public static class Logo
     public static SceneObject Stacked(SceneObject parent, string name, Vector2 position, float scale = 1f)
     {
         var root = UiKit.Rect(parent, name, position, new Vector2(640f, 520f) * scale);
-        Icons.CrossedBats(root, "Bats", new Vector2(0f, 95f * scale), 330f * scale);
+        Icons.CrossedBats(root, "Bats", new Vector2(0f, 95f * scale), 400f * scale);
         Icons.Baseball(root, "Ball", new Vector2(0f, 95f * scale), 105f * scale);
         Word(root, new Vector2(0f, -110f * scale), new Vector2(640f, 130f) * scale, 118f * scale);
         return root;
@@ -25,8 +25,8 @@ public static class Logo
         Anchor anchor = Anchor.Center)
     {
         var root = UiKit.Rect(parent, name, position, new Vector2(560f, 120f) * scale, anchor);
-        Icons.Baseball(root, "Ball", new Vector2(-215f * scale, 0f), 50f * scale);
-        Word(root, new Vector2(50f * scale, 0f), new Vector2(440f, 110f) * scale, 84f * scale);
+        Icons.Baseball(root, "Ball", new Vector2(-240f * scale, 0f), 50f * scale);
+        Word(root, new Vector2(45f * scale, 0f), new Vector2(440f, 110f) * scale, 80f * scale);
         return root;
     }
 

@@ -19,9 +19,6 @@ public static class StartupScene
     {
         var canvas = UiKit.Canvas(scene, "Canvas");
         UiKit.Fill(canvas, "Backdrop", FrontPalette.Night);
-        var glow = UiKit.Image(canvas, "Glow", new Vector2(0f, 40f), new Vector2(980f), FrontPalette.NightLight.WithAlpha(0.55f),
-            ImageShape.Circle);
-        glow.RaycastTarget = false;
 
         var loadingBackground = LoadingBackground(canvas);
         var logo = LogoPanel(canvas);
@@ -40,7 +37,7 @@ public static class StartupScene
     {
         var panel = UiKit.Fill(canvas, "Panel_Logo");
         Logo.Stacked(panel, "Logo", new Vector2(0f, 40f));
-        UiKit.Label(panel, "Tagline", "SWING FOR THE FENCES", new Vector2(0f, -232f), new Vector2(640f, 40f), 28f,
+        UiKit.Label(panel, "Tagline", "SWING FOR THE FENCES", new Vector2(0f, -178f), new Vector2(640f, 40f), 28f,
             Palette.TextDim, bold: true);
         return panel;
     }
@@ -49,7 +46,13 @@ public static class StartupScene
     private static SceneObject LoadingBackground(SceneObject canvas)
     {
         var bg = UiKit.Fill(canvas, "P_bg");
-        UiKit.Image(bg, "Stands", new Vector2(0f, 250f), new Vector2(4000f, 150f), FrontPalette.NightLight, anchor: Anchor.Bottom)
+        UiKit.Image(bg, "Upper Stands", new Vector2(0f, 330f), new Vector2(4000f, 90f), Rgba.FromBytes(26, 36, 64),
+            anchor: Anchor.Bottom).RaycastTarget = false;
+        UiKit.Image(bg, "Roof", new Vector2(0f, 378f), new Vector2(4000f, 8f), Palette.ButtonGrey, anchor: Anchor.Bottom)
+            .RaycastTarget = false;
+        UiKit.Image(bg, "Lower Stands", new Vector2(0f, 230f), new Vector2(4000f, 110f), Rgba.FromBytes(34, 48, 84),
+            anchor: Anchor.Bottom).RaycastTarget = false;
+        UiKit.Image(bg, "Aisle", new Vector2(0f, 286f), new Vector2(4000f, 4f), Rgba.FromBytes(60, 74, 110), anchor: Anchor.Bottom)
             .RaycastTarget = false;
         UiKit.Image(bg, "Wall", new Vector2(0f, 170f), new Vector2(4000f, 14f), Palette.Accent, anchor: Anchor.Bottom)
             .RaycastTarget = false;
