@@ -172,8 +172,8 @@ internal static class GaragePanel
         }
 
         Icons.Coin(tag, "Coin", new Vector2(-120f, 0f), 34f);
-        var price = GameCharacters.PriceOf(index).ToString("N0", CultureInfo.InvariantCulture);
-        UiKit.Label(tag, "Amount", price, new Vector2(20f, 0f), new Vector2(240f, 40f), 28f, Palette.Accent, TextAlign.Left,
+        var price = GameCharacters.PriceOf(index).ToString(CultureInfo.InvariantCulture);
+        UiKit.Label(tag, "Amount", price, new Vector2(30f, 0f), new Vector2(220f, 40f), 28f, Palette.Accent, TextAlign.Left,
             bold: true);
         return tag;
     }
@@ -185,7 +185,7 @@ internal static class GaragePanel
         var card = HomeRig.Dialog(popup, "Dialog", "NOT ENOUGH COINS", new Vector2(620f, 330f));
         UiKit.Label(card, "Line1", "You need more coins for this player.", new Vector2(0f, 40f), new Vector2(560f, 36f), 24f,
             Palette.Text);
-        UiKit.Label(card, "Line2", "Win levels to earn coins: every next level pays 50.", new Vector2(0f, 0f),
+        UiKit.Label(card, "Line2", "Win levels and move on to earn more coins.", new Vector2(0f, 0f),
             new Vector2(560f, 32f), 21f, Palette.TextDim);
         var garage = rig.Garage;
         rig.OwnButton(card, "Close", "CLOSE", new Vector2(-135f, -100f), new Vector2(230f, 68f), Palette.ButtonGrey,
