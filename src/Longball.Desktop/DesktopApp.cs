@@ -57,6 +57,7 @@ internal static class DesktopApp
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         Raylib.SetWindowMinSize(640, 360);
+        WindowChrome.SetIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
 
@@ -101,6 +102,7 @@ internal static class DesktopApp
                 var delta = frames == 1 || options.Frames is not null
                     ? 1f / 60f
                     : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameDelta);
+                WindowChrome.HandleFullscreenKey();
                 var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 if (width > 0 && height > 0 && (width != screen.Width || height != screen.Height))
                 {
