@@ -24,13 +24,13 @@ public sealed class ControlsHint : Component
 
     public static void Build(AtBatStage stage)
     {
-        var panel = UiKit.Panel(stage.Hud, "ControlsHint", new Vector2(0f, 95f), new Vector2(820f, 140f), Palette.PanelDark, Anchor.Bottom);
-        UiKit.Label(panel, "Title", "How to bat", new Vector2(0f, 42f), new Vector2(780f, 34f), 26f, Palette.Accent, bold: true);
-        UiKit.Label(panel, "Aim", "Drag the mouse (or a finger) to aim the bat. W A S D and the arrow keys work too.",
-            new Vector2(0f, 4f), new Vector2(780f, 30f), 20f, Rgba.White);
-        UiKit.Label(panel, "Swing", "Click, touch or press Space to swing. Meet the ball just above the sweet spot.",
-            new Vector2(0f, -26f), new Vector2(780f, 30f), 20f, Rgba.White);
-        UiKit.Label(panel, "Keys", "Esc pauses, F11 switches fullscreen.", new Vector2(0f, -54f), new Vector2(780f, 26f), 18f, Palette.TextDim);
+        // Bottom left, clear of the strike zone and the bat.
+        var panel = UiKit.Panel(stage.Hud, "ControlsHint", new Vector2(255f, 95f), new Vector2(470f, 160f), Palette.PanelDark, Anchor.BottomLeft);
+        UiKit.Label(panel, "Title", "How to bat", new Vector2(0f, 56f), new Vector2(440f, 32f), 24f, Palette.Accent, bold: true);
+        UiKit.Label(panel, "Aim", "Drag the mouse or a finger to aim the bat", new Vector2(0f, 22f), new Vector2(440f, 26f), 18f, Rgba.White);
+        UiKit.Label(panel, "AimKeys", "(W A S D and the arrow keys work too).", new Vector2(0f, 0f), new Vector2(440f, 24f), 16f, Palette.TextDim);
+        UiKit.Label(panel, "Swing", "Click, touch or press Space to swing.", new Vector2(0f, -28f), new Vector2(440f, 26f), 18f, Rgba.White);
+        UiKit.Label(panel, "Keys", "Esc pauses, F11 switches fullscreen.", new Vector2(0f, -56f), new Vector2(440f, 24f), 16f, Palette.TextDim);
         var hint = panel.AddComponent(new ControlsHint { Panel = panel });
         panel.AddComponent(new VoidListener
         {
