@@ -30,6 +30,7 @@ public static class GameContent
 
         host.Scenes.Register(StartSceneName, StartupScene.Build);
         host.Scenes.Register(HomeScene.Name, HomeScene.Build);
+        host.Scenes.Register(FreePlayScene.Name, FreePlayScene.Build);
         host.Scenes.RegisterOutsideBuildOrder(ShowcaseScene.Name, ShowcaseScene.Build);
     }
 

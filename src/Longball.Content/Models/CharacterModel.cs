@@ -63,17 +63,28 @@ public static class CharacterModel
         return root;
     }
 
-    /// <summary>Breathing while waiting, and the swing, which calls <paramref name="onFinished"/> at its end.</summary>
-    public static ClipPlayer AddBatterClips(SceneObject model, Action onFinished)
+    /// <summary>
+    /// Breathing while waiting, and the swing, which calls <paramref name="onFinished"/> at its end. The clips turn
+    /// the upper body of every figure under <paramref name="figurePaths"/> (relative to the player's object), so
+    /// one player drives whichever figure is shown, and the end of the swing is reported even when none is.
+    /// </summary>
+    public static ClipPlayer AddBatterClips(SceneObject owner, IReadOnlyList<string> figurePaths, Action onFinished)
     {
-        var player = model.AddComponent(new ClipPlayer());
-        player.AddClip(new AnimationClip("idle", 2f, loop: true)
-            .AnimateRotationDegrees(UpperPath, (0f, Vector3.Zero), (1f, new Vector3(3f, 6f, 0f)), (2f, Vector3.Zero)));
-        player.AddClip(new AnimationClip("swing", 0.55f)
-            .AnimateRotationDegrees(UpperPath,
+        var idle = new AnimationClip("idle", 2f, loop: true);
+        var swing = new AnimationClip("swing", 0.55f);
+        foreach (var figure in figurePaths)
+        {
+            var upper = figure.Length == 0 ? UpperPath : figure + "/" + UpperPath;
+            idle.AnimateRotationDegrees(upper, (0f, Vector3.Zero), (1f, new Vector3(3f, 6f, 0f)), (2f, Vector3.Zero));
+            swing.AnimateRotationDegrees(upper,
                 (0f, Vector3.Zero), (0.08f, new Vector3(0f, 25f, 0f)), (0.22f, new Vector3(8f, -150f, 0f)),
-                (0.4f, new Vector3(4f, -210f, 0f)), (0.55f, Vector3.Zero))
-            .AddEvent(0.55f, onFinished));
+                (0.4f, new Vector3(4f, -210f, 0f)), (0.55f, Vector3.Zero));
+        }
+
+        swing.AddEvent(0.55f, onFinished);
+        var player = owner.AddComponent(new ClipPlayer());
+        player.AddClip(idle);
+        player.AddClip(swing);
         return player;
     }
 

@@ -16,8 +16,8 @@ public static class Stadium
     public const string HomeRunTag = "HomeRunBound";
     public const string OutOfBoundTag = "OutOfBound";
 
-    /// <summary>Distance from home plate to the fence; a carry of about 100 m clears it.</summary>
-    public const float FenceRadius = 96f;
+    /// <summary>Distance from home plate to the fence; a carry of about 95 m clears it.</summary>
+    public const float FenceRadius = 90f;
     public const float FenceHeight = 3.2f;
     public const float MoundDistance = 18.4f;
 

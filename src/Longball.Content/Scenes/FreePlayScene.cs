@@ -1,0 +1,79 @@
+using System.Numerics;
+using Longball.Content.Kit;
+using Longball.Content.Models;
+using Longball.Content.Scenes.Stage;
+using Longball.Engine.Core;
+using Longball.Engine.Rendering;
+using Longball.Engine.Ui;
+using Longball.Game.Events;
+using Longball.Game.Flow;
+using Longball.Game.Modes;
+using Longball.Game.Scoring;
+
+namespace Longball.Content.Scenes;
+
+/// <summary>Free play: pitch after pitch, counted by the derby counter, with pause, restart and home.</summary>
+public static class FreePlayScene
+{
+    public const string Name = "Mode0 (FreePlay)";
+
+    public static void Build(Scene scene) => Build(scene, derbyLimitText: null);
+
+    /// <summary>Builds the free-play stage; the derby scene reuses it with its own heading.</summary>
+    public static AtBatStage Build(Scene scene, string? derbyLimitText)
+    {
+        var stage = AtBatStage.Build(scene);
+        var figures = CharacterFigures.Build(stage);
+        var controls = PlayControls.Build(scene);
+
+        var home = LoadingPanelKit.Build(controls.Canvas, "Loading_Home", "Back to the clubhouse");
+        home.Panel.AddComponent(new Loading_Home { loadingImg = home.Bar, loadingText = home.Label });
+        var restart = LoadingPanelKit.Build(controls.Canvas, "Loading_Restart", "Fresh start");
+        restart.Panel.AddComponent(new Loading_Restart { loadingImg = restart.Bar, loadingText = restart.Label });
+
+        var core = scene.CreateObject("Mode0_Core").AddComponent(new Mode0_Core
+        {
+            vehicle = figures,
+            P_pause = controls.PausePanel,
+            P_bg = controls.Background,
+            HomeLoading = home.Panel,
+            RestartLoading = restart.Panel,
+            btn_pause = controls.PauseButton,
+            btn_click = controls.Click,
+        });
+        controls.Pause.Clicked.Subscribe(core.PauseToggle);
+        controls.Resume.Clicked.Subscribe(core.PauseToggle);
+        controls.Home.Clicked.Subscribe(core.HomePanel);
+        controls.Restart.Clicked.Subscribe(core.RestartPanel);
+        core.Object.AddComponent(new BackKey())
+            .When(() => !home.Panel.ActiveSelf && !restart.Panel.ActiveSelf, core.PauseToggle);
+
+        BuildDerbyCounter(scene, stage, derbyLimitText);
+        return stage;
+    }
+
+    private static void BuildDerbyCounter(Scene scene, AtBatStage stage, string? heading)
+    {
+        var hud = stage.Hud;
+        var panel = UiKit.Panel(hud, "DerbyPanel", new Vector2(0f, -60f), new Vector2(220f, 90f), Palette.PanelDark, Anchor.Top);
+        UiKit.Label(panel, "Heading", heading ?? "PITCHES", new Vector2(0f, 22f), new Vector2(200f, 30f), 20f, Palette.Accent, bold: true);
+        var count = UiKit.Label(panel, "RemainCount", "0", new Vector2(0f, -14f), new Vector2(200f, 44f), 36f, Rgba.White, bold: true);
+        var derby = panel.AddComponent(new DerbyManager
+        {
+            RemainCountText = count,
+            GameOverEvent = stage.Assets.GameOver,
+            InputReader = stage.Assets.MenuInput,
+        });
+        stage.BallFinished.Add(derby.DecrementCount);
+
+        var over = UiKit.Panel(hud, "GameOver", new Vector2(0f, 40f), new Vector2(640f, 200f), Palette.PanelDark);
+        UiKit.Label(over, "Title", "Derby complete!", new Vector2(0f, 40f), new Vector2(600f, 60f), 48f, Palette.Accent, bold: true);
+        UiKit.Label(over, "Hint", "Press Space to play again", new Vector2(0f, -30f), new Vector2(600f, 40f), 28f, Rgba.White);
+        over.SetActive(false);
+        scene.CreateObject("GameOverListener").AddComponent(new VoidListener
+        {
+            GameEvent = stage.Assets.GameOver,
+            EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(() => over.SetActive(true)),
+        });
+    }
+}

@@ -1,0 +1,85 @@
+using Longball.Content.Launch;
+using Longball.Content.Scenes;
+using Longball.Engine.Core;
+using Longball.Engine.Input;
+using Longball.Game.Events;
+using Longball.Engine.Ui;
+using Result;
+using UI.Score;
+
+namespace Longball.Content.Tests.Play;
+
+[Collection(RunWideState.Name)]
+public class FreePlayAutoplayTests
+{
+    [Fact]
+    public void AutoplayOverManyPitchesGivesEveryResultAndTheNextPitchAlwaysComes()
+    {
+        RunWideState.Reset();
+        var host = ContentHost.Start(FreePlayScene.Name);
+        var batter = new AutoBatter(host, inner: null, new SeededRandomSource(3));
+        host.Get<InputSystem>().Source = batter;
+        var results = new List<ResultState>();
+        Assert.True(host.Assets.TryGet<IntEvent>("BallFinishEvent", out var finished));
+        var recorder = new ResultRecorder(results);
+        finished!.AddListner(recorder);
+        var verdicts = new List<bool>();
+        Assert.True(host.Assets.TryGet<BoolEvent>("IsStrikeEvent", out var strike));
+        strike!.AddListner(new VerdictRecorder(verdicts));
+
+        var frames = 0;
+        while (results.Count < 120 && frames < 200_000)
+        {
+            host.RunFrame(ContentHost.Frame);
+            frames++;
+        }
+
+        var counts = results.GroupBy(r => r).ToDictionary(g => g.Key, g => g.Count());
+        var summary = string.Join(", ", counts.Select(kv => $"{kv.Key}={kv.Value}"));
+        Assert.True(results.Count == 120, $"only {results.Count} pitches in {frames} frames ({summary})");
+        foreach (var kind in Enum.GetValues<ResultState>())
+        {
+            Assert.True(counts.ContainsKey(kind), $"no {kind} in {summary}");
+        }
+
+        Assert.Equal(counts.GetValueOrDefault(ResultState.HR), ResultManager.m_HRCount);
+
+        // Every pitch was counted by the derby counter and by the count, by the count's own rules.
+        var scene = host.ActiveScene!;
+        Assert.Equal(results.Count.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            scene.Find("RemainCount")!.GetComponent<UiText>()!.Text);
+        Assert.Equal(results.Count, verdicts.Count);
+        var (balls, strikes, outs) = (0, 0, 0);
+        foreach (var isStrike in verdicts)
+        {
+            if (isStrike)
+            {
+                strikes++;
+                if (strikes > 2)
+                {
+                    strikes = 0;
+                    outs = outs + 1 > 2 ? 0 : outs + 1;
+                }
+            }
+            else
+            {
+                balls = balls + 1 > 3 ? 0 : balls + 1;
+            }
+        }
+
+        Assert.True(host.Assets.TryGet<BallCountManager>("BallCountManager", out var count));
+        Assert.Equal((balls, strikes, outs), (count!.GetBallCount(), count.GetStrikeCount(), count.GetOutCount()));
+        Assert.Equal($"{ResultManager.m_HRCount}", scene.Find("HRCount")!.GetComponent<UiText>()!.Text);
+        Console.WriteLine($"autoplay: {summary} over {frames} frames, {batter.Swings} swings");
+    }
+
+    private sealed class VerdictRecorder(List<bool> verdicts) : IEventListener<bool>
+    {
+        public void OnEventRaised(bool data) => verdicts.Add(data);
+    }
+
+    private sealed class ResultRecorder(List<ResultState> results) : IEventListener<int>
+    {
+        public void OnEventRaised(int data) => results.Add((ResultState)data);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Longball.Content.Scenes;
+using Longball.Engine.Core;
+using Longball.Game.Events;
+using Pitcher;
+using Result;
+
+namespace Longball.Content.Tests.Play;
+
+[Collection(RunWideState.Name)]
+public class PitchCycleTests
+{
+    private sealed class Journal : IEventListener<PitchTypeSO>, IEventListener<Longball.Game.Events.Void>,
+        IEventListener<Vector3>, IEventListener<int>, IEventListener<bool>
+    {
+        public List<string> Events { get; } = new();
+        public int Steps { get; private set; }
+        public void OnEventRaised(PitchTypeSO data) { Steps = 0; Events.Add("confirmed " + data.Name); }
+        public void OnEventRaised(Longball.Game.Events.Void data) => Events.Add("thrown");
+        public void OnEventRaised(Vector3 data) => Steps++;
+        public void OnEventRaised(int data) => Events.Add($"finished {(ResultState)data} after {Steps}");
+        public void OnEventRaised(bool data) => Events.Add("verdict");
+    }
+
+    [Fact]
+    public void UnstruckPitchesAreConfirmedThrownStepThroughTheirPathAndEndAsStrikes()
+    {
+        RunWideState.Reset();
+        var log = new MemoryLogSink();
+        var host = ContentHost.Start(FreePlayScene.Name, log: log);
+        var journal = new Journal();
+        Listen<PitchTypeSO, PitchConfirmEvent>(host, "PitchConfirmEvent", journal);
+        Listen<Longball.Game.Events.Void, VoidEvent>(host, "ThrowEvent", journal);
+        Listen<Vector3, Vector3Event>(host, "BallTravelEvent", journal);
+        Listen<int, IntEvent>(host, "BallFinishEvent", journal);
+        Listen<bool, BoolEvent>(host, "IsStrikeEvent", journal);
+
+        var pitches = 0;
+        for (var frame = 0; frame < 60 * 120 && pitches < 4; frame++)
+        {
+            host.RunFrame(ContentHost.Frame);
+            pitches = journal.Events.Count(e => e.StartsWith("finished", StringComparison.Ordinal));
+        }
+
+        Assert.Equal(4, pitches);
+        var expected = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            var confirmed = journal.Events.Where(e => e.StartsWith("confirmed", StringComparison.Ordinal)).ElementAt(i);
+            expected.AddRange(new[] { confirmed, "thrown", "finished StrikeOut after 101", "verdict" });
+        }
+
+        Assert.Equal(expected, journal.Events.Take(16));
+        Assert.Equal(4, log.Count("Reached release point"));
+        Assert.Equal(0, ResultManager.m_HRCount);
+    }
+
+    private static void Listen<T, TEvent>(GameHost host, string name, IEventListener<T> listener)
+        where TEvent : BaseEvent<T>
+    {
+        Assert.True(host.Assets.TryGet<TEvent>(name, out var channel), $"no channel {name}");
+        channel!.AddListner(listener);
+    }
+}
