@@ -40,15 +40,18 @@ internal static class GaragePanel
         var figures = root.AddChild("Characters");
         figures.LocalPosition = new Vector3(0f, TurntableTop, 0f);
         var characters = new SceneObject[GameCharacters.CHARACTER_COUNT];
+        var paths = new string[characters.Length];
         for (var i = 0; i < characters.Length; i++)
         {
             var look = CharacterLook.Garage[i];
-            var model = CharacterModel.Build(figures, look.Name, look, withBat: true);
-            var clips = CharacterModel.AddBatterClips(model, static () => { });
-            model.AddComponent(new Animator { Player = clips, DefaultClip = "idle" });
-            model.SetActive(i == 0);
-            characters[i] = model;
+            characters[i] = CharacterModel.Build(figures, look.Name, look, withBat: true);
+            characters[i].SetActive(i == 0);
+            paths[i] = look.Name;
         }
+
+        // One player breathes for whichever figure is on show.
+        var clips = CharacterModel.AddBatterClips(figures, paths, static () => { });
+        figures.AddComponent(new Animator { Player = clips, DefaultClip = "idle" });
 
         var pivot = root.AddChild(PivotName);
         pivot.LocalPosition = new Vector3(0f, PivotHeight, 0f);

@@ -4,8 +4,6 @@ using Longball.Engine.Prefs;
 using Longball.Engine.Services;
 using Longball.Engine.Ui;
 using Longball.Game.Flow;
-using Longball.Game.Frontend;
-using Longball.Game.Modes;
 
 namespace Longball.Content.Tests.Flow;
 
@@ -148,14 +146,5 @@ internal sealed class FlowHost : IDisposable
         }
     }
 
-    private static void ResetRunWideValues()
-    {
-        GameCharacters.isCharacterChoosen = false;
-        GameCharacters.characterCount = 0;
-        LevelSelection.lvlNo_Mode1 = 0;
-        LevelSelection.lvlNo_Mode2 = 0;
-        LevelSelection.lvlNo_Mode3 = 0;
-        LevelSelection.lvlNo_Mode4 = 0;
-        LevelSelection.lvlNo_Mode5 = 0;
-    }
+    private static void ResetRunWideValues() => RunWideState.Reset();
 }

@@ -6,11 +6,11 @@ using Longball.Game.Saved;
 
 namespace Longball.Content.Tests.Flow;
 
-[Collection(RunWideValues.Name)]
+[Collection(RunWideState.Name)]
 public sealed class HomeFlowTests
 {
     [Fact]
-    public void Home_opens_on_the_home_panel_over_the_ballpark_with_the_coins_shown()
+    public void HomeOpensOnTheHomePanelOverTheBallparkWithTheCoinsShown()
     {
         using var flow = new FlowHost();
         flow.Prefs.SetInt(PrefKeys.GameCoin, 1234);
@@ -27,7 +27,7 @@ public sealed class HomeFlowTests
     }
 
     [Fact]
-    public void Free_play_without_a_character_opens_the_garage_and_after_the_first_is_chosen_loads_free_play()
+    public void FreePlayWithoutACharacterOpensTheGarageAndAfterTheFirstIsChosenLoadsFreePlay()
     {
         using var flow = new FlowHost().Start("Home");
 
@@ -56,7 +56,7 @@ public sealed class HomeFlowTests
     }
 
     [Fact]
-    public void A_purchase_lowers_the_coins_and_survives_a_restart()
+    public void APurchaseLowersTheCoinsAndSurvivesARestart()
     {
         using var first = new FlowHost();
         first.Prefs.SetInt(PrefKeys.GameCoin, 2000);
@@ -87,7 +87,7 @@ public sealed class HomeFlowTests
     }
 
     [Fact]
-    public void Too_few_coins_open_the_low_coins_pop_up_which_closes_again()
+    public void TooFewCoinsOpenTheLowCoinsPopUpWhichClosesAgain()
     {
         using var flow = new FlowHost();
         flow.Prefs.SetInt(PrefKeys.GameCoin, GameCharacters.PriceOf(1) - 1);
@@ -106,7 +106,7 @@ public sealed class HomeFlowTests
     }
 
     [Fact]
-    public void Settings_survive_a_restart_and_the_panel_shows_them()
+    public void SettingsSurviveARestartAndThePanelShowsThem()
     {
         using var first = new FlowHost().Start("Home");
         first.Press("P_Home", "Settings");
@@ -132,7 +132,7 @@ public sealed class HomeFlowTests
     }
 
     [Fact]
-    public void A_level_choice_without_a_character_opens_the_garage_and_stores_the_mode()
+    public void ALevelChoiceWithoutACharacterOpensTheGarageAndStoresTheMode()
     {
         using var flow = new FlowHost().Start("Home");
         flow.Press("P_Home", "Play");
@@ -149,7 +149,7 @@ public sealed class HomeFlowTests
     }
 
     [Fact]
-    public void A_level_choice_after_a_character_is_chosen_loads_the_mode_scene()
+    public void ALevelChoiceAfterACharacterIsChosenLoadsTheModeScene()
     {
         using var flow = new FlowHost().Start("Home");
         flow.Press("P_Home", "Garage");
@@ -169,7 +169,7 @@ public sealed class HomeFlowTests
     }
 
     [Fact]
-    public void The_start_panel_shows_locks_and_markers_from_the_stored_keys()
+    public void TheStartPanelShowsLocksAndMarkersFromTheStoredKeys()
     {
         using var flow = new FlowHost();
         flow.Prefs.SetInt(PrefKeys.LevelEntered(1, 1), 1);
@@ -194,7 +194,7 @@ public sealed class HomeFlowTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Each_mode_list_holds_ten_numbered_levels_with_locks_and_markers_where_the_selection_expects(int mode)
+    public void EachModeListHoldsTenNumberedLevelsWithLocksAndMarkersWhereTheSelectionExpects(int mode)
     {
         using var flow = new FlowHost().Start("Home");
         var levels = flow.Scene.FindAll<LevelSelection>().Single();
@@ -225,7 +225,7 @@ public sealed class HomeFlowTests
     }
 
     [Fact]
-    public void Modes_four_and_five_are_announced_without_levels()
+    public void ModesFourAndFiveAreAnnouncedWithoutLevels()
     {
         using var flow = new FlowHost().Start("Home");
         var levels = flow.Scene.FindAll<LevelSelection>().Single();
@@ -240,7 +240,7 @@ public sealed class HomeFlowTests
     }
 
     [Fact]
-    public void A_locked_level_takes_no_tap_while_an_unlocked_one_is_chosen_by_tapping()
+    public void ALockedLevelTakesNoTapWhileAnUnlockedOneIsChosenByTapping()
     {
         using var flow = new FlowHost().Start("Home");
         flow.Press("P_Home", "Play");
@@ -256,7 +256,7 @@ public sealed class HomeFlowTests
     }
 
     [Fact]
-    public void The_menu_start_key_opens_the_derby_on_its_release()
+    public void TheMenuStartKeyOpensTheDerbyOnItsRelease()
     {
         using var flow = new FlowHost().Start("Home");
         var keyboard = flow.Host.Get<Engine.Input.InputSystem>().Devices.Keyboard;

@@ -5,7 +5,7 @@ using Longball.Engine.Ui;
 
 namespace Longball.Content.Tests.Flow;
 
-[Collection(RunWideValues.Name)]
+[Collection(RunWideState.Name)]
 public sealed class HomeLayoutTests
 {
     /// <summary>Each panel with what is on show in it when it opens.</summary>
@@ -20,7 +20,7 @@ public sealed class HomeLayoutTests
     [InlineData(960, 720)]
     [InlineData(1920, 720)]
     [InlineData(1280, 1024)]
-    public void The_buttons_of_every_panel_stay_on_screen_and_apart(int width, int height)
+    public void TheButtonsOfEveryPanelStayOnScreenAndApart(int width, int height)
     {
         using var flow = new FlowHost().Start("Home");
         flow.Host.Get<ScreenInfo>().Resize(width, height);
@@ -61,7 +61,7 @@ public sealed class HomeLayoutTests
     }
 
     [Fact]
-    public void Every_tween_id_a_handler_restarts_has_its_press_animation()
+    public void EveryTweenIdAHandlerRestartsHasItsPressAnimation()
     {
         using var flow = new FlowHost().Start("Home");
         var tweens = flow.Host.Get<TweenSystem>();
@@ -77,7 +77,7 @@ public sealed class HomeLayoutTests
     }
 
     [Fact]
-    public void Every_button_plays_its_own_click_when_sound_effects_are_on()
+    public void EveryButtonPlaysItsOwnClickWhenSoundEffectsAreOn()
     {
         using var flow = new FlowHost();
         flow.Prefs.SetInt("sfx", 1);

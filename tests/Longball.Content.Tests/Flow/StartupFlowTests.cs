@@ -3,14 +3,14 @@ using Longball.Engine.Services;
 
 namespace Longball.Content.Tests.Flow;
 
-[Collection(RunWideValues.Name)]
+[Collection(RunWideState.Name)]
 public sealed class StartupFlowTests
 {
     [Theory]
     [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, false)]
     [InlineData(NetworkReachability.ReachableViaCarrierDataNetwork, false)]
     [InlineData(NetworkReachability.NotReachable, true)]
-    public void Start_up_shows_the_logo_then_loads_home_after_about_six_seconds(NetworkReachability network, bool offline)
+    public void StartUpShowsTheLogoThenLoadsHomeAfterAboutSixSeconds(NetworkReachability network, bool offline)
     {
         using var flow = new FlowHost(network).Start("Startup");
         var ads = flow.Host.Get<AdMediationService>();
@@ -38,7 +38,7 @@ public sealed class StartupFlowTests
     }
 
     [Fact]
-    public void The_loading_bar_and_its_percent_fill_together()
+    public void TheLoadingBarAndItsPercentFillTogether()
     {
         using var flow = new FlowHost().Start("Startup");
         flow.Run(5.5f);
