@@ -14,9 +14,9 @@ public static class Logo
     public static SceneObject Stacked(SceneObject parent, string name, Vector2 position, float scale = 1f)
     {
         var root = UiKit.Rect(parent, name, position, new Vector2(640f, 520f) * scale);
-        Icons.CrossedBats(root, "Bats", new Vector2(0f, 95f * scale), 400f * scale);
-        Icons.Baseball(root, "Ball", new Vector2(0f, 95f * scale), 105f * scale);
-        Word(root, new Vector2(0f, -110f * scale), new Vector2(640f, 130f) * scale, 118f * scale);
+        Icons.CrossedBats(root, "Bats", new Vector2(0f, 100f * scale), 360f * scale);
+        Icons.Baseball(root, "Ball", new Vector2(0f, 100f * scale), 105f * scale);
+        Word(root, new Vector2(0f, -120f * scale), new Vector2(640f, 130f) * scale, 118f * scale);
         return root;
     }
 

@@ -154,7 +154,7 @@ internal static class HomePanels
         };
         for (var i = 0; i < lines.Length; i++)
         {
-            UiKit.Label(card, $"Line{i}", lines[i], new Vector2(0f, 85f - (i * 44f)), new Vector2(760f, 36f), 23f, Palette.Text);
+            UiKit.Label(card, $"Line{i}", lines[i], new Vector2(0f, 72f - (i * 44f)), new Vector2(760f, 36f), 23f, Palette.Text);
         }
 
         var policy = PrivacyPolicyPanel(rig);

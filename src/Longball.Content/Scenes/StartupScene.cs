@@ -37,8 +37,13 @@ public static class StartupScene
     {
         var panel = UiKit.Fill(canvas, "Panel_Logo");
         Logo.Stacked(panel, "Logo", new Vector2(0f, 40f));
-        UiKit.Label(panel, "Tagline", "SWING FOR THE FENCES", new Vector2(0f, -178f), new Vector2(640f, 40f), 28f,
+        UiKit.Label(panel, "Tagline", "SWING FOR THE FENCES", new Vector2(0f, -178f), new Vector2(400f, 40f), 28f,
             Palette.TextDim, bold: true);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            UiKit.Image(panel, side < 0f ? "RuleL" : "RuleR", new Vector2(side * 215f, -178f), new Vector2(60f, 3f), Palette.Accent)
+                .RaycastTarget = false;
+        }
         return panel;
     }
 
