@@ -46,10 +46,26 @@ public static class HomeScene
         rig.Home.P_BG = rig.P_BG;
         rig.Home.gameCoin = rig.CoinLabels.ToArray();
 
+        AddBackKey(rig);
         scene.CreateObject("Menu Control").AddComponent(new MenuControl
         {
             InputReader = scene.Host.Assets.Load(nameof(MenuInputReader), () => new MenuInputReader()),
         });
+    }
+
+    /// <summary>Escape backs out of the open panel through its own back button's handler; on the home panel it
+    /// asks whether to quit.</summary>
+    private static void AddBackKey(HomeRig rig)
+    {
+        static bool Open(SceneObject? panel) => panel is { ActiveInHierarchy: true };
+        rig.Scene.CreateObject("Back Key").AddComponent(new BackKey())
+            .When(() => Open(rig.Exit.P_Exit), rig.Exit.ExitPanel_Close)
+            .When(() => Open(rig.Setting.P_Setting), rig.Setting.SettingPanelClose)
+            .When(() => Open(rig.Rate.P_RateUs), rig.Rate.LaterStart)
+            .When(() => Open(rig.More.P_MoreGames), rig.More.MoreGame_Close)
+            .When(() => Open(rig.Start.P_Start), rig.Start.StartPanelClose)
+            .When(() => Open(rig.Privacy.P_BG), rig.Privacy.PoliciesAccept)
+            .When(() => Open(rig.P_Home), rig.Exit.ExitPanel_Open);
     }
 
     private static void BuildWorld(Scene scene)
