@@ -110,6 +110,13 @@ internal static class DesktopApp
                 }
 
                 host.RunFrame(delta);
+                if (frames == 1)
+                {
+                    var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                    log.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                        $"First frame drawn {sinceLaunch.TotalMilliseconds:0} ms after launch"));
+                }
+
                 if (renderer.IsLastFrame)
                 {
                     break;
