@@ -29,6 +29,7 @@ public static class GameContent
         }
 
         host.Scenes.Register(StartSceneName, StartupScene.Build);
+        host.Scenes.Register(HomeScene.Name, HomeScene.Build);
         host.Scenes.Register(FreePlayScene.Name, FreePlayScene.Build);
         host.Scenes.Register(PointsScene.Name, PointsScene.Build);
         host.Scenes.Register(TimeScene.Name, TimeScene.Build);

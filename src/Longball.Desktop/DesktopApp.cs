@@ -54,11 +54,12 @@ internal static class DesktopApp
         var startScene = options.SceneName ?? GameContent.StartSceneName;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         Raylib.SetWindowMinSize(640, 360);
+        WindowChrome.SetIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
 
         var audio = RaylibAudioOutput.Open(log);
         GameContent.Install(host, new ContentSettings { Autoplay = options.Autoplay, AudioOutput = audio });
@@ -81,17 +82,27 @@ internal static class DesktopApp
         host.Scenes.StartWith(startScene);
 
         var frames = 0;
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        var allocatedAtStart = 0L;
         try
         {
             while (!Raylib.WindowShouldClose() && !host.Platform.QuitRequested)
             {
                 frames++;
+                if (frames == 60)
+                {
+                    // Measure from the second second on, once loading and the first frames' warm-up are done.
+                    wall.Restart();
+                    allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+                }
+
                 renderer.IsLastFrame = options.Frames is { } limit && frames >= limit;
                 // The first frame's time is meaningless; play it as one 60th of a second.
                 // An automation run steps a fixed 1/60 s, so that the same flags give the same frames.
                 var delta = frames == 1 || options.Frames is not null
                     ? 1f / 60f
                     : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameDelta);
+                WindowChrome.HandleFullscreenKey();
                 var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 if (width > 0 && height > 0 && (width != screen.Width || height != screen.Height))
                 {
@@ -99,6 +110,13 @@ internal static class DesktopApp
                 }
 
                 host.RunFrame(delta);
+                if (frames == 1)
+                {
+                    var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                    log.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                        $"First frame drawn {sinceLaunch.TotalMilliseconds:0} ms after launch"));
+                }
+
                 if (renderer.IsLastFrame)
                 {
                     break;
@@ -113,7 +131,18 @@ internal static class DesktopApp
             Raylib.CloseWindow();
         }
 
-        log.Log($"Longball stopped after {frames} frames");
+        if (frames > 120)
+        {
+            var measured = frames - 60;
+            log.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Longball stopped after {frames} frames; {measured / wall.Elapsed.TotalSeconds:0.0} frames a second, " +
+                $"{(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (double)measured:0} bytes allocated per frame, " +
+                $"peak memory {Environment.WorkingSet / (1024 * 1024)} MB"));
+        }
+        else
+        {
+            log.Log($"Longball stopped after {frames} frames");
+        }
         return host.HookFailures == 0 ? 0 : 1;
     }
 }

@@ -22,6 +22,9 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
     /// <summary>How far below the ball the sweet spot is aimed, so that a good contact lifts the ball.</summary>
     private const float Lift = 50f;
 
+    /// <summary>Seconds before the ball reaches the plate at which the swing starts; the bat is live for 0.5 s.</summary>
+    private const float SwingLead = 0.33f;
+
     private readonly GameHost _host;
     private readonly IInputSource? _inner;
     private readonly IRandomSource _random;
@@ -113,7 +116,9 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
         _swung = false;
         _takesThePitch = _random.NextUniform() < 0.08f;
         _aim = end + new Vector2(Spread(110f), Spread(46f) - Lift);
-        _swingAtStep = PathPoints - 24 + (int)MathF.Round(Spread(6f));
+        // Swing about a third of a second before the ball arrives (it steps one point a frame), give or take.
+        var frame = MathF.Max(_host.Clock.DeltaTime, 1f / 240f);
+        _swingAtStep = PathPoints - (int)MathF.Round((SwingLead + Spread(0.1f)) / frame);
     }
 
     /// <summary>The ball took a step along its path.</summary>

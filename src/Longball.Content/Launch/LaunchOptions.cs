@@ -6,7 +6,7 @@ namespace Longball.Content.Launch;
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "usage: longball [--frames N] [--screenshot FILE] [--scene NAME] [--autoplay] [--data-dir DIR]";
+        "usage: longball [--frames N] [--screenshot FILE] [--scene NAME] [--autoplay] [--data-dir DIR] [--uncapped]";
 
     /// <summary>Quit after this many frames; null plays until the window closes.</summary>
     public int? Frames { get; private init; }
@@ -20,6 +20,9 @@ public sealed class LaunchOptions
     /// <summary>A built-in batter plays every pitch.</summary>
     public bool Autoplay { get; private init; }
 
+    /// <summary>Draw as fast as the machine allows instead of 60 frames a second, to measure the frame rate.</summary>
+    public bool Uncapped { get; private init; }
+
     /// <summary>Where preferences and the log live, instead of the user's data folder.</summary>
     public string? DataDirectory { get; private init; }
 
@@ -30,6 +33,7 @@ public sealed class LaunchOptions
         int? frames = null;
         string? screenshot = null, scene = null, dataDir = null;
         var autoplay = false;
+        var uncapped = false;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -38,6 +42,9 @@ public sealed class LaunchOptions
             {
                 case "--autoplay":
                     autoplay = true;
+                    break;
+                case "--uncapped":
+                    uncapped = true;
                     break;
                 case "--frames":
                     if (!TryValue(args, ref i, arg, out var text, out error))
@@ -86,6 +93,7 @@ public sealed class LaunchOptions
             ScreenshotPath = screenshot,
             SceneName = scene,
             Autoplay = autoplay,
+            Uncapped = uncapped,
             DataDirectory = dataDir,
         };
     }

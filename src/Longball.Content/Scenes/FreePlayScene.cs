@@ -45,6 +45,8 @@ public static class FreePlayScene
         controls.Resume.Clicked.Subscribe(core.PauseToggle);
         controls.Home.Clicked.Subscribe(core.HomePanel);
         controls.Restart.Clicked.Subscribe(core.RestartPanel);
+        core.Object.AddComponent(new BackKey())
+            .When(() => !home.Panel.ActiveSelf && !restart.Panel.ActiveSelf, core.PauseToggle);
 
         BuildDerbyCounter(scene, stage, derbyLimitText);
         return stage;

@@ -13,7 +13,10 @@ internal sealed class DesktopInputSource : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
     private readonly Func<UiSystem?> _ui;
-    private bool _firstPoll = true;
+    // The window system may place the pointer during the first frames; those moves are not the player's.
+    private const int SettleFrames = 10;
+    private const float MaxDelta = 400f;
+    private int _polls;
     private Vector2 _lastPosition;
 
     public DesktopInputSource(Func<UiSystem?> ui) => _ui = ui;
@@ -29,9 +32,15 @@ internal sealed class DesktopInputSource : IInputSource
         var position = Raylib.GetMousePosition();
         // Movement is measured from the last position seen: the window's own delta can report the jump from the
         // origin on the first frames as a movement. Input vectors are y up; the window reports y down.
-        var raw = _firstPoll ? Vector2.Zero : position - _lastPosition;
+        var raw = _polls < SettleFrames ? Vector2.Zero : position - _lastPosition;
+        _polls++;
+        if (raw.LengthSquared() > MaxDelta * MaxDelta)
+        {
+            // A jump this size is the window warping the pointer, not a hand moving it.
+            raw = Vector2.Zero;
+        }
+
         var delta = new Vector2(raw.X, -raw.Y);
-        _firstPoll = false;
         _lastPosition = position;
         var pressed = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
         devices.Mouse.SetPosition(position);

@@ -86,6 +86,9 @@ internal sealed class UiRenderer
                 break;
             }
 
+            case ImageShape.RoundedRectangle when MathF.Abs(item.RotationDegrees) > 0.5f:
+                DrawRotatedPill(item, color, fill);
+                break;
             case ImageShape.RoundedRectangle:
             {
                 var rect = new Rectangle(r.X, r.Y, r.Width * fill, r.Height);
@@ -136,6 +139,33 @@ internal sealed class UiRenderer
 
                 break;
             }
+        }
+    }
+
+    // A turned rounded bar: a turned rectangle with round ends, outline included.
+    private static void DrawRotatedPill(in UiDrawItem item, Color color, float fill)
+    {
+        var r = item.Rect;
+        var centre = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
+        var angle = item.RotationDegrees * (MathF.PI / 180f);
+        var radius = MathF.Min(r.Width, r.Height) / 2f;
+        var half = MathF.Max(0f, (r.Width / 2f) - radius);
+        var left = Turn(new Vector2(-half, 0f), angle) + centre;
+        var right = Turn(new Vector2(-half + (2f * half * fill), 0f), angle) + centre;
+        if (item.OutlineWidth > 0f)
+        {
+            var outline = item.OutlineColor.ToRaylib();
+            var fullRight = Turn(new Vector2(half, 0f), angle) + centre;
+            Raylib.DrawLineEx(left, fullRight, (radius + item.OutlineWidth) * 2f, outline);
+            Raylib.DrawCircleV(left, radius + item.OutlineWidth, outline);
+            Raylib.DrawCircleV(fullRight, radius + item.OutlineWidth, outline);
+        }
+
+        if (fill > 0f)
+        {
+            Raylib.DrawLineEx(left, right, radius * 2f, color);
+            Raylib.DrawCircleV(left, radius, color);
+            Raylib.DrawCircleV(right, radius, color);
         }
     }
 

@@ -72,6 +72,34 @@ public sealed class DamagedPreferenceFileTests : IDisposable
     }
 
     [Fact]
+    public void EveryCutShortCopyOfASavedFileIsSetAsideAndNothingOfItIsRead()
+    {
+        var writer = PreferenceStore.Open(PrefsPath, _log);
+        writer.SetInt("GameCoin", 350);
+        writer.SetInt("ActiveVahicle", 2);
+        writer.SetFloat("music", 0.35f);
+        writer.Flush();
+        var saved = File.ReadAllBytes(PrefsPath);
+        var movedTo = PrefsPath + ".damaged-" + Stamp;
+
+        for (var length = 0; length < saved.Length; length++)
+        {
+            _sink.Clear();
+            File.WriteAllBytes(PrefsPath, saved[..length]);
+
+            var store = PreferenceStore.Open(PrefsPath, _log, new FixedTime(When));
+
+            Assert.True(
+                _sink.Count(LogLevel.Warning) == 1 && _sink.Entries.Count == 1,
+                $"cut to {length} of {saved.Length} bytes: {_sink.Entries.Count} log lines");
+            Assert.True(File.ReadAllBytes(movedTo).AsSpan().SequenceEqual(saved.AsSpan(0, length)), $"cut to {length}: set-aside copy differs");
+            Assert.False(File.Exists(PrefsPath));
+            Assert.False(store.HasKey("GameCoin") || store.HasKey("ActiveVahicle") || store.HasKey("music"), $"cut to {length}: a value was read");
+            File.Delete(movedTo);
+        }
+    }
+
+    [Fact]
     public void InvalidUtf8CountsAsDamage()
     {
         byte[] bytes = [.. Encoding.UTF8.GetBytes("""{"format":"longball-preferences","version":1,"ints":{"""), 0x22, 0xC3, 0x28, 0x22, .. Encoding.UTF8.GetBytes(""":1},"floats":{}}""")];

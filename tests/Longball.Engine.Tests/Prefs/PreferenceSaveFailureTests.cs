@@ -17,13 +17,15 @@ public sealed class PreferenceSaveFailureTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
-    [Fact]
-    public void AFailingSaveWarnsOnceKeepsTheValuesAndRetriesUntilItWorks()
+    // A plain file where the data folder, or a folder above it, should be defeats any user, root included.
+    [Theory]
+    [InlineData("data")]
+    [InlineData("data", "longball")]
+    public void AFailingSaveWarnsOnceKeepsTheValuesAndRetriesUntilItWorks(string blocking, params string[] below)
     {
-        // A plain file where the data folder should be defeats any user, root included.
-        var blocker = _temp.PathOf("data");
+        var blocker = _temp.PathOf(blocking);
         File.WriteAllText(blocker, "not a folder");
-        var path = Path.Combine(blocker, DataLocation.PreferencesFileName);
+        var path = Path.Combine([blocker, .. below, DataLocation.PreferencesFileName]);
         var store = PreferenceStore.Open(path, _log);
         store.SetInt("GameCoin", 300);
 

@@ -74,6 +74,7 @@ public sealed class AtBatStage
         stage.BuildBatter(root);
         stage.BuildZone();
         StageHud.Build(stage);
+        ControlsHint.Build(stage);
         stage.Wire(root);
         return stage;
     }
