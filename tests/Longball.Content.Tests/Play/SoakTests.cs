@@ -3,6 +3,9 @@ using Longball.Content.Scenes;
 using Longball.Engine.Core;
 using Longball.Engine.Input;
 using Longball.Game.Events;
+using Longball.Game.Frontend;
+using Longball.Game.Modes;
+using Longball.Game.Saved;
 using Result;
 using Xunit.Abstractions;
 
@@ -22,17 +25,26 @@ public class SoakTests(ITestOutputHelper output)
         int.TryParse(Environment.GetEnvironmentVariable("LONGBALL_SOAK_PITCHES"), out var n) && n > 0 ? n : 10_000;
 
     [Fact]
-    public void TenThousandPitchesOfFreePlayRunClean()
+    public void TenThousandPitchesOfFreePlayAndTimedLevelsRunClean()
     {
         RunWideState.Reset();
-        var host = ContentHost.Start(FreePlayScene.Name, seed: 5);
+        var prefs = Longball.Engine.Prefs.PreferenceStore.InMemory();
+        prefs.SetInt(PrefKeys.ActiveVahicle, 2);
+        GameCharacters.characterCount = 9;
+        var host = ContentHost.Start(FreePlayScene.Name, prefs, seed: 5);
         host.Get<InputSystem>().Source = new AutoBatter(host, inner: null, new SeededRandomSource(9));
         var tally = new Tally();
         Assert.True(host.Assets.TryGet<IntEvent>("BallFinishEvent", out var finished));
         finished!.AddListner(tally);
 
+        // Four fifths of the pitches in free play, the rest in the timed home-run levels.
         var target = Pitches;
+        var freePlay = target * 4 / 5;
         long heapAtThousand = 0;
+        var levels = new LevelDriver();
+        var hrAtSwitch = -1;
+        long heapAtSwitch = 0, heapInLevels = 0;
+        var freePlayHomeRuns = 0;
         var frames = 0L;
         while (tally.Total < target && frames < target * 2_000L)
         {
@@ -42,16 +54,99 @@ public class SoakTests(ITestOutputHelper output)
             {
                 heapAtThousand = GC.GetTotalMemory(forceFullCollection: true);
             }
+
+            if (tally.Total >= freePlay)
+            {
+                if (hrAtSwitch < 0)
+                {
+                    heapAtSwitch = GC.GetTotalMemory(forceFullCollection: true);
+                    // Free play's run-wide total must match its home runs; the timed levels clear it as they end.
+                    hrAtSwitch = ResultManager.m_HRCount;
+                    freePlayHomeRuns = tally.HomeRuns;
+                }
+
+                levels.Drive(host);
+                if (heapInLevels == 0 && tally.Total >= freePlay + Math.Min(200, (target - freePlay) / 4))
+                {
+                    heapInLevels = GC.GetTotalMemory(forceFullCollection: true);
+                }
+            }
         }
 
         var heapAtEnd = GC.GetTotalMemory(forceFullCollection: true);
-        output.WriteLine($"{tally.Total} pitches in {frames} frames: {tally}; heap {heapAtThousand / 1024} KB at 1000, {heapAtEnd / 1024} KB at the end");
+        output.WriteLine($"{tally.Total} pitches in {frames} frames: {tally}; heap {heapAtThousand / 1024} KB at 1000, {heapAtSwitch / 1024} KB at the end of free play, {heapInLevels / 1024} KB early in the levels, {heapAtEnd / 1024} KB at the end; levels won {levels.Won}, lost {levels.Lost}, coins {prefs.GetInt(PrefKeys.GameCoin)}");
+        Assert.True(levels.Won + levels.Lost > 0, "no timed level was played to its end");
+        // Every won level that was gone on from paid its 50 coins on the loading screen, and nothing else paid.
+        Assert.Equal(levels.WentOn * 50, prefs.GetInt(PrefKeys.GameCoin));
         Assert.Equal(target, tally.Total);
         Assert.Equal(0, host.HookFailures);
-        Assert.Equal(tally.HomeRuns, ResultManager.m_HRCount);
+        Assert.Equal(freePlayHomeRuns, hrAtSwitch);
         Assert.True(tally.Kinds == 4, $"not every result came up: {tally}");
         // Allow for noise in the collector's own bookkeeping, not for growth with the number of pitches.
-        Assert.True(heapAtEnd < heapAtThousand + (512 * 1024), $"heap grew from {heapAtThousand} to {heapAtEnd} bytes");
+        Assert.True(heapAtSwitch < heapAtThousand + (512 * 1024), $"free play's heap grew from {heapAtThousand} to {heapAtSwitch} bytes");
+        Assert.True(heapAtEnd < heapInLevels + (512 * 1024), $"the levels' heap grew from {heapInLevels} to {heapAtEnd} bytes");
+    }
+
+    /// <summary>Plays the timed levels as a player would: start, and when a level ends go on or try again.</summary>
+    private sealed class LevelDriver
+    {
+        private Scene? _handled;
+
+        public int Won { get; private set; }
+        public int Lost { get; private set; }
+        public int WentOn { get; private set; }
+
+        public void Drive(GameHost host)
+        {
+            var scene = host.ActiveScene!;
+            if (scene.Name != PointsScene.Name)
+            {
+                if (!host.Scenes.Contains(PointsScene.Name) || scene == _handled)
+                {
+                    return;
+                }
+
+                _handled = scene;
+                LevelSelection.lvlNo_Mode1 = LevelSelection.lvlNo_Mode1 < 1 ? 1 : LevelSelection.lvlNo_Mode1;
+                if (LevelSelection.lvlNo_Mode1 >= 10)
+                {
+                    LevelSelection.lvlNo_Mode1 = 1;
+                }
+                host.Scenes.Load(PointsScene.Name);
+                return;
+            }
+
+            var levels = scene.FindAll<Mode1_Levels>()[0];
+            var core = scene.FindAll<Mode1_Core>()[0];
+            var ended = levels.P_complete is { ActiveSelf: true } || levels.P_failed is { ActiveSelf: true };
+            if (scene != _handled)
+            {
+                // The level waits on its task card (time scale 0) after its first frame; then press Start.
+                if (!ended && !levels.isTimerRuning && host.Clock.TimeScale == 0f && scene.Host.Clock.FrameCount > 0)
+                {
+                    _handled = scene;
+                    levels.StartTimer();
+                }
+
+                return;
+            }
+
+            if (levels.P_complete is { ActiveSelf: true } && host.Clock.TimeScale == 0f)
+            {
+                Won++;
+                if (LevelSelection.lvlNo_Mode1 < Mode1_Levels.mode1_lvlcount)
+                {
+                    WentOn++;
+                }
+
+                core.NextLevel();
+            }
+            else if (levels.P_failed is { ActiveSelf: true } && host.Clock.TimeScale == 0f)
+            {
+                Lost++;
+                core.RestartPanel();
+            }
+        }
     }
 
     private sealed class Tally : IEventListener<int>
