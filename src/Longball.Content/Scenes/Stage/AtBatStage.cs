@@ -159,13 +159,16 @@ public sealed class AtBatStage
         }
 
         // The pitch cursor: the pitcher's aim, with a marker for where a breaking pitch really ends.
-        var pitchCursor = UiKit.Image(canvas, "PitchCursor", StageLayout.ZoneCentre, new Vector2(44f, 44f),
-            new Rgba(1f, 0.25f, 0.2f, 0.9f), ImageShape.Circle);
+        // Rings, not discs, so the ball flying towards them stays in sight.
+        var pitchCursor = UiKit.Image(canvas, "PitchCursor", StageLayout.ZoneCentre, new Vector2(46f, 46f),
+            new Rgba(1f, 0.25f, 0.2f, 0.12f), ImageShape.Circle);
+        pitchCursor.OutlineColor = new Rgba(1f, 0.25f, 0.2f, 0.95f);
+        pitchCursor.OutlineWidth = 4f;
         pitchCursor.RaycastTarget = false;
-        var marker = UiKit.Image(pitchCursor.Object, "OffsetMarker", Vector2.Zero, new Vector2(26f, 26f),
-            new Rgba(1f, 0.85f, 0.1f, 0.9f), ImageShape.Circle);
-        marker.OutlineColor = new Rgba(0f, 0f, 0f, 0.6f);
-        marker.OutlineWidth = 2f;
+        var marker = UiKit.Image(pitchCursor.Object, "OffsetMarker", Vector2.Zero, new Vector2(30f, 30f),
+            new Rgba(1f, 0.85f, 0.1f, 0.15f), ImageShape.Circle);
+        marker.OutlineColor = new Rgba(1f, 0.85f, 0.1f, 0.95f);
+        marker.OutlineWidth = 3f;
         marker.RaycastTarget = false;
         PitchCursor = pitchCursor.Object.AddComponent(new Pitcher.Cursor
         {
