@@ -35,7 +35,7 @@ internal sealed class ArcadeLevelScene
     public UiText HomeRuns { get; private init; } = null!;
     public UiText Longest { get; private init; } = null!;
 
-    /// <summary>The strip's mode-specific value: the clock or the pitches left.</summary>
+    /// <summary>The strip's value for what runs out: the clock or the pitches left.</summary>
     public UiText Measure { get; private init; } = null!;
 
     public static ArcadeLevelScene Build<TCore>(Scene scene, int level, int count, ArcadeLevelSetup setup) where TCore : DelayedExitCore, new()
