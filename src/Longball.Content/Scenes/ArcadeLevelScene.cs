@@ -35,14 +35,10 @@ internal sealed class ArcadeLevelScene
     public UiText HomeRuns { get; private init; } = null!;
     public UiText Longest { get; private init; } = null!;
 
-    /// <summary>The strip's mode-specific value: the clock or the pitches left.</summary>
+    /// <summary>The strip's value for what runs out: the clock or the pitches left.</summary>
     public UiText Measure { get; private init; } = null!;
 
-    /// <summary>The mode's figures for one level.</summary>
-    public sealed record LevelSetup(string Word, string MeasureCaption, string MeasureValue, string EndTitle,
-        Func<int, string> Task, Func<int, (string Caption, string Value)> Limit);
-
-    public static ArcadeLevelScene Build<TCore>(Scene scene, int level, int count, LevelSetup setup) where TCore : DelayedExitCore, new()
+    public static ArcadeLevelScene Build<TCore>(Scene scene, int level, int count, ArcadeLevelSetup setup) where TCore : DelayedExitCore, new()
     {
         var host = scene.Host;
         var isLast = level >= count;

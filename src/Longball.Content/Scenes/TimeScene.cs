@@ -20,7 +20,7 @@ public static class TimeScene
 
         var seconds = TimeLevels.Seconds();
         var level = Math.Clamp(LevelSelection.lvlNo_Mode2, 1, TimeLevels.Count);
-        var parts = ArcadeLevelScene.Build<Mode2_Core>(scene, level, TimeLevels.Count, new ArcadeLevelScene.LevelSetup(
+        var parts = ArcadeLevelScene.Build<Mode2_Core>(scene, level, TimeLevels.Count, new ArcadeLevelSetup(
             "Level", "TIME", ClockLabels.Format((int)seconds[level - 1]), "Time's up!", TimeLevels.Task,
             n => ("Clock", PointsLevels.Clock(seconds[n - 1]))));
 

@@ -20,7 +20,7 @@ public static class TournamentScene
 
         var pitches = TournamentLevels.Pitches();
         var level = Math.Clamp(LevelSelection.lvlNo_Mode3, 1, TournamentLevels.Count);
-        var parts = ArcadeLevelScene.Build<Mode3_Core>(scene, level, TournamentLevels.Count, new ArcadeLevelScene.LevelSetup(
+        var parts = ArcadeLevelScene.Build<Mode3_Core>(scene, level, TournamentLevels.Count, new ArcadeLevelSetup(
             "Round", "PITCHES LEFT", pitches[level - 1].ToString(CultureInfo.InvariantCulture), "Round over!", TournamentLevels.Task,
             n => ("Pitches", pitches[n - 1].ToString(CultureInfo.InvariantCulture))));
 

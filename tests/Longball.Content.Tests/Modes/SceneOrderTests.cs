@@ -1,6 +1,7 @@
 using Longball.Content.Scenes;
 using Longball.Engine.Core;
 using Longball.Engine.Prefs;
+using Longball.Game.Flow;
 
 namespace Longball.Content.Tests.Modes;
 
@@ -8,16 +9,17 @@ namespace Longball.Content.Tests.Modes;
 public sealed class SceneOrderTests
 {
     [Fact]
-    public void TheModeScenesFollowFreePlayInBuildOrderAndTheDerbyComesLast()
+    public void TheModeScenesStandWhereTheLoadersLookForThemAndTheDerbyComesAfter()
     {
         var host = new GameHost(new HostSettings { Prefs = PreferenceStore.InMemory() });
         GameContent.Install(host, new ContentSettings());
-        var order = Enumerable.Range(0, host.Scenes.BuildOrderCount).Select(i => host.Scenes.NameOfBuildIndex(i)).ToList();
-        var free = order.IndexOf(FreePlayScene.Name);
 
-        Assert.Equal(
-            new[] { FreePlayScene.Name, "Mode1 (Points)", "Mode2 (Time)", "Mode3 (Tournament)", "DerbyScene" },
-            order.Skip(free).Take(5));
+        Assert.Equal(SceneNames.FreePlay, host.Scenes.NameOfBuildIndex(2));
+        Assert.Equal(SceneNames.Points, host.Scenes.NameOfBuildIndex(3));
+        Assert.Equal(SceneNames.Time, host.Scenes.NameOfBuildIndex(4));
+        Assert.Equal(SceneNames.Tournament, host.Scenes.NameOfBuildIndex(5));
+        Assert.Equal(SceneNames.Derby, host.Scenes.NameOfBuildIndex(6));
+        Assert.Equal(7, host.Scenes.BuildOrderCount);
     }
 
     [Fact]
