@@ -21,11 +21,12 @@ public class SoakTests(ITestOutputHelper output)
     // Large frames keep the run short; the ball still steps one point a frame and physics runs its 0.02 s steps.
     private const float Frame = 1f / 20f;
 
+    // A newcomer's `dotnet test` plays a short soak; `.ci/run` sets LONGBALL_SOAK_PITCHES=10000 for the long one.
     private static int Pitches =>
-        int.TryParse(Environment.GetEnvironmentVariable("LONGBALL_SOAK_PITCHES"), out var n) && n > 0 ? n : 10_000;
+        int.TryParse(Environment.GetEnvironmentVariable("LONGBALL_SOAK_PITCHES"), out var n) && n > 0 ? n : 400;
 
     [Fact]
-    public void TenThousandPitchesOfFreePlayAndTimedLevelsRunClean()
+    public void ThousandsOfPitchesOfFreePlayAndTimedLevelsRunClean()
     {
         RunWideState.Reset();
         var prefs = Longball.Engine.Prefs.PreferenceStore.InMemory();
