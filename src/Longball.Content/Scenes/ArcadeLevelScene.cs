@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Longball.Content.Kit;
+using Longball.Content.Behaviours;
 using Longball.Content.Models;
-using Longball.Content.Scenes.Stage;
+using Longball.Content.Panels;
+using Longball.Content.Sounds;
+using Longball.Content.Stage;
+using Longball.Content.Style;
+using Longball.Content.Widgets;
 using Longball.Engine.Audio;
 using Longball.Engine.Core;
 using Longball.Engine.Prefs;

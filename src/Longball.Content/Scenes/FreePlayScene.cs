@@ -1,7 +1,10 @@
 using System.Numerics;
-using Longball.Content.Kit;
+using Longball.Content.Behaviours;
 using Longball.Content.Models;
-using Longball.Content.Scenes.Stage;
+using Longball.Content.Panels;
+using Longball.Content.Stage;
+using Longball.Content.Style;
+using Longball.Content.Widgets;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Longball.Content.Kit;
+using Longball.Content.Style;
+using Longball.Content.Widgets;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;

@@ -1,5 +1,5 @@
-using Longball.Content.Kit;
 using Longball.Content.Levels;
+using Longball.Content.Widgets;
 using Longball.Engine.Core;
 using Longball.Game.Modes;
 

@@ -1,5 +1,7 @@
+using Longball.Content.Behaviours;
 using Longball.Content.Levels;
 using Longball.Content.Scenes;
+using Longball.Content.Sounds;
 using Longball.Engine.Audio;
 using Longball.Engine.Core;
 using Longball.Engine.Prefs;
@@ -60,7 +62,7 @@ public sealed class TimeAndTournamentFlowTests
         Assert.Equal("Next level", host.Text("P_Buttons", "btn_next", "Caption"));
 
         var level3 = host.ActiveScene!;
-        var coins = host.Find("Mode2_Core").Components.OfType<AudioSource>().Single(s => s.Clip == Kit.SoundBank.Coin);
+        var coins = host.Find("Mode2_Core").Components.OfType<AudioSource>().Single(s => s.Clip == SoundBank.Coin);
         host.Press("P_Buttons", "btn_next");
         Assert.Equal(1, coins.PlayCount);
         Assert.False(_log.Contains("was not played"));
@@ -95,7 +97,7 @@ public sealed class TimeAndTournamentFlowTests
             Assert.Null(panel.GetComponent<Loading_Home>());
             Assert.Null(panel.GetComponent<Loading_NextLevel>());
             Assert.Null(panel.GetComponent<Loading_Restart>());
-            Assert.NotNull(panel.GetComponent<Kit.WaitBar>());
+            Assert.NotNull(panel.GetComponent<WaitBar>());
         }
     }
 
