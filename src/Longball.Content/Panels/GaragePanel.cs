@@ -114,7 +114,7 @@ internal static class GaragePanel
             prices[i].SetActive(false);
         }
 
-        var buy = rig.Button(card, "btn_Buy", "BUY", new Vector2(170f, 0f), new Vector2(240f, 84f), FrontPalette.ButtonOrange,
+        var buy = rig.Button(card, "btn_Buy", "BUY", new Vector2(170f, 0f), new Vector2(240f, 84f), Palette.ButtonOrange,
             garage.BuyVehicle, "unlockFirst", 34f);
         var select = rig.Button(card, "btn_Select", "SELECT", new Vector2(170f, 0f), new Vector2(240f, 84f), Palette.ButtonGreen,
             garage.SelectVehicle_ToPlay, "SelectCharacter", 34f);
@@ -196,7 +196,7 @@ internal static class GaragePanel
         var garage = rig.Garage;
         rig.OwnButton(card, "Close", "CLOSE", new Vector2(-135f, -100f), new Vector2(230f, 68f), Palette.ButtonGrey,
             garage.LowCoin_close, "btn_lowCoinsClose", 28f);
-        rig.OwnButton(card, "Reward", "WATCH AD", new Vector2(135f, -100f), new Vector2(230f, 68f), FrontPalette.ButtonPurple,
+        rig.OwnButton(card, "Reward", "WATCH AD", new Vector2(135f, -100f), new Vector2(230f, 68f), Palette.ButtonPurple,
             garage.LowCoin_RewardAD, "btn_lowCoinsReward", 28f);
         popup.SetActive(false);
         return popup;

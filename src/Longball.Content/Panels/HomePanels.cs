@@ -34,7 +34,7 @@ internal static class HomePanels
             rig.Home.FreePlayMODE, "btn_sfxOff", 32f);
         var garageClick = rig.Sound("Garage Click", SoundBank.Click);
         var garage = rig.Garage;
-        rig.OwnButton(panel, "Garage", "GARAGE", new Vector2(0f, -196f), new Vector2(420f, 84f), FrontPalette.ButtonOrange,
+        rig.OwnButton(panel, "Garage", "GARAGE", new Vector2(0f, -196f), new Vector2(420f, 84f), Palette.ButtonOrange,
             () =>
             {
                 ButtonPress.Sound(garage, garageClick);
@@ -42,11 +42,11 @@ internal static class HomePanels
             },
             "btn_garageOpen", 32f);
 
-        rig.Button(panel, "Rate Us", "RATE US", new Vector2(-240f, 58f), new Vector2(210f, 62f), FrontPalette.ButtonPurple,
+        rig.Button(panel, "Rate Us", "RATE US", new Vector2(-240f, 58f), new Vector2(210f, 62f), Palette.ButtonPurple,
             rig.Rate.RateUS, "btn_RateOpen", 24f, Anchor.Bottom);
-        rig.Button(panel, "More Games", "MORE GAMES", new Vector2(0f, 58f), new Vector2(210f, 62f), FrontPalette.ButtonPurple,
+        rig.Button(panel, "More Games", "MORE GAMES", new Vector2(0f, 58f), new Vector2(210f, 62f), Palette.ButtonPurple,
             rig.More.MoreGameOpen, "btn_GameOpen", 24f, Anchor.Bottom);
-        rig.OwnButton(panel, "Privacy", "PRIVACY", new Vector2(240f, 58f), new Vector2(210f, 62f), FrontPalette.ButtonPurple,
+        rig.OwnButton(panel, "Privacy", "PRIVACY", new Vector2(240f, 58f), new Vector2(210f, 62f), Palette.ButtonPurple,
             rig.Privacy.Privacies, "btn_privacyNotice", 24f, Anchor.Bottom);
 
         rig.Home.btn_click = rig.Sound("Free Play Click", SoundBank.Click);
@@ -212,7 +212,7 @@ internal static class HomePanels
         UiKit.Fill(panel, "Dim", Palette.Backdrop);
         var card = HomeRig.Dialog(panel, "Dialog", "PRIVACY POLICY", new Vector2(860f, 600f));
         var viewSize = new Vector2(740f, 400f);
-        var view = UiKit.Image(card, "Viewport", new Vector2(-20f, -6f), viewSize, FrontPalette.Night.WithAlpha(0.85f),
+        var view = UiKit.Image(card, "Viewport", new Vector2(-20f, -6f), viewSize, Palette.Night.WithAlpha(0.85f),
             ImageShape.RoundedRectangle).Object;
         view.AddComponent(new UiMask());
 
@@ -228,7 +228,7 @@ internal static class HomePanels
                 heading ? Palette.Accent : Palette.Text, TextAlign.Left, bold: heading);
         }
 
-        var track = UiKit.Image(card, "Scrollbar", new Vector2(385f, -6f), new Vector2(16f, viewSize.Y), FrontPalette.Track,
+        var track = UiKit.Image(card, "Scrollbar", new Vector2(385f, -6f), new Vector2(16f, viewSize.Y), Palette.Track,
             ImageShape.RoundedRectangle);
         var knob = UiKit.Image(track.Object, "Handle", Vector2.Zero, new Vector2(16f, 80f), Palette.Accent, ImageShape.RoundedRectangle);
         var scrollbar = track.Object.AddComponent(new UiScrollbar { Handle = knob.Rect });

@@ -4,6 +4,7 @@ using Longball.Content.Widgets;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
+using Longball.Game.Flow;
 
 namespace Longball.Content.Panels;
 
@@ -41,5 +42,15 @@ public sealed class LoadingPanelKit
             new Vector2(0f, -220f), new Vector2(1000f, 36f), 22f, Palette.TextDim);
         panel.SetActive(false);
         return new LoadingPanelKit(panel, bar, label);
+    }
+
+    /// <summary>Builds the panel with <paramref name="screen"/> on it, reading this panel's bar and label.</summary>
+    public static SceneObject Build(SceneObject canvas, string name, string title, LoadingScreen screen)
+    {
+        var kit = Build(canvas, name, title);
+        screen.loadingImg = kit.Bar;
+        screen.loadingText = kit.Label;
+        kit.Panel.AddComponent(screen);
+        return kit.Panel;
     }
 }

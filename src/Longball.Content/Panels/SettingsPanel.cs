@@ -56,10 +56,10 @@ internal static class SettingsPanel
     private static UiSlider Slider(SceneObject parent, Vector2 position, Vector2 trackSize)
     {
         var area = UiKit.Image(parent, "sliderMusic", position, new Vector2(trackSize.X, 48f), Rgba.Clear);
-        UiKit.Image(area.Object, "Track", Vector2.Zero, trackSize, FrontPalette.Track, ImageShape.RoundedRectangle);
+        UiKit.Image(area.Object, "Track", Vector2.Zero, trackSize, Palette.Track, ImageShape.RoundedRectangle);
         var fill = UiKit.Image(area.Object, "Fill", Vector2.Zero, trackSize, Palette.Accent, ImageShape.RoundedRectangle);
         var handle = UiKit.Image(area.Object, "Handle", Vector2.Zero, new Vector2(36f), Rgba.White, ImageShape.Circle);
-        handle.OutlineColor = FrontPalette.CoinEdge;
+        handle.OutlineColor = Palette.CoinEdge;
         handle.OutlineWidth = 3f;
         var slider = area.Object.AddComponent(new UiSlider { FillImage = fill, Handle = handle.Rect });
         slider.SetValueWithoutNotify(1f);

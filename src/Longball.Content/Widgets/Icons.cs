@@ -18,10 +18,10 @@ public static class Icons
         if (shadow)
         {
             UiKit.Image(root, "Shadow", new Vector2(radius * 0.05f, -radius * 0.08f), new Vector2(radius * 2.04f),
-                FrontPalette.Shadow, ImageShape.Circle).RaycastTarget = false;
+                Palette.Shadow, ImageShape.Circle).RaycastTarget = false;
         }
 
-        var ball = UiKit.Image(root, "Leather", Vector2.Zero, new Vector2(radius * 2f), FrontPalette.Leather, ImageShape.Circle);
+        var ball = UiKit.Image(root, "Leather", Vector2.Zero, new Vector2(radius * 2f), Palette.Leather, ImageShape.Circle);
         ball.OutlineColor = Rgba.FromBytes(200, 196, 186);
         ball.OutlineWidth = MathF.Max(1.5f, radius * 0.04f);
         ball.RaycastTarget = false;
@@ -42,11 +42,11 @@ public static class Icons
     /// <summary>A gold coin with a star.</summary>
     public static SceneObject Coin(SceneObject parent, string name, Vector2 position, float diameter)
     {
-        var edge = UiKit.Image(parent, name, position, new Vector2(diameter), FrontPalette.CoinEdge, ImageShape.Circle);
+        var edge = UiKit.Image(parent, name, position, new Vector2(diameter), Palette.CoinEdge, ImageShape.Circle);
         edge.RaycastTarget = false;
-        var face = UiKit.Image(edge.Object, "Face", Vector2.Zero, new Vector2(diameter * 0.84f), FrontPalette.Coin, ImageShape.Circle);
+        var face = UiKit.Image(edge.Object, "Face", Vector2.Zero, new Vector2(diameter * 0.84f), Palette.Coin, ImageShape.Circle);
         face.RaycastTarget = false;
-        UiKit.Image(edge.Object, "Star", Vector2.Zero, new Vector2(diameter * 0.5f), FrontPalette.CoinEdge, ImageShape.Star)
+        UiKit.Image(edge.Object, "Star", Vector2.Zero, new Vector2(diameter * 0.5f), Palette.CoinEdge, ImageShape.Star)
             .RaycastTarget = false;
         return edge.Object;
     }
@@ -101,8 +101,8 @@ public static class Icons
             var point = centre + new Vector2(-side * arc * MathF.Cos(theta), arc * MathF.Sin(theta));
             var radial = MathF.Atan2(point.Y - centre.Y, point.X - centre.X) / DegToRad;
             var size = new Vector2(radius * 0.2f, radius * 0.06f);
-            Stroke(seam, $"Stitch{i}a", point + Along(radial + 90f, radius * 0.035f), size, radial + 28f, FrontPalette.Stitch);
-            Stroke(seam, $"Stitch{i}b", point - Along(radial + 90f, radius * 0.035f), size, radial - 28f, FrontPalette.Stitch);
+            Stroke(seam, $"Stitch{i}a", point + Along(radial + 90f, radius * 0.035f), size, radial + 28f, Palette.Stitch);
+            Stroke(seam, $"Stitch{i}b", point - Along(radial + 90f, radius * 0.035f), size, radial - 28f, Palette.Stitch);
         }
     }
 
@@ -111,17 +111,17 @@ public static class Icons
         var bat = UiKit.Rect(root, name, Vector2.Zero, new Vector2(length * 0.14f, length));
         bat.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * DegToRad);
         var barrel = UiKit.Image(bat, "Barrel", new Vector2(0f, length * 0.16f), new Vector2(length * 0.13f, length * 0.62f),
-            FrontPalette.Wood);
-        barrel.OutlineColor = FrontPalette.WoodDark;
+            Palette.Wood);
+        barrel.OutlineColor = Palette.WoodDark;
         barrel.OutlineWidth = MathF.Max(1.5f, length * 0.008f);
         barrel.RaycastTarget = false;
-        UiKit.Image(bat, "Taper", new Vector2(0f, -length * 0.2f), new Vector2(length * 0.085f, length * 0.14f), FrontPalette.Wood)
+        UiKit.Image(bat, "Taper", new Vector2(0f, -length * 0.2f), new Vector2(length * 0.085f, length * 0.14f), Palette.Wood)
             .RaycastTarget = false;
         UiKit.Image(bat, "Handle", new Vector2(0f, -length * 0.36f), new Vector2(length * 0.05f, length * 0.24f),
-            FrontPalette.WoodDark).RaycastTarget = false;
+            Palette.WoodDark).RaycastTarget = false;
         UiKit.Image(bat, "Knob", new Vector2(0f, -length * 0.49f), new Vector2(length * 0.1f, length * 0.035f),
-            FrontPalette.WoodDark).RaycastTarget = false;
-        UiKit.Image(bat, "Band", new Vector2(0f, length * 0.36f), new Vector2(length * 0.13f, length * 0.03f), FrontPalette.Stitch)
+            Palette.WoodDark).RaycastTarget = false;
+        UiKit.Image(bat, "Band", new Vector2(0f, length * 0.36f), new Vector2(length * 0.13f, length * 0.03f), Palette.Stitch)
             .RaycastTarget = false;
     }
 

@@ -34,7 +34,7 @@ public static class Logo
     private static void Word(SceneObject root, Vector2 at, Vector2 size, float fontSize)
     {
         var drop = fontSize * 0.05f;
-        UiKit.Label(root, "TitleShadow", Title, at + new Vector2(drop, -drop * 1.4f), size, fontSize, FrontPalette.Shadow, bold: true);
+        UiKit.Label(root, "TitleShadow", Title, at + new Vector2(drop, -drop * 1.4f), size, fontSize, Palette.Shadow, bold: true);
         UiKit.Label(root, "Title", Title, at, size, fontSize, Palette.Accent, bold: true);
     }
 }

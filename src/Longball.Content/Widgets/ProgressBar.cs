@@ -22,7 +22,7 @@ public sealed class ProgressBar
 
     public static ProgressBar Build(SceneObject parent, string name, Vector2 position, Vector2 size)
     {
-        var track = UiKit.Image(parent, name, position, size, FrontPalette.Track, ImageShape.RoundedRectangle);
+        var track = UiKit.Image(parent, name, position, size, Palette.Track, ImageShape.RoundedRectangle);
         track.OutlineColor = new Engine.Rendering.Rgba(1f, 1f, 1f, 0.25f);
         track.OutlineWidth = 2f;
         var fill = UiKit.Image(track.Object, "Fill", Vector2.Zero, size - new Vector2(8f), Palette.Accent,
