@@ -6,13 +6,14 @@ using Raylib_cs;
 namespace Longball.Desktop.Devices;
 
 /// <summary>
-/// Feeds the real keyboard, mouse and touch screen into the engine's devices once per frame, and the pointer into
+/// Feeds the real keyboard, mouse, touch screen and gamepad into the engine's devices once per frame, and the pointer into
 /// the UI. The mouse stands in for a finger: its press is a touch and its movement is touch movement.
 /// </summary>
 internal sealed class DesktopInputSource : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
     private readonly Func<UiSystem?> _ui;
+    private readonly RaylibGamepad _gamepad = new();
     // The window system may place the pointer during the first frames; those moves are not the player's.
     private const int SettleFrames = 10;
     private const float MaxDelta = 400f;
@@ -66,6 +67,7 @@ internal sealed class DesktopInputSource : IInputSource
             touchscreen.SetTouch(i, false, Vector2.Zero, Vector2.Zero);
         }
 
+        _gamepad.Poll(devices.Gamepad);
         _ui()?.SetPointer(touches > 0 ? Raylib.GetTouchPosition(0) : position, pressed || touches > 0);
     }
 

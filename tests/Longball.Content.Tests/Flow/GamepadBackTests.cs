@@ -1,0 +1,56 @@
+using Longball.Content.Scenes;
+using Longball.Engine.Input;
+using Longball.Game.Frontend;
+using Longball.Game.Modes;
+
+namespace Longball.Content.Tests.Flow;
+
+[Collection(RunWideState.Name)]
+public class GamepadBackTests
+{
+    [Theory]
+    [InlineData(GamepadButton.Start)]
+    [InlineData(GamepadButton.East)]
+    public void APadButtonPausesFreePlayAndResumesItAsEscapeDoes(GamepadButton button)
+    {
+        RunWideState.Reset();
+        var host = ContentHost.Start(FreePlayScene.Name);
+        host.Run(10);
+        var core = host.ActiveScene!.FindAll<Mode0_Core>()[0];
+        var pad = host.Get<InputSystem>().Devices.Gamepad;
+        pad.SetConnected(true);
+
+        pad.SetButton(button, true);
+        host.Run(2);
+        Assert.True(core.isPause);
+        Assert.True(core.P_pause!.ActiveSelf);
+
+        pad.SetButton(button, false);
+        host.Run(2);
+        pad.SetButton(button, true);
+        host.Run(2);
+        Assert.False(core.isPause);
+        Assert.Equal(1f, host.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void TheRightFaceButtonBacksOutOfTheSettingsPanel()
+    {
+        RunWideState.Reset();
+        var host = ContentHost.Start(HomeScene.Name);
+        host.Run(10);
+        var setting = host.ActiveScene!.FindAll<Setting>()[0];
+        var pad = host.Get<InputSystem>().Devices.Gamepad;
+        pad.SetConnected(true);
+        setting.SettingPanelOpen();
+        host.Run(40);
+
+        pad.SetButton(GamepadButton.East, true);
+        host.Run(2);
+        pad.SetButton(GamepadButton.East, false);
+        host.Run(40);
+
+        Assert.False(setting.P_Setting!.ActiveSelf);
+        Assert.True(setting.P_Home!.ActiveSelf);
+    }
+}
