@@ -58,6 +58,8 @@ internal static class DesktopApp
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         Raylib.SetWindowMinSize(640, 360);
         WindowChrome.SetIcon();
+        var placement = new WindowPlacement(prefs);
+        placement.Restore();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
 
@@ -102,7 +104,8 @@ internal static class DesktopApp
                 var delta = frames == 1 || options.Frames is not null
                     ? 1f / 60f
                     : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameDelta);
-                WindowChrome.HandleFullscreenKey();
+                WindowChrome.HandleFullscreenKey(prefs);
+                placement.Follow();
                 var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 if (width > 0 && height > 0 && (width != screen.Width || height != screen.Height))
                 {
@@ -125,6 +128,7 @@ internal static class DesktopApp
         }
         finally
         {
+            placement.Save();
             host.Shutdown();
             renderer.ReleaseGpuResources();
             (audio as IDisposable)?.Dispose();
