@@ -72,6 +72,8 @@ internal static class ArcadeLevelScene
         var buttons = UiKit.Fill(canvas, "P_Buttons", Palette.Backdrop);
         var summary = DialogCard.Build(buttons, "Summary", mode.EndTitle, Palette.Accent, CardSize,
             $"{mode.Word} {level} of {count}");
+        summary.Panel.LocalPosition = new Vector3(-230f, 0f, 0f);
+        HitChart.Build(buttons, "HitChart", new Vector2(310f, 0f), stage.Hits);
         var homeRuns = summary.Row("HomeRuns", "Home runs", "0");
         var longest = summary.Row("Longest", "Longest home run", "0m");
         summary.Note("Reward", isLast ? "That was the last one. Well played!" : "Go on for a reward of 300 coins",

@@ -47,6 +47,9 @@ public sealed class AtBatStage
     public ResultAnimation Caption { get; private set; } = null!;
     public ResultUI Verdict { get; private set; } = null!;
 
+    /// <summary>The session's pitches and hits, for the hit chart.</summary>
+    public SessionHits Hits { get; private set; } = null!;
+
     /// <summary>What a finished pitch calls, in order; scenes append their per-pitch counters.</summary>
     public ResponseList<int> BallFinished { get; } = new();
 
@@ -237,6 +240,7 @@ public sealed class AtBatStage
         });
 
         var wiring = root.AddChild("Wiring");
+        Hits = root.AddChild("SessionHits").AddComponent(new SessionHits());
         var assets = Assets;
         var cursor = PitchCursor;
         Listen(wiring, new PitchConfirmListener { GameEvent = assets.PitchConfirmed, EventResponse = new ResponseList<PitchTypeSO>().Add(cursor.ShowCursor).Add(_pitcherAnimation!.StartThrow) });
@@ -244,7 +248,7 @@ public sealed class AtBatStage
         Listen(wiring, new Vector3Listener { GameEvent = assets.BallTravel, EventResponse = new ResponseList<Vector3>().Add(cursor.NextCursorPos) });
         // While the ball-trace camera follows a struck ball the strike zone is not drawn; it stays where it was.
         var zoneCanvas = PlayCanvas.GetComponent<Canvas>()!;
-        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(() => zoneCanvas.Enabled = false) });
+        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(() => zoneCanvas.Enabled = false).Add(Hits.OnBallHit) });
         Listen(wiring, new FloatListener { GameEvent = assets.DistanceTracker, EventResponse = new ResponseList<float>().Add(Results.UpdateDistance) });
         Listen(wiring, new IntListener { GameEvent = assets.BallFinish, EventResponse = BallFinished });
         Listen(wiring, new BoolListener { GameEvent = assets.IsStrike, EventResponse = new ResponseList<bool>().Add(assets.Count.IncrementCount).Add(Verdict.ShowResult) });
@@ -254,7 +258,7 @@ public sealed class AtBatStage
 
         // One pitch ends in this order: the caption, the home-run count, the record, the strike-zone verdict;
         // the scene's own counters come after.
-        BallFinished.Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(cursor.OnBallFinish);
+        BallFinished.Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(cursor.OnBallFinish).Add(Hits.OnBallFinish);
 
         // The next pitch: the selector comes back, and the pitcher's wait starts only now, so a long flight and
         // its caption never overlap the next pick.

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Longball.Automation;
+using Longball.Content.Behaviours;
+using Longball.Content.Models;
+using Longball.Content.Scenes;
+using Longball.Engine.Core;
+using Longball.Engine.Input;
+using Longball.Engine.Ui;
+using Longball.Game.Events;
+using Longball.Game.Modes;
+using Longball.Game.Scoring;
+using Result;
+
+namespace Longball.Content.Tests.Charts;
+
+[Collection(RunWideState.Name)]
+public class HitChartTests
+{
+    // Landing point (metres; outfield towards -z), and where it lands on the chart: chart units from the card's
+    // centre, y up. Home plate is 80 units below the centre and a metre is 2 units.
+    [Theory]
+    [InlineData(0f, 0f, 0f, -80f)] // on the plate
+    [InlineData(0f, -90f, 0f, 100f)] // the centre-field fence
+    [InlineData(30f, -40f, 60f, 0f)] // right of centre
+    [InlineData(-63.64f, -63.64f, -127.28f, 47.28f)] // the left-field pole
+    [InlineData(0f, -200f, 0f, 190f)] // far beyond the fence: kept at the top edge
+    [InlineData(0f, 30f, 0f, -104f)] // a foul back over the catcher: kept at the bottom edge
+    public void AHitIsDrawnAtThePixelOfItsLandingPoint(float x, float z, float chartX, float chartY)
+    {
+        RunWideState.Reset();
+        var host = ContentHost.Start(FreePlayScene.Name);
+        host.Run(5);
+        var (view, hits) = OpenPauseChart(host);
+
+        hits.Record(new HitRecord(new Vector2(x, z), ResultState.Ground, 10f, 30f));
+        host.Run(1);
+
+        var card = view.Object.GetComponent<UiRect>()!.GetScreenRect();
+        var k = card.Width / 420f;
+        var expected = card.Center + (new Vector2(chartX, -chartY) * k);
+        var dot = view.Dots[0];
+        Assert.True(dot.Object.ActiveSelf);
+        var centre = dot.Object.GetComponent<UiRect>()!.GetScreenRect().Center;
+        Assert.Equal(expected.X, centre.X, 1f);
+        Assert.Equal(expected.Y, centre.Y, 1f);
+    }
+
+    [Fact]
+    public void DotsTakeTheirResultsColourTheLongestFairHitIsStarredAndTheTotalsAreShown()
+    {
+        RunWideState.Reset();
+        var host = ContentHost.Start(FreePlayScene.Name);
+        host.Run(5);
+        var (view, hits) = OpenPauseChart(host);
+
+        hits.Record(new HitRecord(new Vector2(0f, -100f), ResultState.HR, 100f, 40f));
+        hits.Record(new HitRecord(new Vector2(-120f, -60f), ResultState.Foul, 134f, 30f)); // longer, but foul
+        hits.Record(new HitRecord(new Vector2(10f, -20f), ResultState.Ground, 22f, 20f));
+        hits.OnBallFinish((int)ResultState.StrikeOut);
+        host.Run(1);
+
+        Assert.Equal(
+            new[] { HitChartView.ColourOf(ResultState.HR), HitChartView.ColourOf(ResultState.Foul), HitChartView.ColourOf(ResultState.Ground) },
+            view.Dots.Take(3).Select(d => d.Color));
+        Assert.NotEqual(HitChartView.ColourOf(ResultState.HR), HitChartView.ColourOf(ResultState.Ground));
+        Assert.False(view.Dots[3].Object.ActiveSelf);
+        Assert.True(view.Longest.Object.ActiveSelf);
+        Assert.Equal(view.Dots[0].Object.LocalPosition, view.Longest.Object.LocalPosition);
+        Assert.Equal("Pitches 1   Hits 2   Home runs 1", view.Counts.Text);
+        Assert.Equal("Longest 100m   Avg exit speed 108 km/h", view.Records.Text);
+    }
+
+    [Fact]
+    public void UnderAutoplayEveryPitchIsCountedAndEveryHomeRunComesDownBeyondTheFence()
+    {
+        RunWideState.Reset();
+        var host = ContentHost.Start(FreePlayScene.Name);
+        host.Get<InputSystem>().Source = new AutoBatter(host, inner: null, new SeededRandomSource(3));
+        Assert.True(host.Assets.TryGet<IntEvent>("BallFinishEvent", out var finished));
+        var results = new List<ResultState>();
+        finished!.AddListner(new Recorder(results));
+        var hits = host.ActiveScene!.FindAll<SessionHits>()[0];
+
+        for (var frames = 0; results.Count < 40 && frames < 100_000; frames++)
+        {
+            host.RunFrame(ContentHost.Frame);
+        }
+
+        Assert.Equal(40, hits.Pitches);
+        Assert.Equal(results.Count(r => r == ResultState.HR), hits.HomeRuns);
+        Assert.Equal(results.Count(r => r is ResultState.HR or ResultState.Ground), hits.Hits);
+        Assert.Equal(results.Count(r => r != ResultState.StrikeOut), hits.Struck);
+        Assert.True(hits.HomeRuns > 0, "no home run in 40 pitches");
+        for (var i = 0; i < hits.Count; i++)
+        {
+            var hit = hits[i];
+            Assert.True(hit.ExitSpeed > 0f);
+            if (hit.Result == ResultState.HR)
+            {
+                Assert.True(hit.Landing.Length() > Stadium.FenceRadius, $"a home run came down at {hit.Landing}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(10f, 4.905f, -20f, 0f, 0f, -10f, 10f, -30f)] // level flight, one second to fall
+    [InlineData(10f, 14.715f, -20f, 2f, 9.81f, -10f, 16f, -50f)] // still rising: up, then down, three seconds
+    [InlineData(5f, 0f, -7f, 3f, -4f, -9f, 5f, -7f)] // already down: stays where it is
+    public void ABallTakenAwayInTheAirIsFollowedToTheGround(float x, float y, float z, float vx, float vy, float vz,
+        float landingX, float landingZ)
+    {
+        var landing = SessionHits.LandingOf(new Vector3(x, y, z), new Vector3(vx, vy, vz), 9.81f);
+
+        Assert.Equal(landingX, landing.X, 2);
+        Assert.Equal(landingZ, landing.Y, 2);
+    }
+
+    private static (HitChartView View, SessionHits Hits) OpenPauseChart(GameHost host)
+    {
+        var scene = host.ActiveScene!;
+        var core = scene.FindAll<Mode0_Core>()[0];
+        core.PauseToggle();
+        host.Run(1);
+        var view = scene.Find("P_pause")!.FindInChildren("HitChart")!.GetComponent<HitChartView>()!;
+        return (view, scene.FindAll<SessionHits>()[0]);
+    }
+
+    private sealed class Recorder(List<ResultState> results) : IEventListener<int>
+    {
+        public void OnEventRaised(int data) => results.Add((ResultState)data);
+    }
+}
