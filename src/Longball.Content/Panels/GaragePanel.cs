@@ -119,6 +119,7 @@ internal static class GaragePanel
         var select = rig.Button(card, "btn_Select", "SELECT", new Vector2(170f, 0f), new Vector2(240f, 84f), Palette.ButtonGreen,
             garage.SelectVehicle_ToPlay, "SelectCharacter", 34f);
         buy.Object.SetActive(false);
+        HomeRig.MainAction(panel, select);
 
         var lowCoins = LowCoinsPopup(rig, panel);
 
@@ -187,6 +188,7 @@ internal static class GaragePanel
     private static SceneObject LowCoinsPopup(HomeRig rig, SceneObject panel)
     {
         var popup = UiKit.Fill(panel, "P_LowCoins");
+        popup.AddComponent(new UiMenu());
         UiKit.Fill(popup, "Dim", Palette.Backdrop);
         var card = HomeRig.Dialog(popup, "Dialog", "NOT ENOUGH COINS", new Vector2(620f, 330f));
         UiKit.Label(card, "Line1", "You need more coins for this player.", new Vector2(0f, 40f), new Vector2(560f, 36f), 24f,
@@ -194,8 +196,8 @@ internal static class GaragePanel
         UiKit.Label(card, "Line2", "Win levels and move on to earn more coins.", new Vector2(0f, 0f),
             new Vector2(560f, 32f), 21f, Palette.TextDim);
         var garage = rig.Garage;
-        rig.OwnButton(card, "Close", "CLOSE", new Vector2(-135f, -100f), new Vector2(230f, 68f), Palette.ButtonGrey,
-            garage.LowCoin_close, "btn_lowCoinsClose", 28f);
+        HomeRig.MainAction(popup, rig.OwnButton(card, "Close", "CLOSE", new Vector2(-135f, -100f), new Vector2(230f, 68f),
+            Palette.ButtonGrey, garage.LowCoin_close, "btn_lowCoinsClose", 28f));
         rig.OwnButton(card, "Reward", "WATCH AD", new Vector2(135f, -100f), new Vector2(230f, 68f), Palette.ButtonPurple,
             garage.LowCoin_RewardAD, "btn_lowCoinsReward", 28f);
         popup.SetActive(false);

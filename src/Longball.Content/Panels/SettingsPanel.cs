@@ -41,8 +41,8 @@ internal static class SettingsPanel
 
         Fullscreen(rig, card);
 
-        rig.Button(card, "Back", "BACK", new Vector2(0f, -187f), new Vector2(220f, 64f), Palette.ButtonGrey,
-            setting.SettingPanelClose, "btn_settingBack", 28f);
+        HomeRig.MainAction(panel, rig.Button(card, "Back", "BACK", new Vector2(0f, -187f), new Vector2(220f, 64f),
+            Palette.ButtonGrey, setting.SettingPanelClose, "btn_settingBack", 28f));
 
         setting.btn_SFX_ON = on;
         setting.btn_SFX_OFF = off;

@@ -40,6 +40,7 @@ public sealed class PlayControls
         var restart = UiKit.Button(panel, "btn_restart", "Restart", new Vector2(0f, -40f), new Vector2(300f, 70f), Palette.ButtonBlue);
         var home = UiKit.Button(panel, "btn_home", "Home", new Vector2(0f, -130f), new Vector2(300f, 70f), Palette.ButtonGrey);
         HitChart.Build(panel, "HitChart", new Vector2(460f, 0f));
+        panel.AddComponent(new UiMenu { Main = resume });
         panel.SetActive(false);
         background.SetActive(false);
         return new PlayControls

@@ -7,7 +7,8 @@ namespace Longball.Engine.Ui;
 /// <summary>
 /// Runs the UI each frame at <see cref="FrameStage.Pointer"/>: brings the canvases up to date (screen size,
 /// camera-plane poses, anchored layout), then routes the pointer to the widgets. The host feeds the pointer with
-/// <see cref="SetPointer"/> before the frame; the renderer asks for <see cref="BuildDrawList"/>.
+/// <see cref="SetPointer"/> before the frame; the renderer asks for <see cref="BuildDrawList"/>. Keys and the
+/// gamepad move the <see cref="Focus"/> among the buttons of the open menu.
 /// </summary>
 public sealed class UiSystem : IFrameSystem
 {
@@ -23,6 +24,9 @@ public sealed class UiSystem : IFrameSystem
     public RenderRegistry Registry { get; }
 
     public PointerState Pointer { get; } = new();
+
+    /// <summary>Navigation of the open menus by keys and gamepad, and the focus ring it draws.</summary>
+    public UiFocus Focus { get; } = new();
 
     /// <summary>How far, in pixels, a pressed pointer must move before a drag begins.</summary>
     public float DragThreshold
@@ -66,6 +70,7 @@ public sealed class UiSystem : IFrameSystem
     {
         RefreshLayout();
         _router.Process(Pointer, host);
+        Focus.Step(host.Find<Input.InputSystem>()?.Devices);
     }
 
     /// <summary>Brings every live canvas up to date now (see <see cref="Canvas.SyncToCamera"/>).</summary>
@@ -93,5 +98,9 @@ public sealed class UiSystem : IFrameSystem
         into.Clear();
         RefreshLayout();
         _walker.Draw(into);
+        if (Focus.TryGetRing(out var ring))
+        {
+            into.Add(ring);
+        }
     }
 }

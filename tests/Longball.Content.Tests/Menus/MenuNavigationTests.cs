@@ -1,0 +1,212 @@
+using Longball.Content.Scenes;
+using Longball.Engine.Core;
+using Longball.Engine.Input;
+using Longball.Engine.Ui;
+using Longball.Game.Frontend;
+using Longball.Game.Modes;
+
+namespace Longball.Content.Tests.Menus;
+
+[Collection(RunWideState.Name)]
+public class MenuNavigationTests
+{
+    [Theory]
+    [MemberData(nameof(MenuCoverageTests.Scenes), MemberType = typeof(MenuCoverageTests))]
+    public void TabReachesEveryButtonOnShowOfEveryMenuAndFocusStartsOnItsMainAction(string sceneName)
+    {
+        RunWideState.Reset();
+        var host = ContentHost.Start(sceneName);
+        host.Run(3);
+        var scene = host.ActiveScene!;
+        var focus = host.Get<UiSystem>().Focus;
+        var keyboard = host.Get<InputSystem>().Devices.Keyboard;
+
+        foreach (var menu in scene.FindAll<UiMenu>())
+        {
+            Show(menu.Object);
+            host.Run(2);
+            Assert.Same(menu, focus.Menu);
+            var onShow = scene.FindAll<UiButton>()
+                .Where(b => b.Object.ActiveInHierarchy && b.Interactable && IsInside(b.Object, menu.Object))
+                .ToHashSet();
+            var where = MenuCoverageTests.Path(menu.Object);
+            if (onShow.Count == 0)
+            {
+                Assert.Null(focus.Focused);
+                Hide(menu.Object);
+                host.Run(1);
+                continue;
+            }
+
+            if (menu.Main is { } main && onShow.Contains(main))
+            {
+                Assert.Same(main, focus.Focused);
+            }
+
+            var reached = new HashSet<UiButton>();
+            for (var i = 0; i <= onShow.Count; i++)
+            {
+                reached.Add(focus.Focused!);
+                keyboard.SetKey(Key.Tab, true);
+                host.Run(1);
+                keyboard.SetKey(Key.Tab, false);
+                host.Run(1);
+            }
+
+            Assert.True(onShow.SetEquals(reached),
+                $"{where}: Tab reached {string.Join(", ", reached.Select(b => b.Object.Name))} of {string.Join(", ", onShow.Select(b => b.Object.Name))}");
+            Hide(menu.Object);
+            host.Run(1);
+        }
+    }
+
+    [Fact]
+    public void ArrowsMoveTheFocusToTheNearestButtonThatWayAndStopAtTheEdge()
+    {
+        RunWideState.Reset();
+        var host = ContentHost.Start(HomeScene.Name);
+        host.Run(10);
+        var focus = host.Get<UiSystem>().Focus;
+        var keyboard = host.Get<InputSystem>().Devices.Keyboard;
+        string Step(Key key)
+        {
+            keyboard.SetKey(key, true);
+            host.Run(1);
+            keyboard.SetKey(key, false);
+            host.Run(1);
+            return focus.Focused!.Object.Name;
+        }
+
+        Assert.Equal("Play", focus.Focused!.Object.Name);
+        Assert.Equal(
+            new[] { "Free Play", "Garage", "More Games", "More Games", "Privacy", "Privacy", "Garage", "Free Play", "Play", "Play", "Settings", "Exit" },
+            new[] { Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.RightArrow, Key.RightArrow, Key.UpArrow, Key.UpArrow, Key.UpArrow, Key.UpArrow, Key.RightArrow, Key.RightArrow }
+                .Select(Step));
+    }
+
+    [Fact]
+    public void TheGamepadMovesTheFocusAndPressesAndShiftTabStepsBack()
+    {
+        RunWideState.Reset();
+        var host = ContentHost.Start(HomeScene.Name);
+        host.Run(10);
+        var focus = host.Get<UiSystem>().Focus;
+        var devices = host.Get<InputSystem>().Devices;
+        var pad = devices.Gamepad;
+        pad.SetConnected(true);
+
+        pad.SetSticks(new System.Numerics.Vector2(0f, -1f), default);
+        host.Run(3);
+        pad.SetSticks(default, default);
+        host.Run(1);
+        Assert.Equal("Free Play", focus.Focused!.Object.Name);
+
+        devices.Keyboard.SetKey(Key.LeftShift, true);
+        devices.Keyboard.SetKey(Key.Tab, true);
+        host.Run(1);
+        devices.Keyboard.SetKey(Key.Tab, false);
+        devices.Keyboard.SetKey(Key.LeftShift, false);
+        host.Run(1);
+        Assert.Equal("Play", focus.Focused!.Object.Name);
+
+        pad.SetButton(GamepadButton.South, true);
+        host.Run(1);
+        pad.SetButton(GamepadButton.South, false);
+        host.Run(40);
+        var start = host.ActiveScene!.Find("P_Start")!;
+        Assert.True(start.ActiveInHierarchy);
+        Assert.Same(start, focus.Menu!.Object);
+    }
+
+    [Fact]
+    public void EnterPressesTheFocusedButtonOnceAndBackingOutReturnsToTheMenuBeneath()
+    {
+        RunWideState.Reset();
+        var host = ContentHost.Start(HomeScene.Name);
+        host.Run(10);
+        var focus = host.Get<UiSystem>().Focus;
+        var keyboard = host.Get<InputSystem>().Devices.Keyboard;
+        var setting = host.ActiveScene!.FindAll<Setting>()[0];
+        var settingsButton = host.ActiveScene!.Find("P_Home")!.FindInChildren("Settings")!.GetComponent<UiButton>()!;
+        Assert.True(focus.FocusOn(settingsButton), $"focus is on {focus.Menu?.Object.Name}/{focus.Focused?.Object.Name}");
+
+        // Held for a second: one press (a second one would close the panel again).
+        keyboard.SetKey(Key.Enter, true);
+        host.Run(60);
+        Assert.True(setting.P_Setting!.ActiveSelf);
+        Assert.Equal("Back", focus.Focused!.Object.Name);
+        keyboard.SetKey(Key.Enter, false);
+        host.Run(2);
+        Assert.True(setting.P_Setting.ActiveSelf);
+
+        keyboard.SetKey(Key.Enter, true);
+        host.Run(2);
+        keyboard.SetKey(Key.Enter, false);
+        host.Run(40);
+        Assert.False(setting.P_Setting.ActiveSelf);
+        Assert.Same(settingsButton, focus.Focused);
+    }
+
+    [Fact]
+    public void OnThePausePanelEnterResumesPlay()
+    {
+        RunWideState.Reset();
+        var host = ContentHost.Start(FreePlayScene.Name);
+        host.Run(10);
+        var core = host.ActiveScene!.FindAll<Mode0_Core>()[0];
+        var keyboard = host.Get<InputSystem>().Devices.Keyboard;
+        var focus = host.Get<UiSystem>().Focus;
+        Assert.Null(focus.Focused);
+
+        core.PauseToggle();
+        host.Run(2);
+        Assert.Equal("btn_resume", focus.Focused!.Object.Name);
+        keyboard.SetKey(Key.Enter, true);
+        host.Run(2);
+        keyboard.SetKey(Key.Enter, false);
+        host.Run(2);
+
+        Assert.False(core.isPause);
+        Assert.Null(focus.Focused);
+    }
+
+    [Fact]
+    public void TheFocusRingIsDrawnRoundTheFocusedButton()
+    {
+        RunWideState.Reset();
+        var host = ContentHost.Start(HomeScene.Name);
+        host.Run(10);
+        var ui = host.Get<UiSystem>();
+        var items = new List<UiDrawItem>();
+
+        ui.BuildDrawList(items);
+
+        var ring = items[^1];
+        var button = ui.Focus.Focused!.GetComponent<UiRect>()!.GetScreenRect();
+        Assert.True(ring.OutlineWidth > 0f && ring.Color.A == 0f);
+        Assert.True(ring.Rect.X < button.X && ring.Rect.Right > button.Right && ring.Rect.Y < button.Y && ring.Rect.Bottom > button.Bottom);
+    }
+
+    private static bool IsInside(SceneObject node, SceneObject root)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void Show(SceneObject node)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            at.SetActive(true);
+        }
+    }
+
+    private static void Hide(SceneObject node) => node.SetActive(false);
+}
