@@ -29,7 +29,8 @@ public sealed class HitChartView : Component
     public UiImage[] Dots = Array.Empty<UiImage>();
     public UiImage Longest = null!;
     public UiText Counts = null!;
-    public UiText Records = null!;
+    public UiText Carry = null!;
+    public UiText ExitSpeed = null!;
 
     private int _shownVersion = -1;
 
@@ -96,10 +97,13 @@ public sealed class HitChartView : Component
             ? "No pitches yet"
             : string.Create(CultureInfo.InvariantCulture,
                 $"Pitches {hits.Pitches}   Hits {hits.Hits}   Home runs {hits.HomeRuns}");
-        Records.Text = hits is null || hits.Struck == 0
-            ? "Longest -   Avg exit speed -"
-            : string.Create(CultureInfo.InvariantCulture,
-                $"Longest {hits.Longest:0}m   Avg exit speed {hits.AverageExitSpeed * 3.6f:0} km/h");
+        // The carry is to where the ball came down, so a home run's is longer than its distance at the fence.
+        Carry.Text = hits is null || hits.Hits == 0
+            ? "Longest carry -"
+            : string.Create(CultureInfo.InvariantCulture, $"Longest carry {hits.Longest:0}m");
+        ExitSpeed.Text = hits is null || hits.Struck == 0
+            ? "Average exit speed -"
+            : string.Create(CultureInfo.InvariantCulture, $"Average exit speed {hits.AverageExitSpeed * 3.6f:0} km/h");
         _shownVersion = hits?.Version ?? -1;
     }
 }

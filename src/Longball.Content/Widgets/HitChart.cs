@@ -78,14 +78,16 @@ public static class HitChart
         Legend(card, new Vector2(-150f, -118f), ResultState.HR, "Home run");
         Legend(card, new Vector2(-20f, -118f), ResultState.Ground, "In play");
         Legend(card, new Vector2(100f, -118f), ResultState.Foul, "Foul");
-        UiKit.Image(card, "LegendLongest", new Vector2(-170f, -150f), new Vector2(18f), Palette.Accent, ImageShape.Star)
+        UiKit.Image(card, "LegendLongest", new Vector2(-170f, -146f), new Vector2(18f), Palette.Accent, ImageShape.Star)
             .RaycastTarget = false;
-        UiKit.Label(card, "LegendLongestText", "Longest hit", new Vector2(-87f, -150f), new Vector2(130f, 24f), 18f,
+        UiKit.Label(card, "LegendLongestText", "Longest hit", new Vector2(-87f, -146f), new Vector2(130f, 24f), 18f,
             Palette.TextDim, TextAlign.Left);
 
-        var counts = UiKit.Label(card, "Counts", string.Empty, new Vector2(0f, -186f), new Vector2(400f, 28f), 20f,
+        var counts = UiKit.Label(card, "Counts", string.Empty, new Vector2(0f, -176f), new Vector2(400f, 24f), 19f,
             Palette.Text, bold: true);
-        var records = UiKit.Label(card, "Records", string.Empty, new Vector2(0f, -214f), new Vector2(400f, 28f), 20f,
+        var carry = UiKit.Label(card, "Carry", string.Empty, new Vector2(0f, -200f), new Vector2(400f, 24f), 19f,
+            Palette.Text, bold: true);
+        var speed = UiKit.Label(card, "ExitSpeed", string.Empty, new Vector2(0f, -224f), new Vector2(400f, 24f), 19f,
             Palette.Text, bold: true);
 
         var half = Size / 2f;
@@ -99,7 +101,8 @@ public static class HitChart
             Dots = dots,
             Longest = longest,
             Counts = counts,
-            Records = records,
+            Carry = carry,
+            ExitSpeed = speed,
         });
     }
 

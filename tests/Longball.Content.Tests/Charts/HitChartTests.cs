@@ -67,7 +67,8 @@ public class HitChartTests
         Assert.True(view.Longest.Object.ActiveSelf);
         Assert.Equal(view.Dots[0].Object.LocalPosition, view.Longest.Object.LocalPosition);
         Assert.Equal("Pitches 1   Hits 2   Home runs 1", view.Counts.Text);
-        Assert.Equal("Longest 100m   Avg exit speed 108 km/h", view.Records.Text);
+        Assert.Equal("Longest carry 100m", view.Carry.Text);
+        Assert.Equal("Average exit speed 108 km/h", view.ExitSpeed.Text);
     }
 
     [Fact]
