@@ -45,6 +45,36 @@ public class HitChartTests
         Assert.Equal(expected.Y, centre.Y, 1f);
     }
 
+    [Theory]
+    [InlineData("Mode0 (FreePlay)", "P_pause")]
+    [InlineData("Mode1 (Points)", "P_pause")]
+    [InlineData("Mode1 (Points)", "P_complete")]
+    [InlineData("Mode1 (Points)", "P_failed")]
+    [InlineData("Mode2 (Time)", "P_Buttons")]
+    [InlineData("Mode3 (Tournament)", "P_Buttons")]
+    [InlineData("DerbyScene", "P_pause")]
+    public void ThePausePanelAndEveryEndCardShowTheSessionsChart(string sceneName, string card)
+    {
+        RunWideState.Reset();
+        var host = ContentHost.Start(sceneName);
+        host.Run(3);
+        var scene = host.ActiveScene!;
+        var hits = scene.FindAll<SessionHits>()[0];
+        Assert.DoesNotContain(scene.FindAll<HitChartView>(), v => v.Object.ActiveInHierarchy);
+
+        for (var at = scene.Find(card); at is not null; at = at.Parent)
+        {
+            at.SetActive(true);
+        }
+
+        hits.OnBallFinish((int)ResultState.StrikeOut);
+        host.Run(1);
+
+        var shown = Assert.Single(scene.FindAll<HitChartView>(), v => v.Object.ActiveInHierarchy);
+        Assert.Same(hits, shown.Hits);
+        Assert.StartsWith("Pitches 1 ", shown.Counts.Text);
+    }
+
     [Fact]
     public void DotsTakeTheirResultsColourTheLongestFairHitIsStarredAndTheTotalsAreShown()
     {
