@@ -27,7 +27,7 @@ public class DataLocationTests
     public void AnEmptyArgumentIsRefused(string argument)
     {
         var error = Assert.Throws<ArgumentException>(() => DataLocation.Resolve(argument, Full));
-        Assert.Contains("--data-dir", error.Message);
+        Assert.Equal("--data-dir needs a folder name.", error.Message);
     }
 
     [Fact]
