@@ -52,15 +52,15 @@ public sealed class LaunchOptions
         var autoplay = false;
         var uncapped = false;
 
+        if (args.Contains("--help") || args.Contains("-h"))
+        {
+            return new LaunchOptions { Help = true };
+        }
+
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            if (arg is "--help" or "-h")
-            {
-                return new LaunchOptions { Help = true };
-            }
-
             if (arg.StartsWith("--", StringComparison.Ordinal) && !seen.Add(arg))
             {
                 error = $"{arg} is given twice";

@@ -75,7 +75,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             {
                 _writer.Dispose();
                 _writer = null;
-                Open();
+                Open(rotate: true);
             }
 
             _writer!.WriteLine(line);
@@ -101,15 +101,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    /// <summary>Opens the file for appending, first moving it to the old name when it is full.</summary>
-    private void Open()
+    /// <summary>Opens the file for appending, first moving it to the old name when it is full or asked to.</summary>
+    private void Open(bool rotate = false)
     {
         if (new FileInfo(FilePath).LinkTarget is not null)
         {
             throw new IOException("it is a symbolic link, which is not followed");
         }
 
-        if (File.Exists(FilePath) && new FileInfo(FilePath).Length >= _maximumBytes)
+        if (File.Exists(FilePath) && (rotate || new FileInfo(FilePath).Length >= _maximumBytes))
         {
             // Renaming replaces the old file itself, even a link planted under its name, never what it points to.
             File.Move(FilePath, OldFilePath, overwrite: true);
