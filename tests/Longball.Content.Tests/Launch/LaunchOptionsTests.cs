@@ -4,7 +4,6 @@ namespace Longball.Content.Tests.Launch;
 
 public class LaunchOptionsTests
 {
-    [Fact]
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
