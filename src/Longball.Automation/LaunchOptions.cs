@@ -1,0 +1,149 @@
+using System.Globalization;
+
+namespace Longball.Automation;
+
+/// <summary>The desktop's automation flags, for demos and checks.</summary>
+public sealed class LaunchOptions
+{
+    public const string Usage =
+        "usage: longball [--frames N] [--screenshot FILE.png] [--scene NAME] [--autoplay] [--data-dir DIR] [--uncapped]\n" +
+        "\n" +
+        "  --frames N           quit after N frames (stepped at a fixed 1/60 s, so runs repeat)\n" +
+        "  --screenshot FILE    save the last frame drawn as a PNG picture; a failure exits with status 1\n" +
+        "  --scene NAME         start in scene NAME instead of the start-up scene\n" +
+        "  --autoplay           a built-in batter plays every pitch\n" +
+        "  --data-dir DIR       keep preferences and the log in DIR (default: $LONGBALL_DATA_DIR, else the\n" +
+        "                       user's data folder, ~/.local/share/longball on Linux)\n" +
+        "  --uncapped           draw as fast as the machine allows, to measure the frame rate\n" +
+        "  --help               print this help and exit\n" +
+        "\n" +
+        "Exit status: 0 on a clean run, 1 when the game cannot run or a check fails, 2 for a bad command line.";
+
+    /// <summary>The help was asked for: print <see cref="Usage"/> and do nothing else.</summary>
+    public bool Help { get; private init; }
+
+    /// <summary>Quit after this many frames; null plays until the window closes.</summary>
+    public int? Frames { get; private init; }
+
+    /// <summary>Save the last frame drawn to this file.</summary>
+    public string? ScreenshotPath { get; private init; }
+
+    /// <summary>Start in this scene instead of the start-up scene.</summary>
+    public string? SceneName { get; private init; }
+
+    /// <summary>A built-in batter plays every pitch.</summary>
+    public bool Autoplay { get; private init; }
+
+    /// <summary>Draw as fast as the machine allows instead of 60 frames a second, to measure the frame rate.</summary>
+    public bool Uncapped { get; private init; }
+
+    /// <summary>Where preferences and the log live, instead of the user's data folder.</summary>
+    public string? DataDirectory { get; private init; }
+
+    /// <summary>
+    /// Reads the flags; on a bad, unknown or repeated flag returns null and a message naming it. <c>--help</c>
+    /// anywhere wins over everything else.
+    /// </summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        int? frames = null;
+        string? screenshot = null, scene = null, dataDir = null;
+        var autoplay = false;
+        var uncapped = false;
+
+        if (args.Contains("--help") || args.Contains("-h"))
+        {
+            return new LaunchOptions { Help = true };
+        }
+
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg.StartsWith("--", StringComparison.Ordinal) && !seen.Add(arg))
+            {
+                error = $"{arg} is given twice";
+                return null;
+            }
+
+            switch (arg)
+            {
+                case "--autoplay":
+                    autoplay = true;
+                    break;
+                case "--uncapped":
+                    uncapped = true;
+                    break;
+                case "--frames":
+                    if (!TryValue(args, ref i, arg, out var text, out error))
+                    {
+                        return null;
+                    }
+
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                    {
+                        error = $"--frames needs a whole number of at least 1, not '{text}'";
+                        return null;
+                    }
+
+                    frames = n;
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, arg, out screenshot, out error))
+                    {
+                        return null;
+                    }
+
+                    if (!screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = $"--screenshot needs a file name ending in .png, not '{screenshot}'";
+                        return null;
+                    }
+
+                    break;
+                case "--scene":
+                    if (!TryValue(args, ref i, arg, out scene, out error))
+                    {
+                        return null;
+                    }
+
+                    break;
+                case "--data-dir":
+                    if (!TryValue(args, ref i, arg, out dataDir, out error))
+                    {
+                        return null;
+                    }
+
+                    break;
+                default:
+                    error = $"unknown option '{arg}'";
+                    return null;
+            }
+        }
+
+        return new LaunchOptions
+        {
+            Frames = frames,
+            ScreenshotPath = screenshot,
+            SceneName = scene,
+            Autoplay = autoplay,
+            Uncapped = uncapped,
+            DataDirectory = dataDir,
+        };
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, string flag, out string value, out string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            value = string.Empty;
+            error = $"{flag} needs a value";
+            return false;
+        }
+
+        value = args[++i];
+        error = null;
+        return true;
+    }
+}

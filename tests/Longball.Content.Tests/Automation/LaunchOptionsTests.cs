@@ -1,0 +1,64 @@
+using Longball.Automation;
+
+namespace Longball.Content.Tests.Launch;
+
+public class LaunchOptionsTests
+{
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--frames 5 --help")]
+    [InlineData("--bogus --help")]
+    public void HelpWinsOverEverythingElse(string line)
+    {
+        var options = LaunchOptions.Parse(line.Split(' '), out var error);
+
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.True(options.Help);
+    }
+
+    [Fact]
+    public void EveryFlagIsRead()
+    {
+        var options = LaunchOptions.Parse(
+            new[] { "--frames", "120", "--screenshot", "out.png", "--scene", "Mode0 (FreePlay)", "--autoplay", "--data-dir", "d" },
+            out var error);
+
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.Equal(120, options.Frames);
+        Assert.Equal("out.png", options.ScreenshotPath);
+        Assert.Equal("Mode0 (FreePlay)", options.SceneName);
+        Assert.True(options.Autoplay);
+        Assert.Equal("d", options.DataDirectory);
+    }
+
+    [Fact]
+    public void NoFlagsPlaysNormally()
+    {
+        var options = LaunchOptions.Parse(Array.Empty<string>(), out _);
+        Assert.NotNull(options);
+        Assert.Null(options.Frames);
+        Assert.False(options.Autoplay);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--frames 0", "at least 1")]
+    [InlineData("--frames -3", "not '-3'")]
+    [InlineData("--frames ten", "not 'ten'")]
+    [InlineData("--scene --autoplay", "--scene needs a value")]
+    [InlineData("--screenshot", "--screenshot needs a value")]
+    [InlineData("--screenshot shot.txt", "--screenshot needs a file name ending in .png, not 'shot.txt'")]
+    [InlineData("--frames 10 --frames 20", "--frames is given twice")]
+    [InlineData("--autoplay --scene A --autoplay", "--autoplay is given twice")]
+    [InlineData("--data-dir a --data-dir a", "--data-dir is given twice")]
+    public void BadFlagsAreNamed(string line, string expected)
+    {
+        var options = LaunchOptions.Parse(line.Split(' '), out var error);
+        Assert.Null(options);
+        Assert.Contains(expected, error, StringComparison.Ordinal);
+    }
+}
