@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.Versioning;
 using Longball.Engine.Prefs;
 
@@ -62,5 +63,39 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.False(held);
         Assert.Contains("symbolic link", problem);
         Assert.Equal("keep", File.ReadAllText(victim));
+    }
+
+    [Fact]
+    public void AnotherProcessHoldsTheFolderUntilItIsKilled()
+    {
+        var child = Path.Combine(AppContext.BaseDirectory, "Longball.PrefsChild.dll");
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(child);
+        info.ArgumentList.Add(_temp.PathOf(DataLocation.PreferencesFileName));
+        using var writer = Process.Start(info) ?? throw new InvalidOperationException("the writer did not start");
+        try
+        {
+            // The writer takes the folder before its first save.
+            var first = writer.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30)).GetAwaiter().GetResult();
+            Assert.StartsWith("saved ", first);
+
+            Assert.Null(DataFolderLock.TryAcquire(_temp.Path, out var held, out var problem));
+            Assert.True(held, problem);
+        }
+        finally
+        {
+            writer.Kill(entireProcessTree: true);
+            writer.WaitForExit();
+        }
+
+        // A killed holder leaves nothing locked behind.
+        using var after = DataFolderLock.TryAcquire(_temp.Path, out var stillHeld, out _);
+        Assert.NotNull(after);
+        Assert.False(stillHeld);
     }
 }

@@ -69,4 +69,18 @@ public class DataLocationTests
         Assert.Contains("HOME", error.Message);
         Assert.Contains("--data-dir", error.Message);
     }
+
+    [UnixFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AFolderOpenToOthersIsClosedToTheOwnerAloneAndItsContentsKept()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.PathOf("preferences.json"), "{}");
+        File.SetUnixFileMode(temp.Path, (UnixFileMode)0b111_101_101);
+
+        DataLocation.RestrictToOwner(temp.Path);
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(temp.Path));
+        Assert.Equal("{}", File.ReadAllText(temp.PathOf("preferences.json")));
+    }
 }
