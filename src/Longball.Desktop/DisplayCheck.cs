@@ -5,7 +5,8 @@ namespace Longball.Desktop;
 /// <summary>
 /// Checks, before the window library is asked for a window, that there is an X display to draw on and that it
 /// offers OpenGL. Without one the window library does not fail cleanly: it carries on into its first drawing
-/// call and the process dies. Only the X11 desktop needs this; elsewhere the check passes.
+/// call and the process dies. On Linux the window library speaks X11 only (a Wayland desktop runs it through
+/// XWayland, which sets DISPLAY); on other systems the check passes.
 /// </summary>
 internal static unsafe class DisplayCheck
 {
