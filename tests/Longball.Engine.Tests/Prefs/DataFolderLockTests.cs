@@ -66,7 +66,7 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
-    public void AnotherProcessHoldsTheFolderUntilItIsKilled()
+    public async Task AnotherProcessHoldsTheFolderUntilItIsKilled()
     {
         var child = Path.Combine(AppContext.BaseDirectory, "Longball.PrefsChild.dll");
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -81,7 +81,7 @@ public sealed class DataFolderLockTests : IDisposable
         try
         {
             // The writer takes the folder before its first save.
-            var first = writer.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30)).GetAwaiter().GetResult();
+            var first = await writer.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
             Assert.StartsWith("saved ", first);
 
             Assert.Null(DataFolderLock.TryAcquire(_temp.Path, out var held, out var problem));
@@ -90,7 +90,7 @@ public sealed class DataFolderLockTests : IDisposable
         finally
         {
             writer.Kill(entireProcessTree: true);
-            writer.WaitForExit();
+            await writer.WaitForExitAsync();
         }
 
         // A killed holder leaves nothing locked behind.
