@@ -60,6 +60,55 @@ public class MenuNavigationTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(MenuCoverageTests.Scenes), MemberType = typeof(MenuCoverageTests))]
+    public void EnterPressesTheFocusedButtonOfEveryMenuAndNoOther(string sceneName)
+    {
+        // Level cards past the first are built by the same code as the first.
+        static bool Repeated(SceneObject menu) => MenuCoverageTests.Path(menu) is var path &&
+            System.Text.RegularExpressions.Regex.IsMatch(path, @"/L([2-9]|10)/");
+
+        RunWideState.Reset();
+        var count = ContentHost.Start(sceneName).ActiveScene!.FindAll<UiMenu>().Count;
+        for (var m = 0; m < count; m++)
+        {
+            RunWideState.Reset();
+            var host = ContentHost.Start(sceneName);
+            host.Run(3);
+            var scene = host.ActiveScene!;
+            var menu = scene.FindAll<UiMenu>()[m];
+            if (Repeated(menu.Object))
+            {
+                continue;
+            }
+
+            Show(menu.Object);
+            host.Run(2);
+            var focused = host.Get<UiSystem>().Focus.Focused;
+            if (focused is null)
+            {
+                continue;
+            }
+
+            var presses = new Dictionary<UiButton, int>();
+            foreach (var button in scene.FindAll<UiButton>().Where(b => IsInside(b.Object, menu.Object)))
+            {
+                presses[button] = 0;
+                button.Clicked.Subscribe(() => presses[button]++);
+            }
+
+            var keyboard = host.Get<InputSystem>().Devices.Keyboard;
+            keyboard.SetKey(Key.Enter, true);
+            host.Run(1);
+            keyboard.SetKey(Key.Enter, false);
+            host.Run(1);
+
+            var where = MenuCoverageTests.Path(menu.Object) + "/" + focused.Object.Name;
+            Assert.True(presses[focused] == 1, $"{where} was pressed {presses[focused]} times");
+            Assert.True(presses.Where(p => p.Key != focused).All(p => p.Value == 0), $"{where}: another button was pressed too");
+        }
+    }
+
     [Fact]
     public void ArrowsMoveTheFocusToTheNearestButtonThatWayAndStopAtTheEdge()
     {
