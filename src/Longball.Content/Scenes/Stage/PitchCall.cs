@@ -7,9 +7,10 @@ namespace Longball.Content.Scenes.Stage;
 
 /// <summary>
 /// Turns each finished pitch into the count as baseball calls it. A ball put in play (a home run or a grounder)
-/// is no strike and starts a fresh count; a foul is a strike unless there are two already; a swing and a miss is a
-/// strike wherever the pitch was; only a pitch the batter let go gets the strike zone's verdict, and only then is
-/// the verdict's text shown. Every at-bat scene starts from a count of 0-0.
+/// is no strike and starts a fresh count (the count's reset: no balls, strikes or outs); a foul is a strike
+/// unless there are two already; a swing and a miss is a strike wherever the pitch was; only a pitch the batter
+/// let go gets the strike zone's verdict, and only then is the verdict's text shown. Every at-bat scene starts
+/// from a count of 0-0.
 /// </summary>
 public sealed class PitchCall : Component
 {
