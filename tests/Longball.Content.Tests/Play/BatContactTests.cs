@@ -1,7 +1,7 @@
 using System.Numerics;
 using Batter;
 using Longball.Content.Scenes;
-using Longball.Content.Scenes.Stage;
+using Longball.Content.Stage;
 using Longball.Engine.Core;
 using Longball.Engine.Input;
 using Longball.Engine.Prefs;

@@ -1,5 +1,5 @@
 using Longball.Content.Scenes;
-using Longball.Content.Scenes.Stage;
+using Longball.Content.Stage;
 using Longball.Engine.Core;
 using Longball.Engine.Ui;
 using Longball.Game.Scoring;
