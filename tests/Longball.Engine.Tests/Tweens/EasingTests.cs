@@ -1,3 +1,4 @@
+using Longball.Engine.Core;
 using Longball.Engine.Tweens;
 
 namespace Longball.Engine.Tests.Tweens;
