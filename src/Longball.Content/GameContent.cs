@@ -16,7 +16,7 @@ namespace Longball.Content;
 /// <summary>Installs the engine systems the game uses and registers its scenes, in build order.</summary>
 public static class GameContent
 {
-    public const string StartSceneName = "Startup";
+    public const string StartSceneName = StartupScene.Name;
 
     public static void Install(GameHost host, ContentSettings settings)
     {
@@ -28,7 +28,7 @@ public static class GameContent
             host.Templates.Register(Stadium.Template());
         }
 
-        host.Scenes.Register(StartSceneName, StartupScene.Build);
+        host.Scenes.Register(StartupScene.Name, StartupScene.Build);
         host.Scenes.Register(HomeScene.Name, HomeScene.Build);
         host.Scenes.Register(FreePlayScene.Name, FreePlayScene.Build);
         host.Scenes.Register(PointsScene.Name, PointsScene.Build);

@@ -133,7 +133,7 @@ public sealed class AtBatStage
         BatterModel = root.AddChild("Batter");
         BatterModel.LocalPosition = StageLayout.BatterPosition;
         // Faces the plate, side on to the pitcher.
-        BatterModel.LocalRotation = Solids.Euler(0f, 90f, 0f);
+        BatterModel.LocalRotation = Angles.Euler(0f, 90f, 0f);
     }
 
     /// <summary>Builds the batter's figure; the play scenes put the character the player chose here.</summary>

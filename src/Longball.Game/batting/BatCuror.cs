@@ -123,7 +123,7 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
             }
 
             var degrees = a * DegreesPerRadian;
-            Object.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f));
+            Object.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Angles.ToRadians(degrees));
         }
 
         if (m_CheckCollision)

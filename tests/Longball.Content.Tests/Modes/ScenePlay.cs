@@ -38,7 +38,7 @@ internal static class ScenePlay
     /// <summary>Ends a pitch with <paramref name="result"/> through the stage's channel, as the ball does.</summary>
     public static void FinishPitch(this GameHost host, int result)
     {
-        Assert.True(host.Assets.TryGet<IntEvent>("BallFinishEvent", out var finished));
+        Assert.True(host.Assets.TryGet<IntEvent>(ChannelNames.BallFinish, out var finished));
         finished!.Raise(result);
     }
 

@@ -107,7 +107,7 @@ public sealed class TimeAndTournamentFlowTests
         LevelSelection.lvlNo_Mode3 = 1;
         var host = Start(SceneNames.Tournament);
         var finished = new List<int>();
-        Assert.True(host.Assets.TryGet<IntEvent>("BallFinishEvent", out var channel));
+        Assert.True(host.Assets.TryGet<IntEvent>(ChannelNames.BallFinish, out var channel));
         channel!.AddListner(new Recorder(finished));
         Assert.Equal("6", host.Text("LevelStrip", "PITCHES_LEFTValue"));
 

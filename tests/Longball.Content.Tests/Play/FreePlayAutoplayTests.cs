@@ -20,11 +20,11 @@ public class FreePlayAutoplayTests
         var batter = new AutoBatter(host, inner: null, new SeededRandomSource(3));
         host.Get<InputSystem>().Source = batter;
         var results = new List<ResultState>();
-        Assert.True(host.Assets.TryGet<IntEvent>("BallFinishEvent", out var finished));
+        Assert.True(host.Assets.TryGet<IntEvent>(ChannelNames.BallFinish, out var finished));
         var recorder = new ResultRecorder(results);
         finished!.AddListner(recorder);
         var verdicts = new List<bool>();
-        Assert.True(host.Assets.TryGet<BoolEvent>("IsStrikeEvent", out var strike));
+        Assert.True(host.Assets.TryGet<BoolEvent>(ChannelNames.IsStrike, out var strike));
         strike!.AddListner(new VerdictRecorder(verdicts));
 
         var frames = 0;

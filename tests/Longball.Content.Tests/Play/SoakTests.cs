@@ -35,7 +35,7 @@ public class SoakTests(ITestOutputHelper output)
         var host = ContentHost.Start(FreePlayScene.Name, prefs, seed: 5);
         host.Get<InputSystem>().Source = new AutoBatter(host, inner: null, new SeededRandomSource(9));
         var tally = new Tally();
-        Assert.True(host.Assets.TryGet<IntEvent>("BallFinishEvent", out var finished));
+        Assert.True(host.Assets.TryGet<IntEvent>(ChannelNames.BallFinish, out var finished));
         finished!.AddListner(tally);
 
         // Four fifths of the pitches in free play, the rest in the timed home-run levels.
