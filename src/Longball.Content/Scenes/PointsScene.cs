@@ -49,7 +49,7 @@ public static class PointsScene
 
         var strip = StatStrip.Build(stage.Hud, "LevelStrip",
             ("LEVEL", level.ToString(CultureInfo.InvariantCulture)),
-            ("TIME", ClockLabels.Format((int)seconds[level - 1])),
+            ("TIME", ClockText.Format((int)seconds[level - 1])),
             ("BALLS", balls[level - 1].ToString(CultureInfo.InvariantCulture)),
             ("TARGET", $"{targets[level - 1]} HR"));
         var coins = CoinBadge.Build(stage.Hud, "CoinBadge", new Vector2(-130f, 50f), Anchor.BottomRight);
