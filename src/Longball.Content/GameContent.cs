@@ -10,10 +10,11 @@ using Longball.Engine.Rendering;
 using Longball.Engine.Services;
 using Longball.Engine.Tweens;
 using Longball.Engine.Ui;
+using Longball.Game.Flow;
 
 namespace Longball.Content;
 
-/// <summary>Installs the engine systems the game uses and registers its scenes, in build order.</summary>
+/// <summary>Installs the engine systems the game uses and registers its scenes, in build order, for a fresh run.</summary>
 public static class GameContent
 {
     public const string StartSceneName = StartupScene.Name;
@@ -22,6 +23,8 @@ public static class GameContent
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(settings);
+        // A host plays one run from its start; values left by an earlier host in this process are not its own.
+        RunWideValues.Reset();
         InstallSystems(host, settings);
         if (!host.Templates.Contains(Stadium.TemplateName))
         {

@@ -15,8 +15,8 @@ public class FreePlayAutoplayTests
     [Fact]
     public void AutoplayOverManyPitchesGivesEveryResultAndTheNextPitchAlwaysComes()
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(FreePlayScene.Name);
+        using var play = new PlayHost().Start(FreePlayScene.Name, frames: 0);
+        var host = play.Host;
         var batter = new AutoBatter(host, inner: null, new SeededRandomSource(3));
         host.Get<InputSystem>().Source = batter;
         var results = new List<ResultState>();
@@ -30,7 +30,7 @@ public class FreePlayAutoplayTests
         var frames = 0;
         while (results.Count < 120 && frames < 200_000)
         {
-            host.RunFrame(ContentHost.Frame);
+            host.RunFrame(PlayHost.Frame);
             frames++;
         }
 

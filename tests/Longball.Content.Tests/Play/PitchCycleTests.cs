@@ -25,9 +25,9 @@ public class PitchCycleTests
     [Fact]
     public void UnstruckPitchesAreConfirmedThrownStepThroughTheirPathAndEndAsStrikes()
     {
-        RunWideState.Reset();
         var log = new MemoryLogSink();
-        var host = ContentHost.Start(FreePlayScene.Name, log: log);
+        using var play = new PlayHost(sink: log).Start(FreePlayScene.Name, frames: 0);
+        var host = play.Host;
         var journal = new Journal();
         Listen<PitchTypeSO, PitchConfirmEvent>(host, ChannelNames.PitchConfirm, journal);
         Listen<Longball.Game.Events.Void, VoidEvent>(host, ChannelNames.Throw, journal);
@@ -38,7 +38,7 @@ public class PitchCycleTests
         var pitches = 0;
         for (var frame = 0; frame < 60 * 120 && pitches < 4; frame++)
         {
-            host.RunFrame(ContentHost.Frame);
+            host.RunFrame(PlayHost.Frame);
             pitches = journal.Events.Count(e => e.StartsWith("finished", StringComparison.Ordinal));
         }
 
