@@ -93,12 +93,17 @@ internal sealed class PlayHost : IDisposable
 
     public PlayHost Run(int frames)
     {
+        Run(Host, frames);
+        return this;
+    }
+
+    /// <summary>Plays <paramref name="frames"/> frames of any host, a bare fixture's too.</summary>
+    public static void Run(GameHost host, int frames)
+    {
         for (var i = 0; i < frames; i++)
         {
-            Host.RunFrame(Frame);
+            host.RunFrame(Frame);
         }
-
-        return this;
     }
 
     /// <summary>Plays frames for <paramref name="seconds"/> of real time, rounded up to whole frames.</summary>
