@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longball.Engine.Prefs;
-using Longball.Engine.Rendering;
 using Raylib_cs;
 
 namespace Longball.Desktop;

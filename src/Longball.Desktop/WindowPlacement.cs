@@ -1,5 +1,4 @@
 using Longball.Engine.Prefs;
-using Longball.Engine.Rendering;
 using Raylib_cs;
 
 namespace Longball.Desktop;

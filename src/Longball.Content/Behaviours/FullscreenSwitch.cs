@@ -1,5 +1,6 @@
 using Longball.Content.Style;
 using Longball.Engine.Core;
+using Longball.Engine.Prefs;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
 

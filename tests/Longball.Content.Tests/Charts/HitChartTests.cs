@@ -27,13 +27,12 @@ public class HitChartTests
     [InlineData(0f, 30f, 0f, -104f)] // a foul back over the catcher: kept at the bottom edge
     public void AHitIsDrawnAtThePixelOfItsLandingPoint(float x, float z, float chartX, float chartY)
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(FreePlayScene.Name);
-        host.Run(5);
+        using var play = new PlayHost().Start(FreePlayScene.Name, frames: 5);
+        var host = play.Host;
         var (view, hits) = OpenPauseChart(host);
 
         hits.Record(new HitRecord(new Vector2(x, z), ResultState.Ground, 10f, 30f));
-        host.Run(1);
+        PlayHost.Run(host, 1);
 
         var card = view.Object.GetComponent<UiRect>()!.GetScreenRect();
         var k = card.Width / 420f;
@@ -55,9 +54,8 @@ public class HitChartTests
     [InlineData("DerbyScene", "P_pause")]
     public void ThePausePanelAndEveryEndCardShowTheSessionsChart(string sceneName, string card)
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(sceneName);
-        host.Run(3);
+        using var play = new PlayHost().Start(sceneName, frames: 3);
+        var host = play.Host;
         var scene = host.ActiveScene!;
         var hits = scene.FindAll<SessionHits>()[0];
         Assert.DoesNotContain(scene.FindAll<HitChartView>(), v => v.Object.ActiveInHierarchy);
@@ -68,7 +66,7 @@ public class HitChartTests
         }
 
         hits.OnBallFinish((int)ResultState.StrikeOut);
-        host.Run(1);
+        PlayHost.Run(host, 1);
 
         var shown = Assert.Single(scene.FindAll<HitChartView>(), v => v.Object.ActiveInHierarchy);
         Assert.Same(hits, shown.Hits);
@@ -78,16 +76,15 @@ public class HitChartTests
     [Fact]
     public void DotsTakeTheirResultsColourTheLongestFairHitIsStarredAndTheTotalsAreShown()
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(FreePlayScene.Name);
-        host.Run(5);
+        using var play = new PlayHost().Start(FreePlayScene.Name, frames: 5);
+        var host = play.Host;
         var (view, hits) = OpenPauseChart(host);
 
         hits.Record(new HitRecord(new Vector2(0f, -100f), ResultState.HR, 100f, 40f));
         hits.Record(new HitRecord(new Vector2(-120f, -60f), ResultState.Foul, 134f, 30f)); // longer, but foul
         hits.Record(new HitRecord(new Vector2(10f, -20f), ResultState.Ground, 22f, 20f));
         hits.OnBallFinish((int)ResultState.StrikeOut);
-        host.Run(1);
+        PlayHost.Run(host, 1);
 
         Assert.Equal(
             new[] { HitChartView.ColourOf(ResultState.HR), HitChartView.ColourOf(ResultState.Foul), HitChartView.ColourOf(ResultState.Ground) },
@@ -104,8 +101,8 @@ public class HitChartTests
     [Fact]
     public void UnderAutoplayEveryPitchIsCountedAndEveryHomeRunComesDownBeyondTheFence()
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(FreePlayScene.Name);
+        using var play = new PlayHost().Start(FreePlayScene.Name, frames: 0);
+        var host = play.Host;
         host.Get<InputSystem>().Source = new AutoBatter(host, inner: null, new SeededRandomSource(3));
         Assert.True(host.Assets.TryGet<IntEvent>("BallFinishEvent", out var finished));
         var results = new List<ResultState>();
@@ -114,7 +111,7 @@ public class HitChartTests
 
         for (var frames = 0; results.Count < 40 && frames < 100_000; frames++)
         {
-            host.RunFrame(ContentHost.Frame);
+            host.RunFrame(PlayHost.Frame);
         }
 
         Assert.Equal(40, hits.Pitches);
@@ -151,7 +148,7 @@ public class HitChartTests
         var scene = host.ActiveScene!;
         var core = scene.FindAll<Mode0_Core>()[0];
         core.PauseToggle();
-        host.Run(1);
+        PlayHost.Run(host, 1);
         var view = scene.Find("P_pause")!.FindInChildren("HitChart")!.GetComponent<HitChartView>()!;
         return (view, scene.FindAll<SessionHits>()[0]);
     }

@@ -1,4 +1,4 @@
-using Longball.Engine.Rendering;
+using Longball.Engine.Prefs;
 using Longball.Engine.Ui;
 using Longball.Game.Flow;
 
@@ -10,16 +10,13 @@ public class FullscreenSwitchTests
     [Fact]
     public void TappingTheSwitchFlipsTheStoredSettingWhichTheNextRunStillHas()
     {
-        using var flow = new FlowHost().Start(SceneNames.Home);
-        flow.Run(1f);
-        flow.Press("P_Home", "Settings");
-        flow.Run(0.5f);
+        using var flow = PlayHost.OnFile().Start(SceneNames.Home).RunFor(1f);
+        flow.Tap("P_Home", "Settings").RunFor(0.5f);
         var button = flow.Find("P_Setting", "btn_Fullscreen");
         var caption = button.FindInChildren("Caption")!.GetComponent<UiText>()!;
         Assert.Equal("OFF", caption.Text);
 
-        flow.Tap(button);
-        flow.Run(0.1f);
+        flow.Tap(button).RunFor(0.1f);
         Assert.True(WindowSettings.IsFullscreen(flow.Prefs));
         Assert.Equal("ON", caption.Text);
 
@@ -30,15 +27,13 @@ public class FullscreenSwitchTests
     [Fact]
     public void TheSwitchShowsASettingChangedElsewhere()
     {
-        using var flow = new FlowHost().Start(SceneNames.Home);
-        flow.Run(1f);
-        flow.Press("P_Home", "Settings");
-        flow.Run(0.5f);
+        using var flow = new PlayHost().Start(SceneNames.Home).RunFor(1f);
+        flow.Tap("P_Home", "Settings").RunFor(0.5f);
         var caption = flow.Find("P_Setting", "btn_Fullscreen").FindInChildren("Caption")!.GetComponent<UiText>()!;
 
         // As F11 does on the desktop.
         WindowSettings.SetFullscreen(flow.Prefs, true);
-        flow.Run(0.1f);
+        flow.RunFor(0.1f);
 
         Assert.Equal("ON", caption.Text);
     }

@@ -13,22 +13,21 @@ public class GamepadBackTests
     [InlineData(GamepadButton.East)]
     public void APadButtonPausesFreePlayAndResumesItAsEscapeDoes(GamepadButton button)
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(FreePlayScene.Name);
-        host.Run(10);
+        using var play = new PlayHost().Start(FreePlayScene.Name, frames: 10);
+        var host = play.Host;
         var core = host.ActiveScene!.FindAll<Mode0_Core>()[0];
         var pad = host.Get<InputSystem>().Devices.Gamepad;
         pad.SetConnected(true);
 
         pad.SetButton(button, true);
-        host.Run(2);
+        PlayHost.Run(host, 2);
         Assert.True(core.isPause);
         Assert.True(core.P_pause!.ActiveSelf);
 
         pad.SetButton(button, false);
-        host.Run(2);
+        PlayHost.Run(host, 2);
         pad.SetButton(button, true);
-        host.Run(2);
+        PlayHost.Run(host, 2);
         Assert.False(core.isPause);
         Assert.Equal(1f, host.Clock.TimeScale);
     }
@@ -36,19 +35,18 @@ public class GamepadBackTests
     [Fact]
     public void TheRightFaceButtonBacksOutOfTheSettingsPanel()
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(HomeScene.Name);
-        host.Run(10);
+        using var play = new PlayHost().Start(HomeScene.Name, frames: 10);
+        var host = play.Host;
         var setting = host.ActiveScene!.FindAll<Setting>()[0];
         var pad = host.Get<InputSystem>().Devices.Gamepad;
         pad.SetConnected(true);
         setting.SettingPanelOpen();
-        host.Run(40);
+        PlayHost.Run(host, 40);
 
         pad.SetButton(GamepadButton.East, true);
-        host.Run(2);
+        PlayHost.Run(host, 2);
         pad.SetButton(GamepadButton.East, false);
-        host.Run(40);
+        PlayHost.Run(host, 40);
 
         Assert.False(setting.P_Setting!.ActiveSelf);
         Assert.True(setting.P_Home!.ActiveSelf);

@@ -18,9 +18,8 @@ public class MenuCoverageTests
     [MemberData(nameof(Scenes))]
     public void EveryButtonOfEveryPanelBelongsToAKeyboardMenu(string sceneName)
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(sceneName);
-        host.Run(3);
+        using var play = new PlayHost().Start(sceneName, frames: 3);
+        var host = play.Host;
         var scene = host.ActiveScene!;
 
         var orphans = scene.FindAll<UiButton>()

@@ -14,9 +14,8 @@ public class MenuNavigationTests
     [MemberData(nameof(MenuCoverageTests.Scenes), MemberType = typeof(MenuCoverageTests))]
     public void TabReachesEveryButtonOnShowOfEveryMenuAndFocusStartsOnItsMainAction(string sceneName)
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(sceneName);
-        host.Run(3);
+        using var play = new PlayHost().Start(sceneName, frames: 3);
+        var host = play.Host;
         var scene = host.ActiveScene!;
         var focus = host.Get<UiSystem>().Focus;
         var keyboard = host.Get<InputSystem>().Devices.Keyboard;
@@ -24,7 +23,7 @@ public class MenuNavigationTests
         foreach (var menu in scene.FindAll<UiMenu>())
         {
             Show(menu.Object);
-            host.Run(2);
+            PlayHost.Run(host, 2);
             Assert.Same(menu, focus.Menu);
             var onShow = scene.FindAll<UiButton>()
                 .Where(b => b.Object.ActiveInHierarchy && b.Interactable && IsInside(b.Object, menu.Object))
@@ -34,7 +33,7 @@ public class MenuNavigationTests
             {
                 Assert.Null(focus.Focused);
                 Hide(menu.Object);
-                host.Run(1);
+                PlayHost.Run(host, 1);
                 continue;
             }
 
@@ -48,15 +47,15 @@ public class MenuNavigationTests
             {
                 reached.Add(focus.Focused!);
                 keyboard.SetKey(Key.Tab, true);
-                host.Run(1);
+                PlayHost.Run(host, 1);
                 keyboard.SetKey(Key.Tab, false);
-                host.Run(1);
+                PlayHost.Run(host, 1);
             }
 
             Assert.True(onShow.SetEquals(reached),
                 $"{where}: Tab reached {string.Join(", ", reached.Select(b => b.Object.Name))} of {string.Join(", ", onShow.Select(b => b.Object.Name))}");
             Hide(menu.Object);
-            host.Run(1);
+            PlayHost.Run(host, 1);
         }
     }
 
@@ -67,14 +66,16 @@ public class MenuNavigationTests
         // Level cards past the first are built by the same code as the first.
         static bool Repeated(SceneObject menu) => MenuCoverageTests.Path(menu) is var path &&
             System.Text.RegularExpressions.Regex.IsMatch(path, @"/L([2-9]|10)/");
+        int count;
+        using (var probe = new PlayHost().Start(sceneName, frames: 0))
+        {
+            count = probe.Scene.FindAll<UiMenu>().Count;
+        }
 
-        RunWideState.Reset();
-        var count = ContentHost.Start(sceneName).ActiveScene!.FindAll<UiMenu>().Count;
         for (var m = 0; m < count; m++)
         {
-            RunWideState.Reset();
-            var host = ContentHost.Start(sceneName);
-            host.Run(3);
+            using var play = new PlayHost().Start(sceneName, frames: 3);
+            var host = play.Host;
             var scene = host.ActiveScene!;
             var menu = scene.FindAll<UiMenu>()[m];
             if (Repeated(menu.Object))
@@ -83,7 +84,7 @@ public class MenuNavigationTests
             }
 
             Show(menu.Object);
-            host.Run(2);
+            PlayHost.Run(host, 2);
             var focused = host.Get<UiSystem>().Focus.Focused;
             if (focused is null)
             {
@@ -99,9 +100,9 @@ public class MenuNavigationTests
 
             var keyboard = host.Get<InputSystem>().Devices.Keyboard;
             keyboard.SetKey(Key.Enter, true);
-            host.Run(1);
+            PlayHost.Run(host, 1);
             keyboard.SetKey(Key.Enter, false);
-            host.Run(1);
+            PlayHost.Run(host, 1);
 
             var where = MenuCoverageTests.Path(menu.Object) + "/" + focused.Object.Name;
             Assert.True(presses[focused] == 1, $"{where} was pressed {presses[focused]} times");
@@ -112,17 +113,16 @@ public class MenuNavigationTests
     [Fact]
     public void ArrowsMoveTheFocusToTheNearestButtonThatWayAndStopAtTheEdge()
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(HomeScene.Name);
-        host.Run(10);
+        using var play = new PlayHost().Start(HomeScene.Name, frames: 10);
+        var host = play.Host;
         var focus = host.Get<UiSystem>().Focus;
         var keyboard = host.Get<InputSystem>().Devices.Keyboard;
         string Step(Key key)
         {
             keyboard.SetKey(key, true);
-            host.Run(1);
+            PlayHost.Run(host, 1);
             keyboard.SetKey(key, false);
-            host.Run(1);
+            PlayHost.Run(host, 1);
             return focus.Focused!.Object.Name;
         }
 
@@ -136,32 +136,31 @@ public class MenuNavigationTests
     [Fact]
     public void TheGamepadMovesTheFocusAndPressesAndShiftTabStepsBack()
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(HomeScene.Name);
-        host.Run(10);
+        using var play = new PlayHost().Start(HomeScene.Name, frames: 10);
+        var host = play.Host;
         var focus = host.Get<UiSystem>().Focus;
         var devices = host.Get<InputSystem>().Devices;
         var pad = devices.Gamepad;
         pad.SetConnected(true);
 
         pad.SetSticks(new System.Numerics.Vector2(0f, -1f), default);
-        host.Run(3);
+        PlayHost.Run(host, 3);
         pad.SetSticks(default, default);
-        host.Run(1);
+        PlayHost.Run(host, 1);
         Assert.Equal("Free Play", focus.Focused!.Object.Name);
 
         devices.Keyboard.SetKey(Key.LeftShift, true);
         devices.Keyboard.SetKey(Key.Tab, true);
-        host.Run(1);
+        PlayHost.Run(host, 1);
         devices.Keyboard.SetKey(Key.Tab, false);
         devices.Keyboard.SetKey(Key.LeftShift, false);
-        host.Run(1);
+        PlayHost.Run(host, 1);
         Assert.Equal("Play", focus.Focused!.Object.Name);
 
         pad.SetButton(GamepadButton.South, true);
-        host.Run(1);
+        PlayHost.Run(host, 1);
         pad.SetButton(GamepadButton.South, false);
-        host.Run(40);
+        PlayHost.Run(host, 40);
         var start = host.ActiveScene!.Find("P_Start")!;
         Assert.True(start.ActiveInHierarchy);
         Assert.Same(start, focus.Menu!.Object);
@@ -170,9 +169,8 @@ public class MenuNavigationTests
     [Fact]
     public void EnterPressesTheFocusedButtonOnceAndBackingOutReturnsToTheMenuBeneath()
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(HomeScene.Name);
-        host.Run(10);
+        using var play = new PlayHost().Start(HomeScene.Name, frames: 10);
+        var host = play.Host;
         var focus = host.Get<UiSystem>().Focus;
         var keyboard = host.Get<InputSystem>().Devices.Keyboard;
         var setting = host.ActiveScene!.FindAll<Setting>()[0];
@@ -181,17 +179,17 @@ public class MenuNavigationTests
 
         // Held for a second: one press (a second one would close the panel again).
         keyboard.SetKey(Key.Enter, true);
-        host.Run(60);
+        PlayHost.Run(host, 60);
         Assert.True(setting.P_Setting!.ActiveSelf);
         Assert.Equal("Back", focus.Focused!.Object.Name);
         keyboard.SetKey(Key.Enter, false);
-        host.Run(2);
+        PlayHost.Run(host, 2);
         Assert.True(setting.P_Setting.ActiveSelf);
 
         keyboard.SetKey(Key.Enter, true);
-        host.Run(2);
+        PlayHost.Run(host, 2);
         keyboard.SetKey(Key.Enter, false);
-        host.Run(40);
+        PlayHost.Run(host, 40);
         Assert.False(setting.P_Setting.ActiveSelf);
         Assert.Same(settingsButton, focus.Focused);
     }
@@ -199,21 +197,20 @@ public class MenuNavigationTests
     [Fact]
     public void OnThePausePanelEnterResumesPlay()
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(FreePlayScene.Name);
-        host.Run(10);
+        using var play = new PlayHost().Start(FreePlayScene.Name, frames: 10);
+        var host = play.Host;
         var core = host.ActiveScene!.FindAll<Mode0_Core>()[0];
         var keyboard = host.Get<InputSystem>().Devices.Keyboard;
         var focus = host.Get<UiSystem>().Focus;
         Assert.Null(focus.Focused);
 
         core.PauseToggle();
-        host.Run(2);
+        PlayHost.Run(host, 2);
         Assert.Equal("btn_resume", focus.Focused!.Object.Name);
         keyboard.SetKey(Key.Enter, true);
-        host.Run(2);
+        PlayHost.Run(host, 2);
         keyboard.SetKey(Key.Enter, false);
-        host.Run(2);
+        PlayHost.Run(host, 2);
 
         Assert.False(core.isPause);
         Assert.Null(focus.Focused);
@@ -222,9 +219,8 @@ public class MenuNavigationTests
     [Fact]
     public void TheFocusRingIsDrawnRoundTheFocusedButton()
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(HomeScene.Name);
-        host.Run(10);
+        using var play = new PlayHost().Start(HomeScene.Name, frames: 10);
+        var host = play.Host;
         var ui = host.Get<UiSystem>();
         var items = new List<UiDrawItem>();
 

@@ -1,6 +1,4 @@
-using Longball.Engine.Prefs;
-
-namespace Longball.Engine.Rendering;
+namespace Longball.Engine.Prefs;
 
 /// <summary>
 /// The window's place, size and fullscreen switch as remembered from one run to the next, under keys of their own
@@ -15,10 +13,12 @@ public readonly record struct WindowSettings(int X, int Y, int Width, int Height
     public const string HeightKey = "display.windowHeight";
 
     public const int Unplaced = int.MinValue;
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
     public const int MinWidth = 640;
     public const int MinHeight = 360;
 
-    public static WindowSettings Default => new(Unplaced, Unplaced, ScreenInfo.DefaultWidth, ScreenInfo.DefaultHeight, false);
+    public static WindowSettings Default => new(Unplaced, Unplaced, DefaultWidth, DefaultHeight, false);
 
     public bool IsPlaced => X != Unplaced && Y != Unplaced;
 

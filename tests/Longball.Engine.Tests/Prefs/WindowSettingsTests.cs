@@ -1,9 +1,7 @@
 using Longball.Engine.Core;
 using Longball.Engine.Prefs;
-using Longball.Engine.Rendering;
-using Longball.Engine.Tests.Prefs;
 
-namespace Longball.Engine.Tests.Rendering;
+namespace Longball.Engine.Tests.Prefs;
 
 public class WindowSettingsTests
 {

@@ -1,4 +1,4 @@
-namespace Longball.Engine.Rendering;
+namespace Longball.Engine.Prefs;
 
 /// <summary>Where one connected monitor sits on the desktop, in screen pixels.</summary>
 public readonly record struct MonitorArea(int X, int Y, int Width, int Height)
