@@ -30,6 +30,20 @@ public static class Solids
         Rgba color, Quaternion? rotation = null) =>
         Solid(parent, name, PrimitiveShape.Capsule, position, new Vector3(diameter, height, diameter), color, rotation);
 
+    /// <summary>Marks every renderer under <paramref name="root"/> as scenery that never moves.</summary>
+    public static void MarkStatic(SceneObject root)
+    {
+        if (root.GetComponent<MeshRenderer>() is { } renderer)
+        {
+            renderer.IsStatic = true;
+        }
+
+        for (var i = 0; i < root.Children.Count; i++)
+        {
+            MarkStatic(root.Children[i]);
+        }
+    }
+
     /// <summary>Euler angles in degrees, applied about z, then x, then y.</summary>
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(y * (MathF.PI / 180f), x * (MathF.PI / 180f), z * (MathF.PI / 180f));

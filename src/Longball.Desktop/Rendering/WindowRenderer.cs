@@ -25,6 +25,9 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
 
     public bool IsLastFrame { get; set; }
 
+    /// <summary>Meshes drawn in the last frame.</summary>
+    public int DrawCalls => _world?.DrawCalls ?? 0;
+
     public void Run(GameHost host, FrameStage stage)
     {
         _world ??= new WorldRenderer();
