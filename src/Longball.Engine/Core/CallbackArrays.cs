@@ -1,36 +1,71 @@
 namespace Longball.Engine.Core;
 
-internal static class CallbackArrays
+/// <summary>
+/// The subscriptions of a callback list. Changes are made in place, so subscribing and unsubscribing allocate
+/// nothing once the array has room; only a change made while a raise is walking the array copies it first, so
+/// that the raise goes on over the list as it stood.
+/// </summary>
+internal sealed class CallbackArrays<TDelegate> where TDelegate : Delegate
 {
-    public static TDelegate[] Append<TDelegate>(TDelegate[] items, TDelegate item)
+    private TDelegate?[] _items = Array.Empty<TDelegate?>();
+    private int _count;
+    private int _raising;
+
+    public int Count => _count;
+
+    public void Append(TDelegate item)
     {
-        var next = new TDelegate[items.Length + 1];
-        Array.Copy(items, next, items.Length);
-        next[^1] = item;
-        return next;
+        if (_count == _items.Length)
+        {
+            Reallocate(Math.Max(4, _items.Length * 2));
+        }
+        else if (_raising > 0)
+        {
+            Reallocate(_items.Length);
+        }
+
+        _items[_count++] = item;
     }
 
-    public static TDelegate[] RemoveLast<TDelegate>(TDelegate[] items, TDelegate? item)
-        where TDelegate : Delegate
+    /// <summary>Removes the most recent subscription equal to <paramref name="item"/>, if there is one.</summary>
+    public void RemoveLast(TDelegate? item)
     {
         if (item is null)
         {
-            return items;
+            return;
         }
 
-        for (var i = items.Length - 1; i >= 0; i--)
+        for (var i = _count - 1; i >= 0; i--)
         {
-            if (items[i].Equals(item))
+            if (item.Equals(_items[i]))
             {
-                var next = new TDelegate[items.Length - 1];
-                Array.Copy(items, 0, next, 0, i);
-                Array.Copy(items, i + 1, next, i, items.Length - i - 1);
-                return next;
+                if (_raising > 0)
+                {
+                    Reallocate(_items.Length);
+                }
+
+                Array.Copy(_items, i + 1, _items, i, _count - i - 1);
+                _items[--_count] = null;
+                return;
             }
         }
-
-        return items;
     }
 
+    /// <summary>The subscriptions as they stand; pair with <see cref="EndRaise"/>.</summary>
+    public ReadOnlySpan<TDelegate?> BeginRaise()
+    {
+        _raising++;
+        return _items.AsSpan(0, _count);
+    }
+
+    public void EndRaise() => _raising--;
+
     public static bool IsAlive(object? target) => target is not Component component || !component.IsDestroyed;
+
+    private void Reallocate(int size)
+    {
+        var next = new TDelegate?[size];
+        Array.Copy(_items, next, _count);
+        _items = next;
+    }
 }

@@ -57,7 +57,16 @@ public sealed class Ball : Component
     /// </summary>
     public static Bezier CreatePath(PitchTypeSO type, Vector3 releasePt, Vector3 targetPt)
     {
+        var path = new Bezier();
+        FillPath(type, releasePt, targetPt, path);
+        return path;
+    }
+
+    /// <summary>As <see cref="CreatePath"/>, into an existing path, allocating nothing.</summary>
+    public static void FillPath(PitchTypeSO type, Vector3 releasePt, Vector3 targetPt, Bezier into)
+    {
         ArgumentNullException.ThrowIfNull(type);
+        ArgumentNullException.ThrowIfNull(into);
         var d = targetPt - releasePt;
         var length = d.Length();
         var n = length > 0.00001f ? d / length : Vector3.Zero;
@@ -65,7 +74,8 @@ public sealed class Ball : Component
         var h = -(float)type.CurveOffset * HORI_MULTIPLIER;
         var v = -(float)type.DropOffset * VERT_MULTIPLIER;
 
-        var points = new List<Vector3>(NUM_CTRL_PTS) { releasePt };
+        Span<Vector3> points = stackalloc Vector3[NUM_CTRL_PTS];
+        points[0] = releasePt;
         var previous = releasePt;
         for (var i = 0; i < NUM_CTRL_PTS - 1; i++)
         {
@@ -78,16 +88,17 @@ public sealed class Ball : Component
             var y = previous.Y + (s * n.Y) + (v * (i + 1));
             var z = previous.Z + (s * n.Z);
             previous = new Vector3(x, y, z);
-            points.Add(previous);
+            points[i + 1] = previous;
         }
 
-        return new Bezier(points);
+        into.Rebuild(points);
     }
 
     /// <summary>Gives the ball its path and pace; returns the pitch's true end point (the last path point).</summary>
     public Vector3 InstantiateBallPath(PitchTypeSO selectedType, Vector3 releasePt, Vector3 targetPt)
     {
-        m_BallPath = CreatePath(selectedType, releasePt, targetPt);
+        m_BallPath ??= new Bezier();
+        FillPath(selectedType, releasePt, targetPt, m_BallPath);
         var points = m_BallPath.PathPoints;
         PointCounts = points.Count;
         m_Speed = SPEED_CONSTANT * (((targetPt - releasePt).Length() / points.Count) * selectedType.MaxSpeed);
