@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using Longball.Automation;
 using Longball.Content;
-using Longball.Content.Launch;
 using Longball.Content.Scenes;
 using Longball.Desktop;
 using Longball.Desktop.Diagnostics;
