@@ -2,14 +2,16 @@ namespace Longball.Engine.Core;
 
 /// <summary>
 /// The subscriptions of a callback list. Changes are made in place, so subscribing and unsubscribing allocate
-/// nothing once the array has room; only a change made while a raise is walking the array copies it first, so
-/// that the raise goes on over the list as it stood.
+/// nothing once the array has room. A change made while a raise is walking the array goes into a copy, so that
+/// the raise goes on over the list as it stood; the walked array is kept as the spare for the next such copy.
 /// </summary>
 internal sealed class CallbackArrays<TDelegate> where TDelegate : Delegate
 {
     private TDelegate?[] _items = Array.Empty<TDelegate?>();
     private int _count;
     private int _raising;
+    private TDelegate?[]? _walked;
+    private TDelegate?[]? _spare;
 
     public int Count => _count;
 
@@ -54,17 +56,36 @@ internal sealed class CallbackArrays<TDelegate> where TDelegate : Delegate
     /// <summary>The subscriptions as they stand; pair with <see cref="EndRaise"/>.</summary>
     public ReadOnlySpan<TDelegate?> BeginRaise()
     {
-        _raising++;
+        if (_raising++ == 0)
+        {
+            _walked = _items;
+        }
+
         return _items.AsSpan(0, _count);
     }
 
-    public void EndRaise() => _raising--;
+    public void EndRaise()
+    {
+        if (--_raising > 0)
+        {
+            return;
+        }
+
+        if (_walked is not null && !ReferenceEquals(_walked, _items))
+        {
+            Array.Clear(_walked);
+            _spare = _walked;
+        }
+
+        _walked = null;
+    }
 
     public static bool IsAlive(object? target) => target is not Component component || !component.IsDestroyed;
 
     private void Reallocate(int size)
     {
-        var next = new TDelegate?[size];
+        var next = _spare is { } spare && spare.Length == size ? spare : new TDelegate?[size];
+        _spare = null;
         Array.Copy(_items, next, _count);
         _items = next;
     }

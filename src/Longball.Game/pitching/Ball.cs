@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longball.Engine.Core;
 using Longball.Engine.Physics;
+using Longball.Engine.Rendering;
 using Longball.Game.Events;
 using Pitcher;
 using Result;
@@ -31,6 +32,12 @@ public sealed class Ball : Component
     /// <summary>Number of path points; set to the path's count when a path is given.</summary>
     public int PointCounts = 100;
 
+    /// <summary>
+    /// When set, a finished ball is put aside (hidden and still) at the end of the frame instead of being
+    /// destroyed, so that the next pitch can throw it again with <see cref="ResetForPitch"/>.
+    /// </summary>
+    public bool Reuse;
+
     private DynamicBody? m_RB;
     private Bezier? m_BallPath;
     private Vector3 m_HitPos;
@@ -45,11 +52,19 @@ public sealed class Ball : Component
     // end of the frame and nothing may overwrite the result meanwhile.
     private bool m_Decided;
 
+    // The result has been reported on BallFinishEvent; a ball reports once per pitch.
+    private bool m_Reported;
+    private Action? m_Park;
+    private readonly List<MeshRenderer> m_Renderers = new();
+
     internal ResultState CurrentResult => m_ResultState;
     internal int NextIndex => m_Index;
     internal float SecondsPerPoint => m_Speed;
     internal bool IsStarted => m_Start;
     internal bool IsHit => m_IsHit;
+
+    /// <summary>True once a reusable ball has finished its pitch and been put aside.</summary>
+    public bool IsParked => Reuse && m_Reported && !IsDestroyed;
 
     /// <summary>
     /// The four control points of a pitch from <paramref name="releasePt"/> towards <paramref name="targetPt"/>,
@@ -107,6 +122,24 @@ public sealed class Ball : Component
 
     public void StartMove() => m_Start = true;
 
+    /// <summary>Makes a parked ball a fresh one at <paramref name="position"/>: shown, still, without a path.</summary>
+    public void ResetForPitch(Vector3 position)
+    {
+        m_Time = 0f;
+        m_Index = 0;
+        m_Speed = 0f;
+        m_Start = false;
+        m_IsHit = false;
+        m_Decided = false;
+        m_Reported = false;
+        m_HitPos = Vector3.Zero;
+        m_ResultState = ResultState.Ground;
+        Object.Position = position;
+        Object.Rotation = Quaternion.Identity;
+        Freeze();
+        SetShown(true);
+    }
+
     /// <summary>The bat's launch velocity: from here physics flies the ball.</summary>
     public void OnHit(Vector3 vel)
     {
@@ -123,7 +156,11 @@ public sealed class Ball : Component
         BallHitEvent?.Raise(Object);
     }
 
-    protected override void OnCreated() => m_RB = GetComponent<DynamicBody>();
+    protected override void OnCreated()
+    {
+        m_RB = GetComponent<DynamicBody>();
+        CollectRenderers(Object);
+    }
 
     protected override void OnFrame()
     {
@@ -163,7 +200,7 @@ public sealed class Ball : Component
         }
     }
 
-    protected override void OnDestroyed() => BallFinishEvent?.Raise((int)m_ResultState);
+    protected override void OnDestroyed() => Report();
 
     private void StepAlongPath()
     {
@@ -214,6 +251,64 @@ public sealed class Ball : Component
     {
         m_ResultState = result;
         m_Decided = true;
-        Object.Destroy();
+        if (Reuse && Object.Scene is { } scene)
+        {
+            scene.AtEndOfFrame(m_Park ??= Park);
+        }
+        else
+        {
+            Object.Destroy();
+        }
+    }
+
+    // Where a destroyed ball would be gone: out of sight and still, then the result is reported.
+    private void Park()
+    {
+        m_Start = false;
+        Freeze();
+        SetShown(false);
+        Report();
+    }
+
+    private void Report()
+    {
+        if (m_Reported)
+        {
+            return;
+        }
+
+        m_Reported = true;
+        BallFinishEvent?.Raise((int)m_ResultState);
+    }
+
+    private void Freeze()
+    {
+        if (m_RB is not null)
+        {
+            m_RB.UseGravity = false;
+            m_RB.Velocity = Vector3.Zero;
+            m_RB.AngularVelocity = Vector3.Zero;
+        }
+    }
+
+    private void SetShown(bool shown)
+    {
+        for (var i = 0; i < m_Renderers.Count; i++)
+        {
+            m_Renderers[i].Enabled = shown;
+        }
+    }
+
+    private void CollectRenderers(SceneObject node)
+    {
+        if (node.GetComponent<MeshRenderer>() is { } renderer)
+        {
+            m_Renderers.Add(renderer);
+        }
+
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            CollectRenderers(node.Children[i]);
+        }
     }
 }

@@ -77,11 +77,21 @@ public sealed class Cursor : BaseCursor
 
         var target = CameraTranform.ScreenToWorldPointCamera(MainCamera, m_Cursor);
         var release = ReleasePoint.Position;
-        var ball = Object.Scene.Spawn(BallObj, release, Quaternion.Identity).GetComponent<Ball>();
-        if (ball is null)
+        Ball? ball;
+        if (m_Ball is { IsParked: true } parked)
         {
-            Host.Log.Warning($"The ball template '{BallObj.Name}' has no Ball.");
-            return;
+            // The last pitch's ball, put aside when it finished: thrown again rather than made anew.
+            parked.ResetForPitch(release);
+            ball = parked;
+        }
+        else
+        {
+            ball = Object.Scene.Spawn(BallObj, release, Quaternion.Identity).GetComponent<Ball>();
+            if (ball is null)
+            {
+                Host.Log.Warning($"The ball template '{BallObj.Name}' has no Ball.");
+                return;
+            }
         }
 
         m_Ball = ball;

@@ -3,13 +3,13 @@ using System.Globalization;
 namespace Result;
 
 /// <summary>
-/// Counts as text (pitches left, home runs), made once per value, so that updating a counter after each pitch
-/// allocates nothing. Values outside the cached range are formatted on demand.
+/// Counts as text (pitches left, home runs, metres), made all at once when first needed, so that updating a
+/// counter after a pitch allocates nothing. Values outside the cached range are formatted on demand.
 /// </summary>
 public static class CountText
 {
-    private const int Cached = 4096;
-    private static readonly string?[] s_Texts = new string?[Cached];
+    private const int Cached = 2048;
+    private static readonly string[] s_Texts = Build();
 
     public static string Of(int value)
     {
@@ -18,6 +18,17 @@ public static class CountText
             return value.ToString(CultureInfo.InvariantCulture);
         }
 
-        return s_Texts[value] ??= value.ToString(CultureInfo.InvariantCulture);
+        return s_Texts[value];
+    }
+
+    private static string[] Build()
+    {
+        var texts = new string[Cached];
+        for (var i = 0; i < Cached; i++)
+        {
+            texts[i] = i.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return texts;
     }
 }
