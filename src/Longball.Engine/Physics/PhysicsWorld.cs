@@ -62,7 +62,19 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     public int BodyCount => _bodies.Count;
 
     /// <summary>Enabled colliders in the world.</summary>
-    public int ColliderCount => _colliders.Count;
+    public int ColliderCount
+    {
+        get
+        {
+            var count = 0;
+            for (var i = 0; i < _colliders.Count; i++)
+            {
+                count += _colliders[i].Suspended ? 0 : 1;
+            }
+
+            return count;
+        }
+    }
 
     public bool IsDisposed => _world.IsDisposed;
 
@@ -101,7 +113,10 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
 
         for (var i = 0; i < _colliders.Count; i++)
         {
-            _colliders[i].FollowObject();
+            if (!_colliders[i].Suspended)
+            {
+                _colliders[i].FollowObject();
+            }
         }
 
         _world.Step(GameClock.FixedStep, false);
@@ -166,6 +181,16 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
 
     internal void Register(Collider collider)
     {
+        if (collider.World == this && collider.Suspended)
+        {
+            // A fresh pair id, so that a volume it was inside before counts as entered again, as a new one would.
+            collider.Suspended = false;
+            collider.PairId = _nextPairId++;
+            collider.PlacePending = true;
+            _dirty = true;
+            return;
+        }
+
         if (_world.IsDisposed || collider.World is not null)
         {
             return;
@@ -177,6 +202,27 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         _dirty = true;
     }
 
+    /// <summary>
+    /// A disabled fixed volume stays built, set aside, so that switching it on and off (a bat's swing) allocates
+    /// nothing; one riding on a body leaves, since the body decides where it is.
+    /// </summary>
+    internal void Suspend(Collider collider)
+    {
+        if (collider.World != this)
+        {
+            return;
+        }
+
+        if (collider.OwnBody is null || collider.AttachedTo is not null || _world.IsDisposed)
+        {
+            Unregister(collider);
+            return;
+        }
+
+        collider.Suspended = true;
+        collider.PlacePending = false;
+    }
+
     internal void Unregister(Collider collider)
     {
         if (collider.World != this)
@@ -184,6 +230,8 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
             return;
         }
 
+        collider.Suspended = false;
+        collider.PlacePending = false;
         DetachCollider(collider);
         collider.World = null;
         collider.PairId = 0;
@@ -226,6 +274,11 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
                 DetachCollider(collider);
                 collider.Attach(_world, carrier);
                 _byShape[collider.Shape!.ShapeId] = collider;
+                collider.PlacePending = false;
+            }
+            else if (collider.PlacePending)
+            {
+                collider.Place();
             }
         }
 

@@ -108,6 +108,40 @@ public class TriggerTests
         Assert.Equal(-2f, ball.Position.X);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Switching_a_fixed_collider_off_and_on_again_rebuilds_nothing(bool trigger)
+    {
+        var fixture = Start(scene => Box(scene, "Bat", new Vector3(0f, 1f, 0f), Vector3.One, trigger));
+        var collider = fixture.Scene.Find("Bat")!.GetComponent<BoxCollider>()!;
+        fixture.Steps(2);
+        var bodies = fixture.World.SimulationBodyCount;
+
+        // Warm up first: the first switches may size the lists they use.
+        var whileOff = 0;
+        var before = 0L;
+        for (var i = 0; i < 23; i++)
+        {
+            before = i == 3 ? GC.GetAllocatedBytesForCurrentThread() : before;
+            collider.Enabled = false;
+            fixture.Steps(1);
+            whileOff += fixture.World.ColliderCount;
+            collider.Enabled = true;
+            fixture.Steps(1);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, whileOff);
+        Assert.Equal(0, allocated);
+        Assert.Equal(bodies, fixture.World.SimulationBodyCount);
+        Assert.Equal(1, fixture.World.ColliderCount);
+
+        collider.Object.Destroy();
+        fixture.Frames(1);
+        Assert.Equal(bodies - 1, fixture.World.SimulationBodyCount);
+    }
+
     [Fact]
     public void Leaving_and_coming_back_is_a_second_entry_but_staying_inside_is_not()
     {
