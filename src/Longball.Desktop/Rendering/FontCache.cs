@@ -35,7 +35,7 @@ internal sealed class FontCache : IDisposable
 
     // Text at a fractional size is being scaled by an animation: it is drawn from the next of these atlases up, so
     // that a growing caption loads a handful of atlases instead of one every two pixels.
-    private static readonly int[] ScaledSizes = [12, 16, 20, 24, 32, 40, 48, 64, 80, 96, 128, 160];
+    private static readonly int[] ScaledSizes = [16, 24, 32, 48, 64, 96, 128, 160];
 
     private readonly Dictionary<int, Font> _regular = new();
     private readonly Dictionary<int, Font> _bold = new();

@@ -23,6 +23,9 @@ internal sealed unsafe class SceneryMeshes : IDisposable
         _surfaces = Load(Batch.Surfaces);
         _solids = Load(Batch.Solids);
         _ground = Load(Batch.Ground);
+        Batch.Surfaces.Release();
+        Batch.Solids.Release();
+        Batch.Ground.Release();
     }
 
     public void Dispose() => Release();
@@ -67,7 +70,19 @@ internal sealed unsafe class SceneryMeshes : IDisposable
         }
 
         Raylib.UploadMesh(ref mesh, false);
+        // The graphics library has its own copy now; the mesh is never read back or changed.
+        FreeCpuCopy(ref mesh.Vertices);
+        FreeCpuCopy(ref mesh.Normals);
+        FreeCpuCopy(ref mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Colors = null;
         return mesh;
+    }
+
+    private static void FreeCpuCopy(ref float* data)
+    {
+        Raylib.MemFree(data);
+        data = null;
     }
 
     private static float* Copy(ReadOnlySpan<float> values)

@@ -37,6 +37,16 @@ public sealed class GeometryBuffer
 
     public void Clear() => VertexCount = 0;
 
+    /// <summary>Empties the buffer and lets go of its storage, once its triangles have been handed on.</summary>
+    public void Release()
+    {
+        VertexCount = 0;
+        _positions = new float[3 * 96];
+        _normals = new float[3 * 96];
+        _colors = new byte[4 * 96];
+        _biases = new float[96];
+    }
+
     public void AddTriangle(in Vertex a, in Vertex b, in Vertex c, Rgba color, float bias)
     {
         Reserve(VertexCount + 3);
