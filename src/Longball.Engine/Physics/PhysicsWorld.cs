@@ -157,6 +157,18 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         _dirty = true;
     }
 
+    /// <summary>The colliders riding on <paramref name="body"/> start their next sweep where it is now.</summary>
+    internal void ForgetSweeps(DynamicBody body)
+    {
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            if (_colliders[i].AttachedTo == body && body.Rigid is { } rigid)
+            {
+                _colliders[i].PreviousPosition = rigid.Position;
+            }
+        }
+    }
+
     internal void Unregister(DynamicBody body)
     {
         if (body.World != this)
@@ -203,8 +215,8 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     }
 
     /// <summary>
-    /// A disabled fixed volume stays built, set aside, so that switching it on and off (a bat's swing) allocates
-    /// nothing; one riding on a body leaves, since the body decides where it is.
+    /// A disabled collider stays built, set aside, so that switching it on and off (a bat's swing, a ball put
+    /// aside between pitches) allocates nothing.
     /// </summary>
     internal void Suspend(Collider collider)
     {
@@ -213,7 +225,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
             return;
         }
 
-        if (collider.OwnBody is null || collider.AttachedTo is not null || _world.IsDisposed)
+        if (_world.IsDisposed)
         {
             Unregister(collider);
             return;

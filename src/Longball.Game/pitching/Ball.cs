@@ -56,6 +56,7 @@ public sealed class Ball : Component
     private bool m_Reported;
     private Action? m_Park;
     private readonly List<MeshRenderer> m_Renderers = new();
+    private readonly List<Collider> m_Colliders = new();
 
     internal ResultState CurrentResult => m_ResultState;
     internal int NextIndex => m_Index;
@@ -134,9 +135,17 @@ public sealed class Ball : Component
         m_Reported = false;
         m_HitPos = Vector3.Zero;
         m_ResultState = ResultState.Ground;
-        Object.Position = position;
-        Object.Rotation = Quaternion.Identity;
-        Freeze();
+        if (m_RB is not null)
+        {
+            m_RB.UseGravity = false;
+            m_RB.ResetAt(position, Quaternion.Identity);
+        }
+        else
+        {
+            Object.Position = position;
+            Object.Rotation = Quaternion.Identity;
+        }
+
         SetShown(true);
     }
 
@@ -291,11 +300,17 @@ public sealed class Ball : Component
         }
     }
 
+    // A ball put aside is out of sight and out of reach: a late swing must not strike it.
     private void SetShown(bool shown)
     {
         for (var i = 0; i < m_Renderers.Count; i++)
         {
             m_Renderers[i].Enabled = shown;
+        }
+
+        for (var i = 0; i < m_Colliders.Count; i++)
+        {
+            m_Colliders[i].Enabled = shown;
         }
     }
 
@@ -304,6 +319,11 @@ public sealed class Ball : Component
         if (node.GetComponent<MeshRenderer>() is { } renderer)
         {
             m_Renderers.Add(renderer);
+        }
+
+        if (node.GetComponent<Collider>() is { } collider)
+        {
+            m_Colliders.Add(collider);
         }
 
         for (var i = 0; i < node.Children.Count; i++)

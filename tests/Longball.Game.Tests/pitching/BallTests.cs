@@ -175,12 +175,14 @@ public class BallTests
         Assert.False(f.Object.IsDestroyed);
         Assert.True(f.Ball.IsParked);
         Assert.False(renderer.Enabled);
+        Assert.False(f.Object.GetComponent<SphereCollider>()!.Enabled);
         f.Host.Run(30);
         Assert.Single(f.Finish.Values);
 
         f.Ball.ResetForPitch(Release);
         Assert.False(f.Ball.IsParked);
         Assert.True(renderer.Enabled);
+        Assert.True(f.Object.GetComponent<SphereCollider>()!.Enabled);
         Assert.Equal(Release, f.Object.Position);
         f.Ball.InstantiateBallPath(type, Release, Target);
         f.Ball.StartMove();
