@@ -43,8 +43,4 @@ public static class Solids
             MarkStatic(root.Children[i]);
         }
     }
-
-    /// <summary>Euler angles in degrees, applied about z, then x, then y.</summary>
-    public static Quaternion Euler(float x, float y, float z) =>
-        Quaternion.CreateFromYawPitchRoll(y * (MathF.PI / 180f), x * (MathF.PI / 180f), z * (MathF.PI / 180f));
 }

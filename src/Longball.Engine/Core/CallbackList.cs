@@ -28,7 +28,7 @@ public sealed class CallbackList
             for (var i = 0; i < snapshot.Length; i++)
             {
                 var callback = snapshot[i]!;
-                if (CallbackArrays<Action>.IsAlive(callback.Target))
+                if (CallbackArrays.IsAlive(callback.Target))
                 {
                     callback();
                 }

@@ -24,7 +24,7 @@ public sealed class CallbackList<T>
             for (var i = 0; i < snapshot.Length; i++)
             {
                 var callback = snapshot[i]!;
-                if (CallbackArrays<Action<T>>.IsAlive(callback.Target))
+                if (CallbackArrays.IsAlive(callback.Target))
                 {
                     callback(value);
                 }

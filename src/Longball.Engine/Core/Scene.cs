@@ -144,6 +144,7 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component component)
     {
+        component.RegisteredIn = this;
         _components.Add(component);
         if (IsRunning)
         {
@@ -267,8 +268,9 @@ public sealed class Scene
 
     internal void QueueDestroy(SceneObject target)
     {
-        if (!target.IsDestroyed && !_destroyQueue.Contains((target, null)))
+        if (!target.IsDestroyed && !target.IsQueuedForDestroy)
         {
+            target.IsQueuedForDestroy = true;
             _destroyQueue.Add((target, null));
         }
     }
@@ -281,6 +283,7 @@ public sealed class Scene
             var (target, call) = _destroyQueue[i];
             if (target is not null)
             {
+                target.IsQueuedForDestroy = false;
                 DestroyNow(target);
             }
             else
@@ -400,8 +403,9 @@ public sealed class Scene
         var components = subtree.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (!_components.Contains(components[i]))
+            if (components[i].RegisteredIn != this)
             {
+                components[i].RegisteredIn = this;
                 _components.Add(components[i]);
             }
         }
