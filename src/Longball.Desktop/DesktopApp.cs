@@ -2,6 +2,7 @@ using Longball.Automation;
 using Longball.Content;
 using Longball.Desktop.AudioOut;
 using Longball.Desktop.Devices;
+using Longball.Desktop.Diagnostics;
 using Longball.Desktop.Rendering;
 using Longball.Engine.Core;
 using Longball.Engine.Input;
@@ -24,8 +25,10 @@ internal static class DesktopApp
     // A frame longer than this (a stall, a dragged window) is played as this long, so physics stays sane.
     private const float MaxFrameDelta = 0.1f;
 
-    public static int Run(LaunchOptions options)
+    /// <param name="timings">Where the drawn frames are measured; the caller may read it afterwards.</param>
+    public static int Run(LaunchOptions options, FrameTimings? timings = null)
     {
+        timings ??= new FrameTimings();
         string dataDir;
         try
         {
@@ -149,6 +152,7 @@ internal static class DesktopApp
                 }
 
                 host.RunFrame(delta);
+                timings.FrameDrawn(renderer.DrawCalls);
                 if (frames == 1)
                 {
                     var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
@@ -180,8 +184,8 @@ internal static class DesktopApp
             var measured = frames - 60;
             log.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"Longball stopped after {frames} frames; {measured / wall.Elapsed.TotalSeconds:0.0} frames a second, " +
-                $"{(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (double)measured:0} bytes allocated per frame, " +
-                $"peak memory {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MiB"));
+                $"{(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (double)measured:0} bytes allocated per frame"));
+            log.Log(timings.Summary());
         }
         else
         {

@@ -25,6 +25,9 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
 
     public bool IsLastFrame { get; set; }
 
+    /// <summary>Meshes drawn in the last frame.</summary>
+    public int DrawCalls => _world?.DrawCalls ?? 0;
+
     /// <summary>A screenshot was asked for and could not be written; the run then ends with an error status.</summary>
     public bool ScreenshotFailed { get; private set; }
 

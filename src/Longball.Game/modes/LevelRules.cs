@@ -99,7 +99,7 @@ public abstract class LevelRules : Component
         Time.TimeScale = 0f;
         if (HomeRunsText is not null)
         {
-            HomeRunsText.Text = ResultManager.m_HRCount.ToString(CultureInfo.InvariantCulture);
+            HomeRunsText.Text = CountText.Of(ResultManager.m_HRCount);
         }
 
         if (LongestText is not null)
