@@ -1,26 +1,30 @@
+using Longball.Game.Modes;
+
 namespace Longball.Content.Levels;
 
 /// <summary>
-/// The ten levels of the time mode: as many home runs as the clock allows.
+/// The ten levels of the time mode: a home-run target to reach before the clock runs out, and the coins it pays.
 /// </summary>
 /// <remarks>
 /// Why this curve: the clock shortens from 1:30 to 0:45 while the pitcher rests less between pitches, so a level
-/// offers fewer pitches with less time to settle between them, and the last levels leave no room for a slow start.
+/// offers fewer pitches with less time to settle between them, and the target asks for a larger share of them.
+/// The pay rises with the level, and every home run past the target adds more, so playing well always pays best
+/// and a level lost pays nothing.
 /// </remarks>
 public static class TimeLevels
 {
-    private static readonly (float Seconds, float PitcherWait)[] Table =
+    private static readonly (float Seconds, float PitcherWait, int Target, int Coins, int PerExtra)[] Table =
     {
-        (90f, 2.5f),
-        (85f, 2.4f),
-        (80f, 2.3f),
-        (75f, 2.2f),
-        (70f, 2.0f),
-        (65f, 1.9f),
-        (60f, 1.8f),
-        (55f, 1.7f),
-        (50f, 1.6f),
-        (45f, 1.5f),
+        (90f, 2.5f, 1, 100, 20),
+        (85f, 2.4f, 1, 120, 20),
+        (80f, 2.3f, 2, 140, 25),
+        (75f, 2.2f, 2, 160, 25),
+        (70f, 2.0f, 2, 180, 30),
+        (65f, 1.9f, 3, 200, 30),
+        (60f, 1.8f, 3, 220, 35),
+        (55f, 1.7f, 3, 240, 35),
+        (50f, 1.6f, 4, 260, 40),
+        (45f, 1.5f, 4, 300, 40),
     };
 
     public static int Count => Table.Length;
@@ -31,6 +35,9 @@ public static class TimeLevels
     /// <summary>The pitcher's pause before each pick, in seconds, level 1 first.</summary>
     public static float[] PitcherWaits() => Table.Select(l => l.PitcherWait).ToArray();
 
+    /// <summary>The target and coins of each level, level 1 first.</summary>
+    public static LevelPay[] Pay() => Table.Select(l => new LevelPay(l.Target, l.Coins, l.PerExtra)).ToArray();
+
     /// <summary>The task of level <paramref name="level"/> (1-based).</summary>
     public static string Task(int level)
     {
@@ -39,6 +46,10 @@ public static class TimeLevels
             throw new ArgumentOutOfRangeException(nameof(level), level, $"The time mode has levels 1 to {Table.Length}.");
         }
 
-        return $"Hit as many home runs as you can in {PointsLevels.Clock(Table[level - 1].Seconds)}";
+        var row = Table[level - 1];
+        return $"Hit {HomeRuns(row.Target)} before the clock runs out";
     }
+
+    /// <summary>"1 home run", "3 home runs".</summary>
+    public static string HomeRuns(int count) => count == 1 ? "1 home run" : $"{count} home runs";
 }

@@ -1,26 +1,30 @@
+using Longball.Game.Modes;
+
 namespace Longball.Content.Levels;
 
 /// <summary>
-/// The ten rounds of the tournament mode: a set number of pitches, every one of them counting.
+/// The ten rounds of the tournament mode: a set number of pitches, a home-run target out of them, and the coins
+/// a round pays.
 /// </summary>
 /// <remarks>
 /// Why this curve: the rounds grow from 6 to 15 pitches, a longer test of concentration each time, while the
-/// pitcher's pause shrinks so the later rounds come at the batter faster.
+/// pitcher's pause shrinks so the later rounds come at the batter faster; the target grows from 1 in 6 to 6 in 15.
+/// The pay rises with the round and with every home run past the target; a round lost pays nothing.
 /// </remarks>
 public static class TournamentLevels
 {
-    private static readonly (int Pitches, float PitcherWait)[] Table =
+    private static readonly (int Pitches, float PitcherWait, int Target, int Coins, int PerExtra)[] Table =
     {
-        (6, 2.5f),
-        (7, 2.4f),
-        (8, 2.3f),
-        (9, 2.2f),
-        (10, 2.1f),
-        (11, 2.0f),
-        (12, 1.9f),
-        (13, 1.8f),
-        (14, 1.7f),
-        (15, 1.6f),
+        (6, 2.5f, 1, 120, 20),
+        (7, 2.4f, 2, 140, 20),
+        (8, 2.3f, 2, 160, 25),
+        (9, 2.2f, 3, 180, 25),
+        (10, 2.1f, 3, 200, 30),
+        (11, 2.0f, 4, 220, 30),
+        (12, 1.9f, 4, 240, 35),
+        (13, 1.8f, 5, 260, 35),
+        (14, 1.7f, 5, 280, 40),
+        (15, 1.6f, 6, 320, 40),
     };
 
     public static int Count => Table.Length;
@@ -31,6 +35,9 @@ public static class TournamentLevels
     /// <summary>The pitcher's pause before each pick, in seconds, round 1 first.</summary>
     public static float[] PitcherWaits() => Table.Select(l => l.PitcherWait).ToArray();
 
+    /// <summary>The target and coins of each round, round 1 first.</summary>
+    public static LevelPay[] Pay() => Table.Select(l => new LevelPay(l.Target, l.Coins, l.PerExtra)).ToArray();
+
     /// <summary>The task of round <paramref name="level"/> (1-based).</summary>
     public static string Task(int level)
     {
@@ -39,6 +46,7 @@ public static class TournamentLevels
             throw new ArgumentOutOfRangeException(nameof(level), level, $"The tournament has rounds 1 to {Table.Length}.");
         }
 
-        return $"Face {Table[level - 1].Pitches} pitches and put as many as you can over the fence";
+        var row = Table[level - 1];
+        return $"Hit {TimeLevels.HomeRuns(row.Target)} out of {row.Pitches} pitches";
     }
 }

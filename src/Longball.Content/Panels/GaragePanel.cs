@@ -95,6 +95,12 @@ internal static class GaragePanel
         UiKit.Label(panel, "Hint", "Drag to look around", new Vector2(0f, -96f), new Vector2(400f, 28f), 20f, Palette.TextDim,
             anchor: Anchor.Top);
         rig.CoinPill(panel, "Coins", new Vector2(160f, -52f), Anchor.TopLeft);
+        var route = rig.Route;
+        route.P_Home = rig.P_Home;
+        route.P_Start = rig.Start.P_Start;
+        route.P_BG = rig.P_BG;
+        rig.OwnButton(panel, "btn_Back", "BACK", new Vector2(-100f, -52f), new Vector2(150f, 60f), Palette.ButtonRed,
+            route.Back, "btn_garageBack", 24f, Anchor.TopRight);
 
         var left = ArrowButton(rig, panel, "btn_Left", -1f, garage.PreviousVehicle, "left");
         var right = ArrowButton(rig, panel, "btn_Right", 1f, garage.NextVehicle, "right");
@@ -138,6 +144,8 @@ internal static class GaragePanel
         garage.backSFX = rig.Sound("Garage Back", SoundBank.SoftClick);
         rig.Home.P_Character = panel;
         rig.Levels.P_Character = panel;
+        garage.Closed.Subscribe(route.Closed);
+        panel.AddComponent(route);
     }
 
     /// <summary>Rings of wall around the turntable, so that every way the camera turns shows the showroom.</summary>
@@ -188,16 +196,25 @@ internal static class GaragePanel
     {
         var popup = UiKit.Fill(panel, "P_LowCoins");
         UiKit.Fill(popup, "Dim", Palette.Backdrop);
-        var card = HomeRig.Dialog(popup, "Dialog", "NOT ENOUGH COINS", new Vector2(620f, 330f));
-        UiKit.Label(card, "Line1", "You need more coins for this player.", new Vector2(0f, 40f), new Vector2(560f, 36f), 24f,
+        var card = HomeRig.Dialog(popup, "Dialog", "NOT ENOUGH COINS", new Vector2(620f, 360f));
+        UiKit.Label(card, "Line1", "You need more coins for this player.", new Vector2(0f, 55f), new Vector2(560f, 36f), 24f,
             Palette.Text);
-        UiKit.Label(card, "Line2", "Win levels and move on to earn more coins.", new Vector2(0f, 0f),
-            new Vector2(560f, 32f), 21f, Palette.TextDim);
+        // There is no video-offer service to pay out a reward, so the pop-up offers no such button.
+        string[] howTo =
+        {
+            "Win Time Attack and Tournament levels: every",
+            "home run past the target pays extra.",
+            "Points levels pay 50 coins when you go on.",
+        };
+        for (var i = 0; i < howTo.Length; i++)
+        {
+            UiKit.Label(card, $"HowTo{i}", howTo[i], new Vector2(0f, 15f - (i * 30f)), new Vector2(560f, 30f), 21f,
+                Palette.TextDim);
+        }
+
         var garage = rig.Garage;
-        rig.OwnButton(card, "Close", "CLOSE", new Vector2(-135f, -100f), new Vector2(230f, 68f), Palette.ButtonGrey,
+        rig.OwnButton(card, "Close", "OK", new Vector2(0f, -125f), new Vector2(230f, 60f), Palette.ButtonGrey,
             garage.LowCoin_close, "btn_lowCoinsClose", 28f);
-        rig.OwnButton(card, "Reward", "WATCH AD", new Vector2(135f, -100f), new Vector2(230f, 68f), Palette.ButtonPurple,
-            garage.LowCoin_RewardAD, "btn_lowCoinsReward", 28f);
         popup.SetActive(false);
         return popup;
     }
