@@ -158,6 +158,7 @@ internal static class ArcadeLevelScene
         rules.Pitcher = stage.PitcherAI;
         rules.PitcherWaits = mode.PitcherWaits();
         levels.AddComponent(rules);
+        core.Rules = rules;
         foreach (var start in cards.Starts)
         {
             start.Clicked.Subscribe(rules.StartLevel);
