@@ -28,7 +28,7 @@ internal static class GaragePanel
     /// <summary>The showroom's centre, out of sight of the home view.</summary>
     public static readonly Vector3 Origin = new(0f, 0f, 40f);
 
-    private const float PivotHeight = 1.05f;
+    private const float PivotHeight = 1.1f;
     private const float TurntableTop = 0.16f;
 
     public static GarageStage BuildStage(HomeRig rig)
@@ -59,7 +59,8 @@ internal static class GaragePanel
         var pivot = root.AddChild(PivotName);
         pivot.LocalPosition = new Vector3(0f, PivotHeight, 0f);
         var shot = pivot.AddChild("Garage Camera");
-        var offset = new Vector3(0f, 0.3f, 5.3f);
+        // Far enough back that the tallest figure, crown and all, stays clear of the title bar above the card.
+        var offset = new Vector3(0f, 0.3f, 6.0f);
         shot.LocalPosition = offset;
         shot.LocalRotation = Camera.LookRotation(-offset, Vector3.UnitY);
         shot.AddComponent(new VirtualCamera { Priority = 20, FieldOfView = 40f });

@@ -47,7 +47,7 @@ public static class PointsScene
         var controls = PlayControls.Build(scene);
         var canvas = controls.Canvas;
 
-        var strip = StatStrip.Build(stage.Hud, "LevelStrip",
+        var strip = StatStrip.Build(stage.Hud, "LevelStrip", 105f,
             ("LEVEL", level.ToString(CultureInfo.InvariantCulture)),
             ("TIME", ClockLabels.Format((int)seconds[level - 1])),
             ("BALLS", balls[level - 1].ToString(CultureInfo.InvariantCulture)),
