@@ -129,7 +129,7 @@ public sealed class TimeAndTournamentFlowTests
     }
 
     [Fact]
-    public void TheLastTournamentRoundGoesHomeWithoutAReward()
+    public void TheLastTournamentRoundOffersFinishInsteadOfANextRound()
     {
         LevelSelection.lvlNo_Mode3 = TournamentLevels.Count;
         var host = Start(SceneNames.Tournament);
