@@ -74,4 +74,24 @@ public sealed class GarageRouteTests
         flow.Tap("P_Character", "btn_Select");
         Assert.Equal(shown + 1, flow.Prefs.GetInt(PrefKeys.ActiveVahicle));
     }
+
+    [Fact]
+    public void EveryButtonOfTheLowCoinsPopupDoesSomethingAPlayerCanSee()
+    {
+        using var flow = new FlowHost().Start(SceneNames.Home);
+        flow.Tap("P_Home", "Garage");
+        flow.Tap("P_Character", "btn_Right");
+        flow.Tap("P_Character", "btn_Buy");
+        var popup = flow.Find("P_LowCoins");
+        var buttons = FlowHost.Descendants(popup).Where(o => o.GetComponent<Engine.Ui.UiButton>() is not null).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            popup.SetActive(true);
+            var coins = Coins.Balance(flow.Prefs);
+            flow.Tap(button);
+            flow.Run(0.6f);
+            Assert.True(!popup.ActiveSelf || Coins.Balance(flow.Prefs) != coins, $"'{button.Name}' leaves the pop-up as it was");
+        }
+    }
 }
