@@ -8,23 +8,24 @@ namespace Longball.Content.Levels;
 /// <remarks>
 /// Why this curve: the clock shortens from 1:30 to 0:45 while the pitcher rests less between pitches, so a level
 /// offers fewer pitches with less time to settle between them, and the target asks for a larger share of them.
-/// The pay rises with the level, and every home run past the target adds more, so playing well always pays best
-/// and a level lost pays nothing.
+/// The pauses are short (0.15 s down to 0.06 s): after the caption and the 1.5 s wind-up the next pitch still
+/// comes within three seconds of a result. The pay rises with the level, and every home run past the target adds
+/// more, so playing well always pays best and a level lost pays nothing.
 /// </remarks>
 public static class TimeLevels
 {
     private static readonly (float Seconds, float PitcherWait, int Target, int Coins, int PerExtra)[] Table =
     {
-        (90f, 2.5f, 1, 100, 20),
-        (85f, 2.4f, 1, 120, 20),
-        (80f, 2.3f, 2, 140, 25),
-        (75f, 2.2f, 2, 160, 25),
-        (70f, 2.0f, 2, 180, 30),
-        (65f, 1.9f, 3, 200, 30),
-        (60f, 1.8f, 3, 220, 35),
-        (55f, 1.7f, 3, 240, 35),
-        (50f, 1.6f, 4, 260, 40),
-        (45f, 1.5f, 4, 300, 40),
+        (90f, 0.15f, 2, 100, 20),
+        (85f, 0.14f, 2, 120, 20),
+        (80f, 0.13f, 3, 140, 25),
+        (75f, 0.12f, 3, 160, 25),
+        (70f, 0.11f, 3, 180, 30),
+        (65f, 0.10f, 4, 200, 30),
+        (60f, 0.09f, 4, 220, 35),
+        (55f, 0.08f, 4, 240, 35),
+        (50f, 0.07f, 5, 260, 40),
+        (45f, 0.06f, 5, 300, 40),
     };
 
     public static int Count => Table.Length;

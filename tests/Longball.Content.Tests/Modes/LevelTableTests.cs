@@ -51,8 +51,8 @@ public sealed class LevelTableTests
         Assert.Equal(10, TournamentLevels.Count);
         Assert.All(TimeLevels.Seconds(), s => Assert.InRange(s, 30f, 120f));
         Assert.All(TournamentLevels.Pitches(), p => Assert.InRange(p, 5, 20));
-        Assert.All(TimeLevels.PitcherWaits().Concat(TournamentLevels.PitcherWaits()), w => Assert.InRange(w, 1f, 3f));
-        Assert.Equal("Hit 1 home run before the clock runs out", TimeLevels.Task(1));
+        Assert.All(TimeLevels.PitcherWaits().Concat(TournamentLevels.PitcherWaits()), w => Assert.InRange(w, 0.05f, 0.15f));
+        Assert.Equal("Hit 2 home runs before the clock runs out", TimeLevels.Task(1));
         Assert.Equal("Hit 6 home runs out of 15 pitches", TournamentLevels.Task(10));
     }
 }

@@ -51,6 +51,7 @@ public sealed class TimeAndTournamentFlowTests
         Assert.Equal(1f, host.Clock.TimeScale);
         host.FinishPitch((int)ResultState.HR);
         host.FinishPitch((int)ResultState.HR);
+        host.FinishPitch((int)ResultState.HR);
         host.Run(20 * 60);
         Assert.Equal("01:00", host.Text("LevelStrip", "TIMEValue"));
         Assert.False(host.Shown("P_Buttons"));
@@ -61,7 +62,7 @@ public sealed class TimeAndTournamentFlowTests
         Assert.True(_log.Contains(TimeLevelRules.CLOCK_EXPIRED));
         Assert.True(host.Shown("P_Buttons", "P_complete"));
         Assert.False(host.Shown("P_Buttons", "P_failed"));
-        Assert.Equal("2", host.Text("P_complete", "HomeRuns"));
+        Assert.Equal("3", host.Text("P_complete", "HomeRuns"));
         Assert.Equal("+140", host.Text("P_complete", "Reward"));
         Assert.Equal("Next level", host.Text("P_complete", "btn_next", "Caption"));
 
