@@ -10,6 +10,7 @@ using Longball.Engine.Cameras;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
+using Longball.Game.Flow;
 using Longball.Game.Frontend;
 
 namespace Longball.Content.Panels;
@@ -205,7 +206,7 @@ internal static class GaragePanel
         {
             "Win Time Attack and Tournament levels: every",
             "home run past the target pays extra.",
-            "Points levels pay 50 coins when you go on.",
+            $"Points levels pay {Loading_NextLevel.LEVEL_COINS} coins when you go on.",
         };
         for (var i = 0; i < howTo.Length; i++)
         {

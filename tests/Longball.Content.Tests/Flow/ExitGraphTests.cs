@@ -1,5 +1,5 @@
-using Longball.Content.Tests.Modes;
 using Longball.Engine.Input;
+using Longball.Game.Events;
 using Longball.Game.Flow;
 using Longball.Game.Frontend;
 using Longball.Game.Modes;
@@ -33,65 +33,65 @@ public sealed class ExitGraphTests
     private static readonly Screen[] Screens =
     {
         new(Home, SceneNames.Home, _ => { }, new[] { "P_Home", "Exit" }, "Home/P_Exit", "Home/P_Exit"),
-        new("Home/P_Exit", SceneNames.Home, f => f.Tap("P_Home", "Exit"), new[] { "P_Exit", "No" }, Home, Home),
-        new("Home/P_Setting", SceneNames.Home, f => f.Tap("P_Home", "Settings"), new[] { "P_Setting", "Back" }, Home, Home),
-        new("Home/P_RateUs", SceneNames.Home, f => f.Tap("P_Home", "Rate Us"), new[] { "P_RateUs", "Later" }, Home, Home),
-        new("Home/P_MoreGames", SceneNames.Home, f => f.Tap("P_Home", "More Games"), new[] { "P_MoreGames", "Back" }, Home, Home),
-        new("Home/P_PrivacyNotice", SceneNames.Home, f => f.Tap("P_Home", "Privacy"), new[] { "P_PrivacyNotice", "Accept" },
+        new("Home/P_Exit", SceneNames.Home, f => f.Press("P_Home", "Exit"), new[] { "P_Exit", "No" }, Home, Home),
+        new("Home/P_Setting", SceneNames.Home, f => f.Press("P_Home", "Settings"), new[] { "P_Setting", "Back" }, Home, Home),
+        new("Home/P_RateUs", SceneNames.Home, f => f.Press("P_Home", "Rate Us"), new[] { "P_RateUs", "Later" }, Home, Home),
+        new("Home/P_MoreGames", SceneNames.Home, f => f.Press("P_Home", "More Games"), new[] { "P_MoreGames", "Back" }, Home, Home),
+        new("Home/P_PrivacyNotice", SceneNames.Home, f => f.Press("P_Home", "Privacy"), new[] { "P_PrivacyNotice", "Accept" },
             Home, Home),
         new("Home/P_Privacy", SceneNames.Home, f =>
         {
-            f.Tap("P_Home", "Privacy");
-            f.Tap("P_PrivacyNotice", "Read");
+            f.Press("P_Home", "Privacy");
+            f.Press("P_PrivacyNotice", "Read");
         }, new[] { "P_Privacy", "Close" }, Home, Home),
-        new("Home/P_Start", SceneNames.Home, f => f.Tap("P_Home", "Play"), new[] { "P_Start", "Back" }, Home, Home),
-        new("Home/P_Character", SceneNames.Home, f => f.Tap("P_Home", "Garage"), new[] { "P_Character", "btn_Back" }, Home, Home),
+        new("Home/P_Start", SceneNames.Home, f => f.Press("P_Home", "Play"), new[] { "P_Start", "Back" }, Home, Home),
+        new("Home/P_Character", SceneNames.Home, f => f.Press("P_Home", "Garage"), new[] { "P_Character", "btn_Back" }, Home, Home),
         new("Home/P_Character from a level", SceneNames.Home, f =>
         {
-            f.Tap("P_Home", "Play");
-            f.Tap("SP_Mode1", "Level 1", "Button");
+            f.Press("P_Home", "Play");
+            f.Press("SP_Mode1", "Level 1", "Button");
         }, new[] { "P_Character", "btn_Back" }, "Home/P_Start", "Home/P_Start"),
         new("Home/P_LowCoins", SceneNames.Home, f =>
         {
-            f.Tap("P_Home", "Garage");
-            f.Tap("P_Character", "btn_Right");
-            f.Tap("P_Character", "btn_Buy");
+            f.Press("P_Home", "Garage");
+            f.Press("P_Character", "btn_Right");
+            f.Press("P_Character", "btn_Buy");
         }, new[] { "P_LowCoins", "Close" }, "Home/P_Character", "Home/P_Character"),
 
         new("Mode0 (FreePlay)/playing", SceneNames.FreePlay, _ => { }, new[] { "btn_pause" }, "Mode0 (FreePlay)/paused",
             "Mode0 (FreePlay)/paused"),
-        new("Mode0 (FreePlay)/paused", SceneNames.FreePlay, f => f.Tap("btn_pause"), new[] { "P_pause", "btn_home" },
+        new("Mode0 (FreePlay)/paused", SceneNames.FreePlay, f => f.Press("btn_pause"), new[] { "P_pause", "btn_home" },
             "Mode0 (FreePlay)/playing", Home),
-        new("DerbyScene/paused", SceneNames.Derby, f => f.Tap("btn_pause"), new[] { "P_pause", "btn_home" },
+        new("DerbyScene/paused", SceneNames.Derby, f => f.Press("btn_pause"), new[] { "P_pause", "btn_home" },
             "DerbyScene/playing", Home),
 
         new("Mode1 (Points)/intro", SceneNames.Points, _ => { }, new[] { "L1", "btn_home" }, "Mode1 (Points)/paused", Home),
-        new("Mode1 (Points)/playing", SceneNames.Points, f => f.Tap("L1", "btn_start"), new[] { "btn_pause" },
+        new("Mode1 (Points)/playing", SceneNames.Points, f => f.Press("L1", "btn_start"), new[] { "btn_pause" },
             "Mode1 (Points)/paused", "Mode1 (Points)/paused"),
         new("Mode1 (Points)/paused", SceneNames.Points, f =>
         {
-            f.Tap("L1", "btn_start");
-            f.Tap("btn_pause");
+            f.Press("L1", "btn_start");
+            f.Press("btn_pause");
         }, new[] { "P_pause", "btn_restart" }, "Mode1 (Points)/playing", "Mode1 (Points)/intro"),
         new("Mode1 (Points)/failed", SceneNames.Points, f => f.Strikes(10), new[] { "P_failed", "btn_home" }, Home, Home),
 
         new("Mode2 (Time)/intro", SceneNames.Time, _ => { }, new[] { "L1", "btn_home" }, "Mode2 (Time)/paused", Home),
         new("Mode2 (Time)/paused over the intro", SceneNames.Time, f => f.Escape(), new[] { "P_pause", "btn_resume" },
             "Mode2 (Time)/intro", "Mode2 (Time)/intro"),
-        new("Mode2 (Time)/playing", SceneNames.Time, f => f.Tap("L1", "btn_start"), new[] { "btn_pause" },
+        new("Mode2 (Time)/playing", SceneNames.Time, f => f.Press("L1", "btn_start"), new[] { "btn_pause" },
             "Mode2 (Time)/paused", "Mode2 (Time)/paused"),
         new("Mode2 (Time)/paused", SceneNames.Time, f =>
         {
-            f.Tap("L1", "btn_start");
-            f.Tap("btn_pause");
+            f.Press("L1", "btn_start");
+            f.Press("btn_pause");
         }, new[] { "P_pause", "btn_home" }, "Mode2 (Time)/playing", Home),
 
         new("Mode3 (Tournament)/intro", SceneNames.Tournament, _ => { }, new[] { "L1", "btn_home" },
             "Mode3 (Tournament)/paused", Home),
         new("Mode3 (Tournament)/paused", SceneNames.Tournament, f =>
         {
-            f.Tap("L1", "btn_start");
-            f.Tap("btn_pause");
+            f.Press("L1", "btn_start");
+            f.Press("btn_pause");
         }, new[] { "P_pause", "btn_restart" }, "Mode3 (Tournament)/playing", "Mode3 (Tournament)/intro"),
         new("Mode3 (Tournament)/failed", SceneNames.Tournament, f => f.EndRound(), new[] { "P_failed", "btn_retry" }, Home,
             "Mode3 (Tournament)/intro"),
@@ -163,16 +163,14 @@ public sealed class ExitGraphTests
 
     private static string Observe(Screen screen, bool useEscape)
     {
-        RunWideState.Reset();
-        using var flow = new FlowHost();
-        flow.Prefs.SetInt(PrefKeys.ActiveVahicle, 1);
+        using var flow = new PlayHost();
         if (screen.Scene != SceneNames.Home)
         {
-            GameCharacters.characterCount = GameCharacters.CHARACTER_COUNT;
+            flow.WithCharacter(1);
         }
 
         flow.Start(screen.Scene);
-        flow.Run(0.1f);
+        flow.RunFor(0.1f);
         screen.Reach(flow);
         Assert.Equal(Id(screen.Name), Where(flow));
         if (useEscape)
@@ -181,28 +179,28 @@ public sealed class ExitGraphTests
         }
         else
         {
-            flow.Tap(screen.Control);
+            flow.Press(screen.Control);
         }
 
         return Settle(flow);
     }
 
     /// <summary>Plays on until the panel routines are done and any scene change has happened, then says where.</summary>
-    private static string Settle(FlowHost flow)
+    private static string Settle(PlayHost flow)
     {
-        flow.Run(0.6f);
+        flow.RunFor(0.6f);
         var where = Where(flow);
         if (where.EndsWith("/leaving", StringComparison.Ordinal))
         {
-            flow.Host.RunUntilNewScene(flow.Scene, 8 * 60);
-            flow.Run(0.2f);
+            flow.RunUntilNewScene(flow.Scene, 8 * 60);
+            flow.RunFor(0.2f);
             where = Where(flow);
         }
 
         return where;
     }
 
-    private static string Where(FlowHost flow)
+    private static string Where(PlayHost flow)
     {
         var scene = flow.Scene;
         if (scene.Name == SceneNames.Home)
@@ -242,53 +240,53 @@ public sealed class ExitGraphTests
         return $"{scene.Name}/{state}";
     }
 
-    private sealed record Screen(string Name, string Scene, Action<FlowHost> Reach, string[] Control, string EscapeTo,
+    private sealed record Screen(string Name, string Scene, Action<PlayHost> Reach, string[] Control, string EscapeTo,
         string ControlTo);
 }
 
 /// <summary>What a player does on the way to a screen.</summary>
 internal static class PlayerMoves
 {
-    /// <summary>Clicks the on-screen button at the end of <paramref name="path"/>, then lets its routine run.</summary>
-    public static void Tap(this FlowHost flow, params string[] path)
+    /// <summary>Taps the on-screen control at the end of <paramref name="path"/>, then lets its routine run.</summary>
+    public static void Press(this PlayHost flow, params string[] path)
     {
-        flow.Host.Press(path);
-        flow.Run(0.6f);
+        flow.Tap(path);
+        flow.RunFor(0.6f);
     }
 
-    public static void Escape(this FlowHost flow)
+    public static void Escape(this PlayHost flow)
     {
         var keyboard = flow.Host.Get<InputSystem>().Devices.Keyboard;
         keyboard.SetKey(Key.Escape, true);
-        flow.Run(2f / 60f);
+        flow.Run(2);
         keyboard.SetKey(Key.Escape, false);
-        flow.Run(2f / 60f);
+        flow.Run(2);
     }
 
     /// <summary>Starts level 1 and ends <paramref name="pitches"/> pitches as strikes.</summary>
-    public static void Strikes(this FlowHost flow, int pitches)
+    public static void Strikes(this PlayHost flow, int pitches)
     {
-        flow.Tap("L1", "btn_start");
+        flow.Press("L1", "btn_start");
         for (var i = 0; i < pitches; i++)
         {
-            flow.Host.FinishPitch((int)Result.ResultState.StrikeOut);
+            flow.FinishPitch((int)Result.ResultState.StrikeOut);
         }
 
-        flow.Run(0.1f);
+        flow.RunFor(0.1f);
     }
 
     /// <summary>Plays round 1 of the tournament to its end with <paramref name="homeRuns"/> home runs.</summary>
-    public static void EndRound(this FlowHost flow, int homeRuns = 0)
+    public static void EndRound(this PlayHost flow, int homeRuns = 0)
     {
-        flow.Tap("L1", "btn_start");
+        flow.Press("L1", "btn_start");
         var pitches = Levels.TournamentLevels.Pitches()[0];
         for (var i = 0; i < pitches; i++)
         {
-            flow.Host.FinishPitch(i < homeRuns ? (int)Result.ResultState.HR : (int)Result.ResultState.StrikeOut);
+            flow.FinishPitch(i < homeRuns ? (int)Result.ResultState.HR : (int)Result.ResultState.StrikeOut);
         }
 
-        Assert.True(flow.Host.Assets.TryGet<Longball.Game.Events.VoidEvent>("AtBatResetEvent", out var reset));
+        Assert.True(flow.Assets.TryGet<Longball.Game.Events.VoidEvent>(ChannelNames.AtBatReset, out var reset));
         reset!.Raise(default);
-        flow.Run(0.1f);
+        flow.RunFor(0.1f);
     }
 }

@@ -1,6 +1,4 @@
 using Longball.Content.Levels;
-using Longball.Engine.Core;
-using Longball.Engine.Prefs;
 using Longball.Game.Events;
 using Longball.Game.Flow;
 using Longball.Game.Modes;
@@ -19,8 +17,7 @@ public sealed class EconomyTests
     /// <summary>Home runs past the target that count as winning well.</summary>
     private const int WellMargin = 2;
 
-    /// <summary>What a won points level pays when the player goes on.</summary>
-    private const int PointsReward = 50;
+    private const int PointsReward = Loading_NextLevel.LEVEL_COINS;
 
     public EconomyTests() => RunWideState.Reset();
 
@@ -82,12 +79,11 @@ public sealed class EconomyTests
     [MemberData(nameof(Plays))]
     public void ALevelPaysOnlyWhenWonAndMoreTheBetterItIsWon(string mode, int level, Outcome outcome)
     {
-        var prefs = PreferenceStore.InMemory();
-        prefs.SetInt(PrefKeys.ActiveVahicle, 1);
+        using var host = new PlayHost().WithCharacter(1);
+        var prefs = host.Prefs;
         SetLevel(mode, level);
-        var host = ContentHost.Start(mode, prefs);
-        host.Run(2);
-        host.Press($"L{level}", "btn_start");
+        host.Start(mode, frames: 2);
+        host.Tap($"L{level}", "btn_start");
 
         var target = Target(mode, level);
         var homeRuns = outcome switch
@@ -99,26 +95,26 @@ public sealed class EconomyTests
         var won = outcome != Outcome.Fail;
         Play(host, mode, level, homeRuns);
 
-        var scene = host.ActiveScene!;
+        var scene = host.Scene;
         if (!won)
         {
             Assert.True(host.Shown("P_failed"));
             Assert.False(host.Shown("P_complete"));
-            host.Press("P_failed", mode == SceneNames.Points ? "btn_restart" : "btn_retry");
+            host.Tap("P_failed", mode == SceneNames.Points ? "btn_restart" : "btn_retry");
             host.RunUntilNewScene(scene, 8 * 60);
-            Assert.Equal(mode, host.ActiveScene!.Name);
+            Assert.Equal(mode, host.Scene.Name);
             Assert.Equal(0, Coins.Balance(prefs));
             return;
         }
 
         Assert.True(host.Shown("P_complete"));
         Assert.False(host.Shown("P_failed"));
-        host.Press("P_complete", "btn_next");
+        host.Tap("P_complete", "btn_next");
         host.RunUntilNewScene(scene, 8 * 60);
         Assert.Equal(Expected(mode, level, homeRuns), Coins.Balance(prefs));
     }
 
-    private static void Play(GameHost host, string mode, int level, int homeRuns)
+    private static void Play(PlayHost host, string mode, int level, int homeRuns)
     {
         if (mode == SceneNames.Points)
         {
@@ -143,7 +139,7 @@ public sealed class EconomyTests
                 host.FinishPitch((int)ResultState.StrikeOut);
             }
 
-            Assert.True(host.Assets.TryGet<VoidEvent>("AtBatResetEvent", out var reset));
+            Assert.True(host.Assets.TryGet<VoidEvent>(ChannelNames.AtBatReset, out var reset));
             reset!.Raise(default);
             host.Run(1);
         }
