@@ -105,14 +105,7 @@ internal sealed class FlowHost : IDisposable
         TapAt(centre);
     }
 
-    public void TapAt(Vector2 screen)
-    {
-        var ui = Host.Get<UiSystem>();
-        ui.SetPointer(screen, true);
-        Host.RunFrame(Frame);
-        ui.SetPointer(screen, false);
-        Host.RunFrame(Frame);
-    }
+    public void TapAt(Vector2 screen) => Host.TapAt(screen);
 
     /// <summary>The object and everything below it, depth first.</summary>
     public static IEnumerable<SceneObject> Descendants(SceneObject root)
