@@ -89,13 +89,18 @@ internal sealed class FlowHost : IDisposable
     public SceneObject Find(string panel, string name) =>
         Find(panel).FindInChildren(name) ?? throw new InvalidOperationException($"No '{name}' in '{panel}'.");
 
-    /// <summary>Clicks a button as the UI would, whether or not it is on show.</summary>
+    /// <summary>Waits up to two seconds for a button to come on show, then taps it through the pointer, as a player does.</summary>
     public void Press(string panel, string button)
     {
         var target = Find(panel, button).GetComponent<UiButton>() ??
             throw new InvalidOperationException($"'{button}' in '{panel}' is not a button.");
-        target.Clicked.Raise();
-        Host.RunFrame(Frame);
+        for (var frames = 0; !target.IsActiveAndEnabled; frames++)
+        {
+            Assert.True(frames < 120, $"'{button}' in '{panel}' did not come on show");
+            Host.RunFrame(Frame);
+        }
+
+        Host.Tap(target.Object);
     }
 
     /// <summary>Presses and releases the pointer at the centre of the object's rectangle on the screen.</summary>

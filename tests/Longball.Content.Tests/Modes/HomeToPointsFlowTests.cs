@@ -35,6 +35,7 @@ public sealed class HomeToPointsFlowTests
         Assert.True(flow.Shown("L2"));
 
         var level2 = flow.Scene;
+        flow.Press("L2", "btn_start");
         flow.Press("Controls", "btn_pause");
         flow.Press("P_pause", "btn_home");
         flow.Host.RunUntilNewScene(level2);

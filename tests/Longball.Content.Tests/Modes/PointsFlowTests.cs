@@ -127,9 +127,9 @@ public sealed class PointsFlowTests : IDisposable
         var host = StartLevel(1);
         host.Press("L1", "btn_start");
         host.Run(60);
-        var before = Mode1_Levels.Timer;
 
         host.Press("btn_pause");
+        var before = Mode1_Levels.Timer;
         Assert.True(host.Shown("P_pause"));
         Assert.True(host.Shown("P_bg"));
         Assert.False(host.Shown("btn_pause"));

@@ -26,13 +26,13 @@ internal static class ScenePlay
     public static string Text(this GameHost host, params string[] path) =>
         host.Find(path).GetComponent<UiText>()?.Text ?? throw new InvalidOperationException($"'{string.Join("/", path)}' has no text");
 
-    /// <summary>Clicks a button that is on screen, then plays one frame.</summary>
+    /// <summary>Taps a button that is on screen through the pointer, as a player does.</summary>
     public static void Press(this GameHost host, params string[] path)
     {
-        var button = host.Find(path).GetComponent<UiButton>() ?? throw new InvalidOperationException($"'{string.Join("/", path)}' is no button");
+        var target = host.Find(path);
+        var button = target.GetComponent<UiButton>() ?? throw new InvalidOperationException($"'{string.Join("/", path)}' is no button");
         Assert.True(button.IsActiveAndEnabled, $"button '{string.Join("/", path)}' is not on screen");
-        button.Clicked.Raise();
-        host.RunFrame(ContentHost.Frame);
+        host.Tap(target);
     }
 
     /// <summary>Ends a pitch with <paramref name="result"/> through the stage's channel, as the ball does.</summary>
