@@ -32,8 +32,8 @@ public static class GameContent
         host.Scenes.Register(HomeScene.Name, HomeScene.Build);
         host.Scenes.Register(FreePlayScene.Name, FreePlayScene.Build);
         host.Scenes.Register(PointsScene.Name, PointsScene.Build);
-        host.Scenes.Register(TimeScene.Name, TimeScene.Build);
-        host.Scenes.Register(TournamentScene.Name, TournamentScene.Build);
+        host.Scenes.Register(ArcadeMode.Time.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Time));
+        host.Scenes.Register(ArcadeMode.Tournament.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Tournament));
         host.Scenes.Register(DerbyScene.Name, DerbyScene.Build);
         host.Scenes.RegisterOutsideBuildOrder(ShowcaseScene.Name, ShowcaseScene.Build);
     }
