@@ -8,7 +8,7 @@ public sealed class LaunchOptions
     public const string Usage =
         "usage: longball [--frames N] [--screenshot FILE] [--scene NAME] [--autoplay] [--data-dir DIR] [--uncapped]";
 
-    /// <summary>Quit after this many frames; null plays until the window closes.</summary>
+    /// <summary>Quit after this many frames of game time, one drawn frame each; null plays until the window closes.</summary>
     public int? Frames { get; private init; }
 
     /// <summary>Save the last frame drawn to this file.</summary>
