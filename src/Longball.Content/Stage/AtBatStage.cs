@@ -46,6 +46,9 @@ public sealed class AtBatStage
     public CameraManager Cameras { get; private set; } = null!;
     public ResultAnimation Caption { get; private set; } = null!;
     public ResultUI Verdict { get; private set; } = null!;
+    public SwingCue Cue { get; private set; } = null!;
+    public BallCountUIHandler CountDisplay { get; private set; } = null!;
+    public PitchCall Call { get; private set; } = null!;
 
     /// <summary>What a finished pitch calls, in order; scenes append their per-pitch counters.</summary>
     public ResponseList<int> BallFinished { get; } = new();
@@ -125,8 +128,9 @@ public sealed class AtBatStage
 
         var release = root.AddChild("ReleasePoint");
         release.LocalPosition = StageLayout.ReleasePoint;
-        // The pitcher's pause between the previous caption and the next pick.
-        PitcherAI = root.AddChild("PitcherAI").AddComponent(new PitcherAI { WaitTime = 2.5f });
+        // The pitcher's pause between the previous caption and the next pick: the caption, this pause, the 1.5 s
+        // wind-up and the throw bring the next release within three seconds of a result.
+        PitcherAI = root.AddChild("PitcherAI").AddComponent(new PitcherAI { WaitTime = PitcherWait });
     }
 
     private void BuildBatter(SceneObject root)
@@ -184,22 +188,37 @@ public sealed class AtBatStage
             ReleasePoint = Root.FindInChildren("ReleasePoint"),
         });
 
-        // The batting cursor: the sweet spot of the bat, with the bat drawn back to the hands at the pivot.
-        var pivot = UiKit.Image(canvas, "BatPivot", StageLayout.ZoneCentre - new Vector2(StageLayout.BatReach, 40f),
+        // The batting cursor: the bat from the hands at the pivot to its end, and above it the ring where the ball
+        // must be met to be lifted (see BatContact). The ring starts on the middle of the zone, the bat level.
+        var ringLift = BatContact.ToCanvas(BatContact.RingLift);
+        var batStart = StageLayout.ZoneCentre - new Vector2(0f, ringLift);
+        var pivot = UiKit.Image(canvas, "BatPivot", batStart - new Vector2(StageLayout.BatReach, 0f),
             new Vector2(22f, 22f), new Rgba(0.2f, 0.12f, 0.05f, 0.9f), ImageShape.Circle);
         pivot.RaycastTarget = false;
-        var bat = UiKit.Rect(canvas, "BatCursor", StageLayout.ZoneCentre - new Vector2(0f, 40f), new Vector2(60f, 60f));
-        var barrel = UiKit.Image(bat, "Barrel", new Vector2(-StageLayout.BatReach / 2f, 0f),
-            new Vector2(StageLayout.BatReach + 30f, 20f), Rgba.FromBytes(196, 150, 92), ImageShape.RoundedRectangle);
+        var bat = UiKit.Rect(canvas, "BatCursor", batStart, new Vector2(60f, 60f));
+        var barrel = UiKit.Image(bat, "Barrel", new Vector2(BatContact.ToCanvas(BatContact.CapsuleCentre.X), 0f),
+            new Vector2(BatContact.ToCanvas(BatContact.CapsuleLength), 20f), Rgba.FromBytes(196, 150, 92), ImageShape.RoundedRectangle);
         barrel.OutlineColor = new Rgba(0.3f, 0.18f, 0.08f, 0.9f);
         barrel.OutlineWidth = 2f;
         barrel.RaycastTarget = false;
-        var spot = UiKit.Image(bat, "SweetSpot", Vector2.Zero, new Vector2(58f, 58f), new Rgba(1f, 1f, 1f, 0.15f), ImageShape.Circle);
+        var ringSize = BatContact.ToCanvas(BatContact.RingDiameter);
+        var spot = UiKit.Image(bat, RingName, new Vector2(0f, ringLift), new Vector2(ringSize, ringSize), new Rgba(1f, 1f, 1f, 0.15f), ImageShape.Circle);
         spot.OutlineColor = Palette.Accent;
         spot.OutlineWidth = 3f;
         spot.RaycastTarget = false;
+        var cue = UiKit.Image(spot.Object, "SwingCue", Vector2.Zero, new Vector2(ringSize, ringSize), Rgba.Clear, ImageShape.Circle);
+        cue.OutlineWidth = 3f;
+        cue.RaycastTarget = false;
+        Cue = cue.Object.AddComponent(new SwingCue { RingSize = ringSize });
         var hit = bat.AddComponent(new AudioSource { Clip = SoundBank.BatCrack });
-        bat.AddComponent(new CapsuleCollider { IsTrigger = true, Direction = CapsuleAxis.X, Radius = BatRadius, Height = BatLength });
+        bat.AddComponent(new CapsuleCollider
+        {
+            IsTrigger = true,
+            Direction = CapsuleAxis.X,
+            Radius = BatContact.CapsuleRadius,
+            Height = BatContact.CapsuleLength,
+            Center = BatContact.CapsuleCentre,
+        });
         BatCursor = bat.AddComponent(new BatCuror
         {
             OutBoundLimit = 70f,
@@ -209,18 +228,16 @@ public sealed class AtBatStage
             SwingEvent = Assets.Swing,
             BallExitVelEvent = Assets.BallExitVel,
             PivotRectT = pivot.Rect,
+            MeatCursor = spot.Object,
             BatHit = hit,
         });
     }
 
-    /// <summary>
-    /// The bat's trigger, in metres. The launch velocity is (ball - bat) x 150, so the reach of the trigger sets the
-    /// hardest hit: a ball met at the edge of a 0.2 m capsule leaves at about 38 m/s. Meeting it a little above the
-    /// centre lifts it into a home run; below the centre drives it into the ground; out towards the end of the
-    /// 0.7 m bat sprays it foul.
-    /// </summary>
-    public const float BatRadius = 0.2f;
-    public const float BatLength = 0.7f;
+    /// <summary>Free play's pause before each pick, in seconds; the levels set their own.</summary>
+    public const float PitcherWait = 0.1f;
+
+    /// <summary>The ring over the bat that marks where the ball is to be met.</summary>
+    public const string RingName = "SweetSpot";
 
     /// <summary>Canvas units per second for a unit direction: a mouse movement of one pixel moves the cursor 1.5
     /// units at 60 frames a second, and a held arrow key crosses the zone in about two seconds.</summary>
@@ -238,23 +255,25 @@ public sealed class AtBatStage
 
         var wiring = root.AddChild("Wiring");
         var assets = Assets;
+        var call = Call = root.AddChild("PitchCall").AddComponent(new PitchCall { Count = assets.Count, CountDisplay = CountDisplay, Verdict = Verdict });
         var cursor = PitchCursor;
         Listen(wiring, new PitchConfirmListener { GameEvent = assets.PitchConfirmed, EventResponse = new ResponseList<PitchTypeSO>().Add(cursor.ShowCursor).Add(_pitcherAnimation!.StartThrow) });
-        Listen(wiring, new VoidListener { GameEvent = assets.Throw, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(cursor.Throw) });
-        Listen(wiring, new Vector3Listener { GameEvent = assets.BallTravel, EventResponse = new ResponseList<Vector3>().Add(cursor.NextCursorPos) });
+        var cue = Cue;
+        Listen(wiring, new VoidListener { GameEvent = assets.Throw, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(cursor.Throw).Add(cue.Begin).Add(call.OnThrow) });
+        Listen(wiring, new Vector3Listener { GameEvent = assets.BallTravel, EventResponse = new ResponseList<Vector3>().Add(cursor.NextCursorPos).Add(cue.Step) });
         // While the ball-trace camera follows a struck ball the strike zone is not drawn; it stays where it was.
         var zoneCanvas = PlayCanvas.GetComponent<Canvas>()!;
-        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(() => zoneCanvas.Enabled = false) });
+        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(() => zoneCanvas.Enabled = false).Add(cue.End) });
         Listen(wiring, new FloatListener { GameEvent = assets.DistanceTracker, EventResponse = new ResponseList<float>().Add(Results.UpdateDistance) });
         Listen(wiring, new IntListener { GameEvent = assets.BallFinish, EventResponse = BallFinished });
-        Listen(wiring, new BoolListener { GameEvent = assets.IsStrike, EventResponse = new ResponseList<bool>().Add(assets.Count.IncrementCount).Add(Verdict.ShowResult) });
-        Listen(wiring, new VoidListener { GameEvent = assets.Swing, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(_batterAnimation.Swing) });
+        Listen(wiring, new BoolListener { GameEvent = assets.IsStrike, EventResponse = new ResponseList<bool>().Add(call.OnVerdict) });
+        Listen(wiring, new VoidListener { GameEvent = assets.Swing, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(_batterAnimation.Swing).Add(call.OnSwing) });
         Listen(wiring, new VoidListener { GameEvent = assets.SwingFinished, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(BatCursor.OnSwingFinished).Add(_batterAnimation.EnableSwing) });
         Listen(wiring, new VoidListener { GameEvent = assets.AtBatReset, EventResponse = AtBatReset });
 
-        // One pitch ends in this order: the caption, the home-run count, the record, the strike-zone verdict;
-        // the scene's own counters come after.
-        BallFinished.Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(cursor.OnBallFinish);
+        // One pitch ends in this order: the caption, the home-run count, the record, the strike-zone verdict (which
+        // the call turns into the count); the scene's own counters come after.
+        BallFinished.Add(cue.End).Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(call.OnResult).Add(cursor.OnBallFinish);
 
         // The next pitch: the selector comes back, and the pitcher's wait starts only now, so a long flight and
         // its caption never overlap the next pick.
@@ -280,8 +299,10 @@ public sealed class AtBatStage
 
     internal void SetIncoming(UiText label) => Incoming = label;
 
-    internal void SetHud(BallSelect selector, ResultManager results, ResultAnimation caption, ResultUI verdict)
+    internal void SetHud(BallSelect selector, ResultManager results, ResultAnimation caption, ResultUI verdict,
+        BallCountUIHandler countDisplay)
     {
+        CountDisplay = countDisplay;
         Selector = selector;
         Results = results;
         Caption = caption;
