@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longball.Engine.Core;
-using Longball.Engine.Tweens;
 
 namespace Longball.Engine.Cameras;
 

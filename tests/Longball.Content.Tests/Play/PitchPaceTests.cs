@@ -13,7 +13,7 @@ public class PitchPaceTests
     [InlineData(144)]
     public void APitchTakesTheSameTimeWhateverTheWindowDrawsAt(int drawsPerSecond)
     {
-        var reference = TimeFirstPitch(host => host.RunFrame(ContentHost.Frame), 1.0 / 60.0);
+        var reference = TimeFirstPitch(host => host.RunFrame(PlayHost.Frame), 1.0 / 60.0);
         var loop = (FixedRateLoop?)null;
         var drawn = TimeFirstPitch(host => (loop ??= new FixedRateLoop(host)).Advance(1.0 / drawsPerSecond), 1.0 / drawsPerSecond);
 
@@ -27,11 +27,11 @@ public class PitchPaceTests
     // finished; returns how long the pitch took in game time and in the real time the window reported.
     private static (double GameSeconds, double RealSeconds) TimeFirstPitch(Action<GameHost> drawFrame, double realPerDraw)
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(FreePlayScene.Name);
+        using var play = new PlayHost().Start(FreePlayScene.Name, frames: 0);
+        var host = play.Host;
         var marks = new Marks(host);
-        Assert.True(host.Assets.TryGet<VoidEvent>("ThrowEvent", out var thrown));
-        Assert.True(host.Assets.TryGet<IntEvent>("BallFinishEvent", out var finished));
+        Assert.True(host.Assets.TryGet<VoidEvent>(ChannelNames.Throw, out var thrown));
+        Assert.True(host.Assets.TryGet<IntEvent>(ChannelNames.BallFinish, out var finished));
         thrown!.AddListner(marks);
         finished!.AddListner(marks);
 
@@ -42,10 +42,7 @@ public class PitchPaceTests
         }
 
         Assert.True(marks.Finished is not null, "no pitch finished in 30 s");
-        var pitch = (marks.Finished!.Value.Game - marks.Thrown!.Value.Game, marks.Finished.Value.Real - marks.Thrown.Value.Real);
-        host.Shutdown();
-        RunWideState.Reset();
-        return pitch;
+        return (marks.Finished!.Value.Game - marks.Thrown!.Value.Game, marks.Finished.Value.Real - marks.Thrown.Value.Real);
     }
 
     private sealed class Marks(GameHost host) : IEventListener<Longball.Game.Events.Void>, IEventListener<int>

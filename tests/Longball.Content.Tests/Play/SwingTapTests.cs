@@ -1,7 +1,5 @@
 using System.Numerics;
 using Longball.Content.Scenes;
-using Longball.Content.Tests.Modes;
-using Longball.Engine.Core;
 using Longball.Game.Events;
 
 namespace Longball.Content.Tests.Play;
@@ -12,21 +10,17 @@ public class SwingTapTests
     [Fact]
     public void ATapOnTheFieldSwingsAndATapOnThePauseButtonOnlyPauses()
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(FreePlayScene.Name);
+        using var play = new PlayHost().Start(FreePlayScene.Name, frames: 120);
         var swings = new SwingCounter();
-        Assert.True(host.Assets.TryGet<VoidEvent>("SwingEvent", out var swing));
+        Assert.True(play.Assets.TryGet<VoidEvent>(ChannelNames.Swing, out var swing));
         swing!.AddListner(swings);
-        host.Run(120);
 
-        host.TapAt(new Vector2(640f, 500f));
-        host.Run(60);
+        play.TapAt(new Vector2(640f, 500f)).Run(60);
         Assert.Equal(1, swings.Count);
 
-        host.Tap(host.Find("btn_pause"));
-        Assert.True(host.Shown("P_pause"));
+        play.Tap("btn_pause");
+        Assert.True(play.Shown("P_pause"));
         Assert.Equal(1, swings.Count);
-        RunWideState.Reset();
     }
 
     private sealed class SwingCounter : IEventListener<Longball.Game.Events.Void>
