@@ -28,7 +28,8 @@ public sealed partial class LayerArrowTests
         ["Input"] = new[] { "Core" },
         ["Audio"] = new[] { "Core" },
         ["Rendering"] = new[] { "Core" },
-        ["Ui"] = new[] { "Core", "Rendering" },
+        // The UI reads the pointer from the input devices and claims the presses that land on its controls.
+        ["Ui"] = new[] { "Core", "Rendering", "Input" },
         ["Tweens"] = new[] { "Core", "Rendering" },
         ["Animation"] = new[] { "Core", "Rendering" },
         ["Cameras"] = new[] { "Core", "Rendering" },
