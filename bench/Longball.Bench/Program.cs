@@ -1,24 +1,87 @@
 using System.Diagnostics;
 using System.Globalization;
 using Longball.Automation;
-using Longball.Content.Scenes;
 using Longball.Content;
+using Longball.Content.Scenes;
+using Longball.Desktop;
+using Longball.Desktop.Diagnostics;
 using Longball.Engine.Core;
 using Longball.Engine.Input;
 
 namespace Longball.Bench;
 
 /// <summary>
-/// Plays free play headless under the built-in batter and measures the frame logic: time per frame and bytes
-/// allocated per frame, after a warm-up that lets every kind of pitch and result happen once.
+/// Plays free play under the built-in batter. Headless (no flags) it measures the frame logic: time per frame and
+/// bytes allocated per frame, after a warm-up that lets every kind of pitch and result happen once. With
+/// <c>--uncapped</c> or <c>--capped</c> it opens the game's window and measures drawing as well: frames a second,
+/// the spread of frame intervals, draw calls per frame and the peak working set.
 /// </summary>
 internal static class Program
 {
+    private const string WindowUsage =
+        "usage: Longball.Bench [--uncapped | --capped] [--scene NAME] [--frames N]";
+
     private const float Frame = 1f / 60f;
     private const int WarmupFrames = 6_000;
     private const int MeasuredFrames = 12_000;
 
-    private static int Main()
+    private static int Main(string[] args)
+    {
+        if (args.Length == 0)
+        {
+            return Headless();
+        }
+
+        return Window(args);
+    }
+
+    private static int Window(string[] args)
+    {
+        var uncapped = args.Contains("--uncapped");
+        if (uncapped == args.Contains("--capped"))
+        {
+            Console.Error.WriteLine(WindowUsage);
+            return 2;
+        }
+
+        var scene = FreePlayScene.Name;
+        var frames = "1800";
+        for (var i = 0; i < args.Length - 1; i++)
+        {
+            scene = args[i] == "--scene" ? args[i + 1] : scene;
+            frames = args[i] == "--frames" ? args[i + 1] : frames;
+        }
+
+        var dataDir = Directory.CreateTempSubdirectory("longball-bench-").FullName;
+        var launch = new List<string> { "--autoplay", "--scene", scene, "--frames", frames, "--data-dir", dataDir };
+        if (uncapped)
+        {
+            launch.Add("--uncapped");
+        }
+
+        var options = LaunchOptions.Parse(launch, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(WindowUsage);
+            return 2;
+        }
+
+        var timings = new FrameTimings();
+        try
+        {
+            var code = DesktopApp.Run(options, timings);
+            Console.WriteLine($"{scene}, {(uncapped ? "uncapped" : "capped at 60")}, {timings.Count} frames measured after 60");
+            Console.WriteLine(timings.Summary());
+            return code;
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static int Headless()
     {
         var log = new DebugLog();
         var host = new GameHost(new HostSettings { Log = log, Random = new SeededRandomSource(20261223) });

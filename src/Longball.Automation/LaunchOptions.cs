@@ -22,7 +22,7 @@ public sealed class LaunchOptions
     /// <summary>The help was asked for: print <see cref="Usage"/> and do nothing else.</summary>
     public bool Help { get; private init; }
 
-    /// <summary>Quit after this many frames; null plays until the window closes.</summary>
+    /// <summary>Quit after this many frames of game time, one drawn frame each; null plays until the window closes.</summary>
     public int? Frames { get; private init; }
 
     /// <summary>Save the last frame drawn to this file.</summary>

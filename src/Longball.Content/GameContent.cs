@@ -44,7 +44,8 @@ public static class GameContent
     /// <summary>The engine systems, in the order their frame stages need them.</summary>
     public static void InstallSystems(GameHost host, ContentSettings settings)
     {
-        new InputSystem(host.Log).Install(host);
+        // The game's controls are written for a finger; on a desktop the mouse is that finger.
+        new InputSystem(host.Log) { MouseAsTouch = true }.Install(host);
         RenderRegistry.Install(host);
         UiSystem.Install(host);
         PhysicsWorld.Install(host);

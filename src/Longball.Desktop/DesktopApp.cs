@@ -2,6 +2,7 @@ using Longball.Automation;
 using Longball.Content;
 using Longball.Desktop.AudioOut;
 using Longball.Desktop.Devices;
+using Longball.Desktop.Diagnostics;
 using Longball.Desktop.Rendering;
 using Longball.Engine.Core;
 using Longball.Engine.Input;
@@ -13,7 +14,7 @@ using Raylib_cs;
 
 namespace Longball.Desktop;
 
-/// <summary>Opens the window, runs the game at 60 frames a second and closes everything down cleanly.</summary>
+/// <summary>Opens the window, plays the game in a <see cref="WindowLoop"/> and closes everything down cleanly.</summary>
 internal static class DesktopApp
 {
     public const int DefaultWidth = 1280;
@@ -21,11 +22,10 @@ internal static class DesktopApp
     public const string Title = "Longball";
     public const string ApplicationId = "com.longball.batting";
 
-    // A frame longer than this (a stall, a dragged window) is played as this long, so physics stays sane.
-    private const float MaxFrameDelta = 0.1f;
-
-    public static int Run(LaunchOptions options)
+    /// <param name="timings">Where the drawn frames are measured; the caller may read it afterwards.</param>
+    public static int Run(LaunchOptions options, FrameTimings? timings = null)
     {
+        timings ??= new FrameTimings();
         string dataDir;
         try
         {
@@ -100,7 +100,6 @@ internal static class DesktopApp
         var placement = new WindowPlacement(prefs);
         placement.Restore();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
 
         var audio = RaylibAudioOutput.Open(log, line => fileSink.Write(LogLevel.Info, "sound library: " + line));
         GameContent.Install(host, new ContentSettings { AudioOutput = audio });
@@ -112,57 +111,28 @@ internal static class DesktopApp
             return 2;
         }
 
-        IInputSource devices = new DesktopInputSource(() => host.Find<UiSystem>());
+        var devices = new DesktopInputSource();
         host.Get<InputSystem>().Source = options.Autoplay
             ? new AutoBatter(host, devices, new SeededRandomSource(options.Frames is null ? Environment.TickCount ^ 0x5eed : 7))
             : devices;
-        var screen = host.Get<ScreenInfo>();
 
-        using var renderer = new WindowRenderer(options.ScreenshotPath, log);
+        using var renderer = new WindowRenderer(log);
         host.AddSystem(FrameStage.Render, renderer);
         host.Scenes.StartWith(startScene);
 
-        var frames = 0;
-        var wall = System.Diagnostics.Stopwatch.StartNew();
-        var allocatedAtStart = 0L;
+        Raylib.SetTargetFPS(0);
+        var loop = new WindowLoop(host, devices, placement, capped: !options.Uncapped, options.Frames);
         try
         {
-            while (!Raylib.WindowShouldClose() && !host.Platform.QuitRequested)
+            loop.Run(afterEachDraw: () => timings.FrameDrawn(renderer.DrawCalls), afterFirstFrame: () =>
             {
-                frames++;
-                if (frames == 60)
-                {
-                    // Measure from the second second on, once loading and the first frames' warm-up are done.
-                    wall.Restart();
-                    allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-                }
-
-                renderer.IsLastFrame = options.Frames is { } limit && frames >= limit;
-                // The first frame's time is meaningless; play it as one 60th of a second.
-                // An automation run steps a fixed 1/60 s, so that the same flags give the same frames.
-                var delta = frames == 1 || options.Frames is not null
-                    ? 1f / 60f
-                    : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameDelta);
-                WindowChrome.HandleFullscreenKey(prefs);
-                placement.Follow();
-                var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                if (width > 0 && height > 0 && (width != screen.Width || height != screen.Height))
-                {
-                    screen.Resize(width, height);
-                }
-
-                host.RunFrame(delta);
-                if (frames == 1)
-                {
-                    var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-                    log.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                        $"First frame drawn {sinceLaunch.TotalMilliseconds:0} ms after launch"));
-                }
-
-                if (renderer.IsLastFrame)
-                {
-                    break;
-                }
+                var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                log.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"First frame drawn {sinceLaunch.TotalMilliseconds:0} ms after launch"));
+            });
+            if (loop.ReachedFrameLimit && options.ScreenshotPath is not null)
+            {
+                renderer.SaveScreenshot(options.ScreenshotPath);
             }
         }
         finally
@@ -179,18 +149,20 @@ internal static class DesktopApp
             Raylib.CloseWindow();
         }
 
-        if (frames > 120)
+        if (loop.Rates is { } rates)
         {
-            var measured = frames - 60;
             log.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"Longball stopped after {frames} frames; {measured / wall.Elapsed.TotalSeconds:0.0} frames a second, " +
-                $"{(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (double)measured:0} bytes allocated per frame, " +
+                $"Longball stopped after {loop.Frames} frames; {rates.DrawsPerSecond:0.0} frames drawn a second " +
+                $"({rates.FramesPerSecond:0.0} logic frames), {loop.DroppedSeconds:0.00} s of stalls dropped, " +
+                $"{rates.BytesPerFrame:0} bytes allocated per frame, " +
                 $"peak memory {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MiB"));
+            log.Log(timings.Summary());
         }
         else
         {
-            log.Log($"Longball stopped after {frames} frames");
+            log.Log($"Longball stopped after {loop.Frames} frames");
         }
+
         return host.HookFailures == 0 && !renderer.ScreenshotFailed ? 0 : 1;
     }
 }

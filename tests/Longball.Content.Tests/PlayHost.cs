@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longball.Engine.Core;
+using Longball.Engine.Input;
 using Longball.Engine.Prefs;
 using Longball.Engine.Services;
 using Longball.Engine.Ui;
@@ -180,7 +181,12 @@ internal sealed class PlayHost : IDisposable
     /// Where the pointer is for the coming frame and whether it is down: the one place the tests reach the
     /// pointer, so that it follows the route a player's pointer takes into the game.
     /// </summary>
-    public void Point(Vector2 screen, bool isDown) => Host.Get<UiSystem>().SetPointer(screen, isDown);
+    public void Point(Vector2 screen, bool isDown)
+    {
+        var mouse = Host.Get<InputSystem>().Devices.Mouse;
+        mouse.SetPosition(screen);
+        mouse.SetPressed(isDown);
+    }
 
     /// <summary>Ends a pitch with <paramref name="result"/> through the stage's channel, as the ball does.</summary>
     public void FinishPitch(int result)

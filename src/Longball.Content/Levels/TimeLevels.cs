@@ -1,28 +1,31 @@
+using Longball.Game.Modes;
+
 namespace Longball.Content.Levels;
 
 /// <summary>
-/// The ten levels of the time mode: as many home runs as the clock allows.
+/// The ten levels of the time mode: a home-run target to reach before the clock runs out, and the coins it pays.
 /// </summary>
 /// <remarks>
 /// Why this curve: the clock shortens from 1:30 to 0:45 while the pitcher rests less between pitches, so a level
-/// offers fewer pitches with less time to settle between them, and the last levels leave no room for a slow start.
+/// offers fewer pitches with less time to settle between them, and the target asks for a larger share of them.
 /// The pauses are short (0.15 s down to 0.06 s): after the caption and the 1.5 s wind-up the next pitch still
-/// comes within three seconds of a result.
+/// comes within three seconds of a result. The pay rises with the level, and every home run past the target adds
+/// more, so playing well always pays best and a level lost pays nothing.
 /// </remarks>
 public static class TimeLevels
 {
-    private static readonly (float Seconds, float PitcherWait)[] Table =
+    private static readonly (float Seconds, float PitcherWait, int Target, int Coins, int PerExtra)[] Table =
     {
-        (90f, 0.15f),
-        (85f, 0.14f),
-        (80f, 0.13f),
-        (75f, 0.12f),
-        (70f, 0.11f),
-        (65f, 0.10f),
-        (60f, 0.09f),
-        (55f, 0.08f),
-        (50f, 0.07f),
-        (45f, 0.06f),
+        (90f, 0.15f, 2, 100, 20),
+        (85f, 0.14f, 2, 120, 20),
+        (80f, 0.13f, 3, 140, 25),
+        (75f, 0.12f, 3, 160, 25),
+        (70f, 0.11f, 3, 180, 30),
+        (65f, 0.10f, 4, 200, 30),
+        (60f, 0.09f, 4, 220, 35),
+        (55f, 0.08f, 4, 240, 35),
+        (50f, 0.07f, 5, 260, 40),
+        (45f, 0.06f, 5, 300, 40),
     };
 
     public static int Count => Table.Length;
@@ -33,6 +36,9 @@ public static class TimeLevels
     /// <summary>The pitcher's pause before each pick, in seconds, level 1 first.</summary>
     public static float[] PitcherWaits() => Table.Select(l => l.PitcherWait).ToArray();
 
+    /// <summary>The target and coins of each level, level 1 first.</summary>
+    public static LevelPay[] Pay() => Table.Select(l => new LevelPay(l.Target, l.Coins, l.PerExtra)).ToArray();
+
     /// <summary>The task of level <paramref name="level"/> (1-based).</summary>
     public static string Task(int level)
     {
@@ -41,6 +47,10 @@ public static class TimeLevels
             throw new ArgumentOutOfRangeException(nameof(level), level, $"The time mode has levels 1 to {Table.Length}.");
         }
 
-        return $"Hit as many home runs as you can in {PointsLevels.Clock(Table[level - 1].Seconds)}";
+        var row = Table[level - 1];
+        return $"Hit {HomeRuns(row.Target)} before the clock runs out";
     }
+
+    /// <summary>"1 home run", "3 home runs".</summary>
+    public static string HomeRuns(int count) => count == 1 ? "1 home run" : $"{count} home runs";
 }

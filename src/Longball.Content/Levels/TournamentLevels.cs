@@ -1,27 +1,31 @@
+using Longball.Game.Modes;
+
 namespace Longball.Content.Levels;
 
 /// <summary>
-/// The ten rounds of the tournament mode: a set number of pitches, every one of them counting.
+/// The ten rounds of the tournament mode: a set number of pitches, a home-run target out of them, and the coins
+/// a round pays.
 /// </summary>
 /// <remarks>
 /// Why this curve: the rounds grow from 6 to 15 pitches, a longer test of concentration each time, while the
 /// pitcher's pause shrinks so the later rounds come at the batter faster (0.15 s down to 0.06 s, short enough
-/// that the next pitch always comes within three seconds of a result).
+/// that the next pitch always comes within three seconds of a result); the target grows from 1 in 6 to 6 in 15.
+/// The pay rises with the round and with every home run past the target; a round lost pays nothing.
 /// </remarks>
 public static class TournamentLevels
 {
-    private static readonly (int Pitches, float PitcherWait)[] Table =
+    private static readonly (int Pitches, float PitcherWait, int Target, int Coins, int PerExtra)[] Table =
     {
-        (6, 0.15f),
-        (7, 0.14f),
-        (8, 0.13f),
-        (9, 0.12f),
-        (10, 0.11f),
-        (11, 0.10f),
-        (12, 0.09f),
-        (13, 0.08f),
-        (14, 0.07f),
-        (15, 0.06f),
+        (6, 0.15f, 1, 120, 20),
+        (7, 0.14f, 2, 140, 20),
+        (8, 0.13f, 2, 160, 25),
+        (9, 0.12f, 3, 180, 25),
+        (10, 0.11f, 3, 200, 30),
+        (11, 0.10f, 4, 220, 30),
+        (12, 0.09f, 4, 240, 35),
+        (13, 0.08f, 5, 260, 35),
+        (14, 0.07f, 5, 280, 40),
+        (15, 0.06f, 6, 320, 40),
     };
 
     public static int Count => Table.Length;
@@ -32,6 +36,9 @@ public static class TournamentLevels
     /// <summary>The pitcher's pause before each pick, in seconds, round 1 first.</summary>
     public static float[] PitcherWaits() => Table.Select(l => l.PitcherWait).ToArray();
 
+    /// <summary>The target and coins of each round, round 1 first.</summary>
+    public static LevelPay[] Pay() => Table.Select(l => new LevelPay(l.Target, l.Coins, l.PerExtra)).ToArray();
+
     /// <summary>The task of round <paramref name="level"/> (1-based).</summary>
     public static string Task(int level)
     {
@@ -40,6 +47,7 @@ public static class TournamentLevels
             throw new ArgumentOutOfRangeException(nameof(level), level, $"The tournament has rounds 1 to {Table.Length}.");
         }
 
-        return $"Face {Table[level - 1].Pitches} pitches and put as many as you can over the fence";
+        var row = Table[level - 1];
+        return $"Hit {TimeLevels.HomeRuns(row.Target)} out of {row.Pitches} pitches";
     }
 }

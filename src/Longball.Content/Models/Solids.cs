@@ -29,4 +29,18 @@ public static class Solids
     public static MeshRenderer Capsule(SceneObject parent, string name, Vector3 position, float diameter, float height,
         Rgba color, Quaternion? rotation = null) =>
         Solid(parent, name, PrimitiveShape.Capsule, position, new Vector3(diameter, height, diameter), color, rotation);
+
+    /// <summary>Marks every renderer under <paramref name="root"/> as scenery that never moves.</summary>
+    public static void MarkStatic(SceneObject root)
+    {
+        if (root.GetComponent<MeshRenderer>() is { } renderer)
+        {
+            renderer.IsStatic = true;
+        }
+
+        for (var i = 0; i < root.Children.Count; i++)
+        {
+            MarkStatic(root.Children[i]);
+        }
+    }
 }

@@ -23,6 +23,15 @@ public static class Stadium
 
     private const int FenceSegments = 24;
 
+    // The flat pieces on the ground, bottom to top: where two overlap, the higher layer shows.
+    private const int GroundLayer = 0;
+    private const int StripeLayer = 1;
+    private const int DirtLayer = 2;
+    private const int HomeCircleLayer = 3;
+    private const int InfieldGrassLayer = 4;
+    private const int ChalkLayer = 5;
+    private const int PlateLayer = 6;
+
     /// <summary>The boundary volumes reach this high, above the highest a struck ball climbs.</summary>
     private const float BoundsHeight = 240f;
 
@@ -39,18 +48,21 @@ public static class Stadium
         BuildFence(root);
         BuildStands(root);
         BuildBounds(root);
+        Solids.MarkStatic(root);
         return root;
     }
 
     private static void BuildGround(SceneObject root)
     {
         // Thick, so that a fast landing cannot sink through it.
-        var ground = Solids.Box(root, "Ground", new Vector3(0f, -1f, -60f), new Vector3(420f, 2f, 420f), Palette.Grass).Object;
+        var groundBox = Solids.Box(root, "Ground", new Vector3(0f, -1f, -60f), new Vector3(420f, 2f, 420f), Palette.Grass);
+        groundBox.SurfaceLayer = GroundLayer;
+        var ground = groundBox.Object;
         ground.AddComponent(new BoxCollider { Size = new Vector3(420f, 2f, 420f) });
         for (var i = 0; i < 10; i++)
         {
             Solids.Box(root, $"Stripe{i}", new Vector3(0f, 0.004f, -8f - (i * 20f)), new Vector3(240f, 0.01f, 10f),
-                Palette.GrassStripe);
+                Palette.GrassStripe).SurfaceLayer = StripeLayer;
         }
     }
 
@@ -58,10 +70,13 @@ public static class Stadium
     {
         var diamond = Angles.Euler(0f, 45f, 0f);
         var basesCentre = new Vector3(0f, 0f, -19.4f);
-        Solids.Box(root, "Dirt", basesCentre + new Vector3(0f, 0.01f, 0f), new Vector3(31f, 0.02f, 31f), Palette.Dirt, diamond);
-        Solids.Box(root, "InfieldGrass", basesCentre + new Vector3(0f, 0.02f, 0f), new Vector3(23f, 0.02f, 23f), Palette.Grass, diamond);
-        Solids.Cylinder(root, "HomeCircle", new Vector3(0f, 0.015f, 0.4f), 8f, 0.02f, Palette.Dirt);
-        Solids.Box(root, "Plate", new Vector3(0f, 0.035f, 0f), new Vector3(0.43f, 0.02f, 0.43f), Palette.Chalk);
+        Solids.Box(root, "Dirt", basesCentre + new Vector3(0f, 0.01f, 0f), new Vector3(31f, 0.02f, 31f), Palette.Dirt,
+            diamond).SurfaceLayer = DirtLayer;
+        Solids.Box(root, "InfieldGrass", basesCentre + new Vector3(0f, 0.02f, 0f), new Vector3(23f, 0.02f, 23f),
+            Palette.Grass, diamond).SurfaceLayer = InfieldGrassLayer;
+        Solids.Cylinder(root, "HomeCircle", new Vector3(0f, 0.015f, 0.4f), 8f, 0.02f, Palette.Dirt).SurfaceLayer = HomeCircleLayer;
+        Solids.Box(root, "Plate", new Vector3(0f, 0.035f, 0f), new Vector3(0.43f, 0.02f, 0.43f), Palette.Chalk).SurfaceLayer =
+            PlateLayer;
         Solids.Box(root, "BoxL", new Vector3(-0.95f, 0.03f, 0f), new Vector3(1.2f, 0.01f, 1.8f), Palette.Chalk.WithAlpha(0.5f));
         Solids.Box(root, "BoxR", new Vector3(0.95f, 0.03f, 0f), new Vector3(1.2f, 0.01f, 1.8f), Palette.Chalk.WithAlpha(0.5f));
         Solids.Cylinder(root, "Mound", new Vector3(0f, 0.12f, -MoundDistance), 5.5f, 0.25f, Palette.Dirt);
@@ -76,7 +91,7 @@ public static class Stadium
             var direction = Vector3.Normalize(new Vector3(side, 0f, -1f));
             var length = FenceRadius + 2f;
             Solids.Box(root, side < 0 ? "FoulLineL" : "FoulLineR", (direction * length / 2f) + new Vector3(0f, 0.03f, 0f),
-                new Vector3(0.12f, 0.01f, length), Palette.Chalk, Angles.Euler(0f, side * -45f, 0f));
+                new Vector3(0.12f, 0.01f, length), Palette.Chalk, Angles.Euler(0f, side * -45f, 0f)).SurfaceLayer = ChalkLayer;
             Solids.Cylinder(root, side < 0 ? "PoleL" : "PoleR", (direction * FenceRadius) + new Vector3(0f, 7f, 0f), 0.3f, 14f,
                 Palette.Accent);
         }

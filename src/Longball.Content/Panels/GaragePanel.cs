@@ -10,6 +10,7 @@ using Longball.Engine.Cameras;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
+using Longball.Game.Flow;
 using Longball.Game.Frontend;
 
 namespace Longball.Content.Panels;
@@ -28,7 +29,7 @@ internal static class GaragePanel
     /// <summary>The showroom's centre, out of sight of the home view.</summary>
     public static readonly Vector3 Origin = new(0f, 0f, 40f);
 
-    private const float PivotHeight = 1.05f;
+    private const float PivotHeight = 1.1f;
     private const float TurntableTop = 0.16f;
 
     public static GarageStage BuildStage(HomeRig rig)
@@ -59,7 +60,8 @@ internal static class GaragePanel
         var pivot = root.AddChild(PivotName);
         pivot.LocalPosition = new Vector3(0f, PivotHeight, 0f);
         var shot = pivot.AddChild("Garage Camera");
-        var offset = new Vector3(0f, 0.3f, 5.3f);
+        // Far enough back that the tallest figure, crown and all, stays clear of the title bar above the card.
+        var offset = new Vector3(0f, 0.3f, 6.0f);
         shot.LocalPosition = offset;
         shot.LocalRotation = Camera.LookRotation(-offset, Vector3.UnitY);
         shot.AddComponent(new VirtualCamera { Priority = 20, FieldOfView = 40f });
@@ -95,6 +97,12 @@ internal static class GaragePanel
         UiKit.Label(panel, "Hint", "Drag to look around", new Vector2(0f, -96f), new Vector2(400f, 28f), 20f, Palette.TextDim,
             anchor: Anchor.Top);
         rig.CoinPill(panel, "Coins", new Vector2(160f, -52f), Anchor.TopLeft);
+        var route = rig.Route;
+        route.P_Home = rig.P_Home;
+        route.P_Start = rig.Start.P_Start;
+        route.P_BG = rig.P_BG;
+        rig.OwnButton(panel, "btn_Back", "BACK", new Vector2(-100f, -52f), new Vector2(150f, 60f), Palette.ButtonRed,
+            route.Back, "btn_garageBack", 24f, Anchor.TopRight);
 
         var left = ArrowButton(rig, panel, "btn_Left", -1f, garage.PreviousVehicle, "left");
         var right = ArrowButton(rig, panel, "btn_Right", 1f, garage.NextVehicle, "right");
@@ -139,6 +147,8 @@ internal static class GaragePanel
         garage.backSFX = rig.Sound("Garage Back", SoundBank.SoftClick);
         rig.Home.P_Character = panel;
         rig.Levels.P_Character = panel;
+        garage.Closed.Subscribe(route.Closed);
+        panel.AddComponent(route);
     }
 
     /// <summary>Rings of wall around the turntable, so that every way the camera turns shows the showroom.</summary>
@@ -190,16 +200,25 @@ internal static class GaragePanel
         var popup = UiKit.Fill(panel, "P_LowCoins");
         popup.AddComponent(new UiMenu());
         UiKit.Fill(popup, "Dim", Palette.Backdrop);
-        var card = HomeRig.Dialog(popup, "Dialog", "NOT ENOUGH COINS", new Vector2(620f, 330f));
-        UiKit.Label(card, "Line1", "You need more coins for this player.", new Vector2(0f, 40f), new Vector2(560f, 36f), 24f,
+        var card = HomeRig.Dialog(popup, "Dialog", "NOT ENOUGH COINS", new Vector2(620f, 360f));
+        UiKit.Label(card, "Line1", "You need more coins for this player.", new Vector2(0f, 55f), new Vector2(560f, 36f), 24f,
             Palette.Text);
-        UiKit.Label(card, "Line2", "Win levels and move on to earn more coins.", new Vector2(0f, 0f),
-            new Vector2(560f, 32f), 21f, Palette.TextDim);
+        // There is no video-offer service to pay out a reward, so the pop-up offers no such button.
+        string[] howTo =
+        {
+            "Win Time Attack and Tournament levels: every",
+            "home run past the target pays extra.",
+            $"Points levels pay {Loading_NextLevel.LEVEL_COINS} coins when you go on.",
+        };
+        for (var i = 0; i < howTo.Length; i++)
+        {
+            UiKit.Label(card, $"HowTo{i}", howTo[i], new Vector2(0f, 15f - (i * 30f)), new Vector2(560f, 30f), 21f,
+                Palette.TextDim);
+        }
+
         var garage = rig.Garage;
-        HomeRig.MainAction(popup, rig.OwnButton(card, "Close", "CLOSE", new Vector2(-135f, -100f), new Vector2(230f, 68f),
+        HomeRig.MainAction(popup, rig.OwnButton(card, "Close", "OK", new Vector2(0f, -125f), new Vector2(230f, 60f),
             Palette.ButtonGrey, garage.LowCoin_close, "btn_lowCoinsClose", 28f));
-        rig.OwnButton(card, "Reward", "WATCH AD", new Vector2(135f, -100f), new Vector2(230f, 68f), Palette.ButtonPurple,
-            garage.LowCoin_RewardAD, "btn_lowCoinsReward", 28f);
         popup.SetActive(false);
         return popup;
     }

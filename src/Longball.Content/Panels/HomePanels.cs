@@ -28,16 +28,28 @@ internal static class HomePanels
         rig.Button(panel, "Exit", "EXIT", new Vector2(-85f, -52f), new Vector2(120f, 60f), Palette.ButtonRed,
             rig.Exit.ExitPanel_Open, "btn_exitOpen", 24f, Anchor.TopRight);
 
-        HomeRig.MainAction(panel, rig.OwnButton(panel, "Play", "PLAY", new Vector2(0f, 20f), new Vector2(420f, 104f), Palette.ButtonGreen,
-            rig.Start.StartPanelOpen, "btn_playOpen", 46f));
+        HomeRig.MainAction(panel, rig.OwnButton(panel, "Play", "PLAY", new Vector2(0f, 20f), new Vector2(420f, 104f),
+            Palette.ButtonGreen, rig.Start.StartPanelOpen, "btn_playOpen", 46f));
+        var home = rig.Home;
+        var route = rig.Route;
         rig.Button(panel, "Free Play", "FREE PLAY", new Vector2(0f, -96f), new Vector2(420f, 84f), Palette.ButtonBlue,
-            rig.Home.FreePlayMODE, "btn_sfxOff", 32f);
+            () =>
+            {
+                if (!GameCharacters.isCharacterChoosen)
+                {
+                    route.OpenedOnTheWay(home.FreePlayMODE, fromStart: false);
+                }
+
+                home.FreePlayMODE();
+            },
+            "btn_sfxOff", 32f);
         var garageClick = rig.Sound("Garage Click", SoundBank.Click);
         var garage = rig.Garage;
         rig.OwnButton(panel, "Garage", "GARAGE", new Vector2(0f, -196f), new Vector2(420f, 84f), Palette.ButtonOrange,
             () =>
             {
                 ButtonPress.Sound(garage, garageClick);
+                route.OpenedFromHome();
                 garage.GarageOpen();
             },
             "btn_garageOpen", 32f);
@@ -160,6 +172,7 @@ internal static class HomePanels
         }
 
         var policy = PrivacyPolicyPanel(rig);
+        rig.PolicyPanel = policy;
         var privacy = rig.Privacy;
         var readClick = rig.Sound("Privacy Read", SoundBank.Click);
         rig.OwnButton(card, "Read", "READ POLICY", new Vector2(-260f, -130f), new Vector2(230f, 70f), Palette.ButtonBlue,
@@ -234,14 +247,14 @@ internal static class HomePanels
         var closeClick = rig.Sound("Privacy Close", SoundBank.SoftClick);
         var privacy = rig.Privacy;
         var home = rig.P_Home;
+        rig.ClosePolicy = () =>
+        {
+            ButtonPress.Sound(privacy, closeClick);
+            home.SetActive(true);
+            panel.SetActive(false);
+        };
         rig.OwnButton(card, "Close", "CLOSE", new Vector2(0f, -252f), new Vector2(220f, 64f), Palette.ButtonGrey,
-            () =>
-            {
-                ButtonPress.Sound(privacy, closeClick);
-                home.SetActive(true);
-                panel.SetActive(false);
-            },
-            "btn_privacyClose", 26f);
+            rig.ClosePolicy, "btn_privacyClose", 26f);
 
         panel.AddComponent(new PrivacyContentControl { P_Home = rig.P_Home, P_Privacy = panel, scrollbar = scrollbar, speed = 4f });
         return panel;

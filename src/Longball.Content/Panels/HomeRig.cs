@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longball.Content.Behaviours;
 using Longball.Content.Style;
 using Longball.Content.Widgets;
 using Longball.Engine.Audio;
@@ -32,6 +33,7 @@ internal sealed class HomeRig
         Privacy = front.AddComponent(new Privacy());
         Start = front.AddComponent(new StartPanel());
         Levels = front.AddComponent(new LevelSelection());
+        Route = new GarageRoute { Garage = Garage };
     }
 
     public Scene Scene { get; }
@@ -49,6 +51,13 @@ internal sealed class HomeRig
     public Privacy Privacy { get; }
     public StartPanel Start { get; }
     public LevelSelection Levels { get; }
+
+    /// <summary>Where the garage returns to; it joins the garage panel when that is built.</summary>
+    public GarageRoute Route { get; }
+
+    /// <summary>The full privacy policy and what its close button does.</summary>
+    public SceneObject PolicyPanel { get; set; } = null!;
+    public Action ClosePolicy { get; set; } = static () => { };
 
     public SceneObject Canvas { get; set; } = null!;
     public SceneObject P_BG { get; set; } = null!;

@@ -8,9 +8,9 @@ namespace Longball.Content.Panels;
 
 /// <summary>
 /// One object per level, named L1, L2 and so on and all switched off, each holding that level's card over a dimmed
-/// screen: the title, the task, the rows a mode fills in and a start button.
+/// screen: the title, the task, the rows a mode fills in, a home button and a start button.
 /// </summary>
-internal sealed record LevelCards(SceneObject[] Levels, SceneObject[] Panels, UiButton[] Starts)
+internal sealed record LevelCards(SceneObject[] Levels, SceneObject[] Panels, UiButton[] Starts, UiButton[] Homes)
 {
     public static LevelCards Build(SceneObject canvas, int count, string panelName, Vector2 size, Func<int, string> title,
         Func<int, string> task, Action<DialogCard, int> rows)
@@ -18,6 +18,7 @@ internal sealed record LevelCards(SceneObject[] Levels, SceneObject[] Panels, Ui
         var levels = new SceneObject[count];
         var panels = new SceneObject[count];
         var starts = new UiButton[count];
+        var homes = new UiButton[count];
         for (var i = 0; i < count; i++)
         {
             var number = i + 1;
@@ -25,10 +26,12 @@ internal sealed record LevelCards(SceneObject[] Levels, SceneObject[] Panels, Ui
             panels[i] = UiKit.Fill(levels[i], panelName, Palette.Backdrop);
             var card = DialogCard.Build(panels[i], "Card", title(number), Palette.Accent, size, task(number));
             rows(card, number);
-            starts[i] = card.Buttons(("btn_start", "Start", Palette.ButtonGreen))[0];
+            var buttons = card.Buttons(("btn_home", "Home", Palette.ButtonGrey), ("btn_start", "Start", Palette.ButtonGreen));
+            homes[i] = buttons[0];
+            starts[i] = buttons[1];
             levels[i].SetActive(false);
         }
 
-        return new LevelCards(levels, panels, starts);
+        return new LevelCards(levels, panels, starts, homes);
     }
 }

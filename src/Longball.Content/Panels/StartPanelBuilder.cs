@@ -7,6 +7,7 @@ using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
 using Longball.Game.Flow;
+using Longball.Game.Frontend;
 
 namespace Longball.Content.Panels;
 
@@ -27,9 +28,9 @@ internal static class StartPanelBuilder
 
     private static readonly (string Tab, string Title, string About)[] Modes =
     {
-        ("POINTS", "HOME RUN POINTS", "Hit the home-run target before the clock runs out."),
-        ("TIME ATTACK", "TIME ATTACK", "Swing for distance while the seconds tick away."),
-        ("TOURNAMENT", "TOURNAMENT", "Win round after round against sharper pitching."),
+        ("POINTS", "HOME RUN POINTS", "Hit the home-run target with the balls you have, on the clock."),
+        ("TIME ATTACK", "TIME ATTACK", "Reach the home-run target before the clock runs out."),
+        ("TOURNAMENT", "TOURNAMENT", "Reach the home-run target out of a set of pitches."),
         ("CHALLENGES", "CHALLENGES", "Special at-bats with a twist."),
         ("ALL-STARS", "ALL-STARS", "Face the league's best arms."),
     };
@@ -137,7 +138,7 @@ internal static class StartPanelBuilder
             var at = new Vector2(-260f + ((i % 5) * 130f), i < 5 ? 45f : -85f);
             var slot = UiKit.Rect(list, $"Level {number}", at, LevelSize);
             rig.OwnButton(slot, "Button", number.ToString(CultureInfo.InvariantCulture), Vector2.Zero, LevelSize,
-                Palette.ButtonBlue, () => choose(number), $"lvl_mode{mode}_{number}", 44f);
+                Palette.ButtonBlue, () => ChooseLevel(rig, choose, number), $"lvl_mode{mode}_{number}", 44f);
 
             var marker = UiKit.Image(slot, "Current", Vector2.Zero, LevelSize - new Vector2(8f), Rgba.Clear, ImageShape.RoundedRectangle);
             marker.OutlineColor = Palette.Accent;
@@ -160,9 +161,26 @@ internal static class StartPanelBuilder
             }
         }
 
-        UiKit.Label(list, "Hint", "Play a level to unlock the next one.", new Vector2(0f, -200f), new Vector2(620f, 30f), 20f,
-            Palette.TextDim);
+        UiKit.Label(list, "Hint", "Win a level and press Next level to unlock the one after it.", new Vector2(0f, -200f),
+            new Vector2(620f, 30f), 20f, Palette.TextDim);
         return (locks, markers);
+    }
+
+    /// <summary>Chooses the level; when that sends the player to the garage first, selecting a character there
+    /// goes straight on to this level.</summary>
+    private static void ChooseLevel(HomeRig rig, Action<int> choose, int number)
+    {
+        if (!GameCharacters.isCharacterChoosen)
+        {
+            var home = rig.P_Home;
+            rig.Route.OpenedOnTheWay(() =>
+            {
+                home.SetActive(false);
+                choose(number);
+            }, fromStart: true);
+        }
+
+        choose(number);
     }
 
     private static void ComingSoon(SceneObject list)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Longball.Content.Behaviours;
+using Longball.Content.Levels;
 using Longball.Content.Models;
 using Longball.Content.Panels;
 using Longball.Content.Sounds;
@@ -12,6 +13,7 @@ using Longball.Engine.Core;
 using Longball.Engine.Prefs;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
+using Longball.Game.Flow;
 using Longball.Game.Modes;
 using Longball.Game.Saved;
 
@@ -19,13 +21,14 @@ namespace Longball.Content.Scenes;
 
 /// <summary>
 /// The level scene of the time and tournament modes, fed by the mode's <see cref="ArcadeMode"/>: the at-bat stage,
-/// the figures, the mode controller with its music and its two waiting screens, one intro card per level, the top
-/// strip and the end-of-level card whose buttons leave the scene. What ends a level is the mode's own rule.
+/// the figures, the pause button and panel, the mode controller with its music, its two waiting screens and the
+/// restart loading screen, one intro card per level, the top strip and the end-of-level cards (complete or failed)
+/// whose buttons leave the scene. What ends a level is the mode's own rule; whether it was won, its target.
 /// </summary>
 internal static class ArcadeLevelScene
 {
-    private static readonly Vector2 CardSize = new(620f, 420f);
-    private static readonly Vector2 IntroSize = new(700f, 370f);
+    private static readonly Vector2 CardSize = new(620f, 450f);
+    private static readonly Vector2 IntroSize = new(700f, 440f);
 
     public static void Build(Scene scene, ArcadeMode mode)
     {
@@ -44,19 +47,24 @@ internal static class ArcadeLevelScene
         var stage = AtBatStage.Build(scene);
         var figures = CharacterFigures.Build(stage);
 
-        var strip = StatStrip.Build(stage.Hud, "LevelStrip", 160f,
+        var pay = mode.Pay[level - 1];
+        var strip = StatStrip.Build(stage.Hud, "LevelStrip", 140f,
             (mode.Word.ToUpperInvariant(), level.ToString(CultureInfo.InvariantCulture)),
-            (mode.MeasureCaption, mode.Measure(level)));
+            (mode.MeasureCaption, mode.Measure(level)),
+            ("TARGET", $"{pay.Target} HR"));
 
-        var canvas = UiKit.Canvas(scene, "Controls", sortOrder: 20);
-        var click = canvas.AddComponent(new AudioSource { Clip = SoundBank.Click });
+        var controls = PlayControls.Build(scene);
+        var canvas = controls.Canvas;
+        var click = controls.Click;
         var prefs = host.Prefs;
 
         var cards = LevelCards.Build(canvas, count, "P_intro", IntroSize, n => $"{mode.Word} {n}", mode.Task, (card, n) =>
         {
             var (caption, value) = mode.Limit(n);
+            var levelPay = mode.Pay[n - 1];
             card.Row("Limit", caption, value);
-            card.Note("Hint", "Every home run counts; the longest one is your record.", Palette.TextDim, 22f);
+            card.Row("Target", "Home runs to hit", levelPay.Target.ToString(CultureInfo.InvariantCulture));
+            card.Row("Pay", "Reward", $"{levelPay.Coins} + {levelPay.CoinsPerExtraHomeRun} per extra HR", Palette.Accent);
         });
         foreach (var start in cards.Starts)
         {
@@ -70,21 +78,32 @@ internal static class ArcadeLevelScene
         }
 
         var buttons = UiKit.Fill(canvas, "P_Buttons", Palette.Backdrop);
-        var summary = DialogCard.Build(buttons, "Summary", mode.EndTitle, Palette.Accent, CardSize,
+        var complete = DialogCard.Build(buttons, "P_complete", mode.WonTitle, Palette.Accent, CardSize,
             $"{mode.Word} {level} of {count}");
-        summary.Panel.LocalPosition = new Vector3(-230f, 0f, 0f);
-        HitChart.Build(buttons, "HitChart", new Vector2(310f, 0f), stage.Hits);
-        var homeRuns = summary.Row("HomeRuns", "Home runs", "0");
-        var longest = summary.Row("Longest", "Longest home run", "0m");
-        summary.Note("Reward", isLast ? "That was the last one. Well played!" : $"Go on for a reward of {DelayedExitCore.NEXT_LEVEL_COINS} coins",
-            isLast ? Palette.TextDim : Palette.Accent);
-        var exits = summary.Buttons(
+        var homeRuns = complete.Row("HomeRuns", "Home runs", "0");
+        var longest = complete.Row("Longest", "Longest home run", "0m");
+        var reward = complete.Row("Reward", "Coins earned", "+0", Palette.Accent);
+        var completeExits = complete.Buttons(
             ("btn_home", "Home", Palette.ButtonGrey),
-            ("btn_next", isLast ? "Finish" : $"Next {mode.Word.ToLowerInvariant()}", Palette.ButtonGreen));
+            ("btn_next", isLast ? "Finish" : "Next level", Palette.ButtonGreen));
+
+        var failed = DialogCard.Build(buttons, "P_failed", mode.LostTitle, Rgba.FromBytes(255, 110, 100), CardSize,
+            $"You needed {TimeLevels.HomeRuns(pay.Target)}");
+        Mirror(failed.Row("HomeRuns", "Home runs", "0"), homeRuns);
+        Mirror(failed.Row("Longest", "Longest home run", "0m"), longest);
+        failed.Note("NoPay", "Reach the target to earn coins and go on.", Palette.TextDim);
+        var failedExits = failed.Buttons(
+            ("btn_home", "Home", Palette.ButtonGrey),
+            ("btn_retry", "Retry", Palette.ButtonBlue));
+        // Beside either card, the level's hit chart.
+        complete.Panel.LocalPosition = new Vector3(-230f, 0f, 0f);
+        failed.Panel.LocalPosition = new Vector3(-230f, 0f, 0f);
+        HitChart.Build(buttons, "HitChart", new Vector2(310f, 0f), stage.Hits);
         buttons.SetActive(false);
 
         var homeLoading = WaitingPanel(canvas, "HomeLoading", "Back to the clubhouse");
         var nextLoading = WaitingPanel(canvas, "nextLevelLoading", isLast ? "All done" : $"On to {mode.Word.ToLowerInvariant()} {level + 1}");
+        var restartLoading = LoadingPanelKit.Build(canvas, "Loading_Restart", $"{mode.Word} {level}, once more", new Loading_Restart());
 
         var music = scene.CreateObject("Music");
         var volume = prefs.HasKey(PrefKeys.Music) ? prefs.GetFloat(PrefKeys.Music) : 1f;
@@ -99,15 +118,32 @@ internal static class ArcadeLevelScene
         core.vehicle = figures;
         core.HomeLoading = homeLoading;
         core.nextLevelLoading = nextLoading;
+        core.RestartLoading = restartLoading;
         core.P_Buttons = buttons;
+        core.P_pause = controls.PausePanel;
+        core.P_bg = controls.Background;
+        core.btn_pause = controls.PauseButton;
+        core.btn_click = click;
         core.obj_music_homeLoading = homeMusic;
         core.obj_music_nextLevel = nextMusic;
         core.obj_music_gamePlay = playMusic;
         core.music_homeLoading = coreObject.AddComponent(new AudioSource { Clip = SoundBank.Whoosh });
         core.music_nextLevel = coreObject.AddComponent(new AudioSource { Clip = SoundBank.Coin });
         coreObject.AddComponent(core);
-        exits[0].Clicked.Subscribe(core.HomePanel);
-        exits[1].Clicked.Subscribe(core.NextLevel);
+        completeExits[0].Clicked.Subscribe(core.HomePanel);
+        completeExits[1].Clicked.Subscribe(core.NextLevel);
+        failedExits[0].Clicked.Subscribe(core.HomePanel);
+        failedExits[1].Clicked.Subscribe(core.RestartPanel);
+        foreach (var home in cards.Homes)
+        {
+            home.Clicked.Subscribe(core.HomePanel);
+        }
+
+        controls.Pause.Clicked.Subscribe(core.PauseToggle);
+        controls.Resume.Clicked.Subscribe(core.PauseToggle);
+        controls.Home.Clicked.Subscribe(core.HomePanel);
+        controls.Restart.Clicked.Subscribe(core.RestartPanel);
+        PlayBackKey.Add(coreObject, core.PauseToggle, core.HomePanel, () => buttons.ActiveSelf, homeLoading, nextLoading, restartLoading);
 
         var levels = scene.CreateObject("Levels");
         var list = mode.NewLevels();
@@ -116,12 +152,17 @@ internal static class ArcadeLevelScene
         var rules = mode.NewRules(strip[1]);
         rules.Intros = cards.Panels;
         rules.Buttons = buttons;
+        rules.Complete = complete.Panel;
+        rules.Failed = failed.Panel;
+        rules.RewardText = reward;
+        rules.Pay = mode.Pay;
         rules.HomeRunsText = homeRuns;
         rules.LongestText = longest;
         rules.Results = stage.Results;
         rules.Pitcher = stage.PitcherAI;
         rules.PitcherWaits = mode.PitcherWaits();
         levels.AddComponent(rules);
+        core.Rules = rules;
         foreach (var start in cards.Starts)
         {
             start.Clicked.Subscribe(rules.StartLevel);
@@ -137,6 +178,8 @@ internal static class ArcadeLevelScene
         panel.Panel.AddComponent(new WaitBar { Bar = panel.Bar, Label = panel.Label, Seconds = DelayedExitCore.EXIT_WAIT });
         return panel.Panel;
     }
+
+    private static void Mirror(UiText copy, UiText source) => copy.Object.AddComponent(new TextMirror { Source = source });
 
     private static SceneObject MusicObject(SceneObject parent, string name, AudioClip clip, float volume, bool loop)
     {

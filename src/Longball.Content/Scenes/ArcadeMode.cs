@@ -9,8 +9,8 @@ namespace Longball.Content.Scenes;
 
 /// <summary>
 /// What sets one arcade mode's level scene apart: its scene name, the word for a level ("Level", "Round"), what
-/// runs out and the strip's caption for it, the end card's title, each level's task and the limit row of its intro
-/// card, its level tables, its controller, level list and rule, and what the rule hears of each pitch.
+/// runs out and the strip's caption for it, the end cards' titles, each level's task, target, pay and the limit row
+/// of its intro card, its level tables, its controller, level list and rule, and what the rule hears of each pitch.
 /// </summary>
 internal sealed class ArcadeMode
 {
@@ -19,12 +19,14 @@ internal sealed class ArcadeMode
         Name = SceneNames.Time,
         Word = "Level",
         MeasureCaption = "TIME",
-        EndTitle = "Time's up!",
         Count = TimeLevels.Count,
         GetLevel = () => LevelSelection.lvlNo_Mode2,
         SetLevel = n => LevelSelection.lvlNo_Mode2 = n,
         Measure = n => ClockText.Format((int)TimeLevels.Seconds()[n - 1]),
         Task = TimeLevels.Task,
+        Pay = TimeLevels.Pay(),
+        WonTitle = "Level complete!",
+        LostTitle = "Time's up!",
         Limit = n => ("Clock", PointsLevels.Clock(TimeLevels.Seconds()[n - 1])),
         PitcherWaits = TimeLevels.PitcherWaits,
         NewCore = () => new Mode2_Core(),
@@ -37,12 +39,14 @@ internal sealed class ArcadeMode
         Name = SceneNames.Tournament,
         Word = "Round",
         MeasureCaption = "PITCHES LEFT",
-        EndTitle = "Round over!",
         Count = TournamentLevels.Count,
         GetLevel = () => LevelSelection.lvlNo_Mode3,
         SetLevel = n => LevelSelection.lvlNo_Mode3 = n,
         Measure = n => TournamentLevels.Pitches()[n - 1].ToString(CultureInfo.InvariantCulture),
         Task = TournamentLevels.Task,
+        Pay = TournamentLevels.Pay(),
+        WonTitle = "Round won!",
+        LostTitle = "Round lost",
         Limit = n => ("Pitches", TournamentLevels.Pitches()[n - 1].ToString(CultureInfo.InvariantCulture)),
         PitcherWaits = TournamentLevels.PitcherWaits,
         NewCore = () => new Mode3_Core(),
@@ -64,7 +68,12 @@ internal sealed class ArcadeMode
     public required string Name { get; init; }
     public required string Word { get; init; }
     public required string MeasureCaption { get; init; }
-    public required string EndTitle { get; init; }
+    /// <summary>The end card's title when the target was reached, and when it was not.</summary>
+    public required string WonTitle { get; init; }
+    public required string LostTitle { get; init; }
+
+    /// <summary>The target and coins of each level, level 1 first.</summary>
+    public required LevelPay[] Pay { get; init; }
     public required int Count { get; init; }
 
     /// <summary>The mode's chosen level, 1-based, as the level selection keeps it.</summary>

@@ -46,8 +46,7 @@ public static class FreePlayScene
         controls.Resume.Clicked.Subscribe(core.PauseToggle);
         controls.Home.Clicked.Subscribe(core.HomePanel);
         controls.Restart.Clicked.Subscribe(core.RestartPanel);
-        core.Object.AddComponent(new BackKey())
-            .When(() => !home.ActiveSelf && !restart.ActiveSelf, core.PauseToggle);
+        PlayBackKey.Add(core.Object, core.PauseToggle, core.HomePanel, ended: null, home, restart);
 
         BuildDerbyCounter(scene, stage, derbyLimitText);
         return stage;

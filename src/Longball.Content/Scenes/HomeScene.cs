@@ -65,11 +65,14 @@ public static class HomeScene
         static bool Open(SceneObject? panel) => panel is { ActiveInHierarchy: true };
         rig.Scene.CreateObject("Back Key").AddComponent(new BackKey())
             .When(() => Open(rig.Exit.P_Exit), rig.Exit.ExitPanel_Close)
+            .When(() => Open(rig.Garage.P_LowCoins), rig.Garage.LowCoin_close)
+            .When(() => Open(rig.Garage.P_Garage), rig.Route.Back)
             .When(() => Open(rig.Setting.P_Setting), rig.Setting.SettingPanelClose)
             .When(() => Open(rig.Rate.P_RateUs), rig.Rate.LaterStart)
             .When(() => Open(rig.More.P_MoreGames), rig.More.MoreGame_Close)
             .When(() => Open(rig.Start.P_Start), rig.Start.StartPanelClose)
             .When(() => Open(rig.Privacy.P_BG), rig.Privacy.PoliciesAccept)
+            .When(() => Open(rig.PolicyPanel), rig.ClosePolicy)
             .When(() => Open(rig.P_Home), rig.Exit.ExitPanel_Open);
     }
 
@@ -78,7 +81,9 @@ public static class HomeScene
         var camera = scene.CreateObject("Main Camera");
         camera.LocalPosition = ViewPosition;
         camera.AddComponent(new Camera { IsMain = true, FieldOfView = 50f, Far = 1500f }).LookAt(ViewTarget);
-        camera.AddComponent(new CameraBrain { BlendTime = 0.8f });
+        // A cut, not a blend: the garage's showroom stands behind the home view, and a blend would sweep across an
+        // empty field on the way there.
+        camera.AddComponent(new CameraBrain { BlendTime = 0f });
 
         var view = scene.CreateObject("Home View");
         view.LocalPosition = ViewPosition;

@@ -47,7 +47,7 @@ public static class PointsScene
         var controls = PlayControls.Build(scene);
         var canvas = controls.Canvas;
 
-        var strip = StatStrip.Build(stage.Hud, "LevelStrip",
+        var strip = StatStrip.Build(stage.Hud, "LevelStrip", 105f,
             ("LEVEL", level.ToString(CultureInfo.InvariantCulture)),
             ("TIME", ClockText.Format((int)seconds[level - 1])),
             ("BALLS", balls[level - 1].ToString(CultureInfo.InvariantCulture)),
@@ -145,6 +145,11 @@ public static class PointsScene
             start.Clicked.Subscribe(levels.StartTimer);
         }
 
+        foreach (var homeButton in cards.Homes)
+        {
+            homeButton.Clicked.Subscribe(core.HomePanel);
+        }
+
         controls.Pause.Clicked.Subscribe(core.PauseToggle);
         controls.Resume.Clicked.Subscribe(core.PauseToggle);
         controls.Home.Clicked.Subscribe(core.HomePanel);
@@ -154,6 +159,8 @@ public static class PointsScene
         completeButtons[2].Clicked.Subscribe(core.NextLevel);
         failedButtons[0].Clicked.Subscribe(core.HomePanel);
         failedButtons[1].Clicked.Subscribe(core.RestartPanel);
+        PlayBackKey.Add(core.Object, core.PauseToggle, core.HomePanel,
+            () => complete.Panel.ActiveSelf || failed.Panel.ActiveSelf, home, restart, next);
     }
 
     private static void Mirror(UiText copy, UiText source) => copy.Object.AddComponent(new TextMirror { Source = source });

@@ -61,6 +61,7 @@ public static class BallTemplate
             BallHitEvent = assets.BallHit,
             DistanceTrackerEvent = assets.DistanceTracker,
             SPEED_CONSTANT = SpeedConstant,
+            Reuse = true,
         });
         ball.AddComponent(new Vector3Listener
         {

@@ -31,10 +31,13 @@ public sealed class PlayControls
     {
         var canvas = UiKit.Canvas(scene, "Controls", sortOrder: 20);
         var click = canvas.AddComponent(new AudioSource { Clip = SoundBank.Click });
-        var pause = UiKit.Button(canvas, "btn_pause", "II", new Vector2(-330f, -55f), new Vector2(64f, 64f), Palette.ButtonGrey,
-            fontSize: 26f, anchor: Anchor.TopRight);
+        // Under the count panel in the top-left corner, clear of the top strip and the totals on any window width.
+        var pause = UiKit.Button(canvas, "btn_pause", "II", new Vector2(52f, -215f), new Vector2(64f, 64f), Palette.ButtonGrey,
+            fontSize: 26f, anchor: Anchor.TopLeft);
         var background = UiKit.Fill(canvas, "P_bg", Palette.Backdrop);
-        var panel = UiKit.Panel(canvas, "P_pause", new Vector2(-230f, 0f), new Vector2(460f, 420f), Palette.PanelDark);
+        // On a canvas of its own above the scene's cards, so pausing over a level's intro or end card shows.
+        var top = UiKit.Canvas(scene, "Pause", sortOrder: 30);
+        var panel = UiKit.Panel(top, "P_pause", new Vector2(-230f, 0f), new Vector2(460f, 420f), Palette.PanelDark);
         UiKit.Label(panel, "Title", "Paused", new Vector2(0f, 150f), new Vector2(400f, 60f), 48f, Rgba.White, bold: true);
         var resume = UiKit.Button(panel, "btn_resume", "Resume", new Vector2(0f, 50f), new Vector2(300f, 70f), Palette.ButtonGreen);
         var restart = UiKit.Button(panel, "btn_restart", "Restart", new Vector2(0f, -40f), new Vector2(300f, 70f), Palette.ButtonBlue);

@@ -60,11 +60,12 @@ public static class StageHud
 
     private static ResultManager BuildTotals(SceneObject hud)
     {
-        var panel = UiKit.Panel(hud, "TotalsPanel", new Vector2(-150f, -95f), new Vector2(260f, 150f), Palette.PanelDark, Anchor.TopRight);
+        // 240 wide, so that on the narrowest layout the top strip (at most 420 wide) fits between it and the count.
+        var panel = UiKit.Panel(hud, "TotalsPanel", new Vector2(-140f, -95f), new Vector2(240f, 150f), Palette.PanelDark, Anchor.TopRight);
         UiText Row(string name, string caption, float y, string initial)
         {
-            UiKit.Label(panel, name + "Caption", caption, new Vector2(-40f, y), new Vector2(150f, 34f), 22f, Palette.TextDim, TextAlign.Left);
-            return UiKit.Label(panel, name, initial, new Vector2(70f, y), new Vector2(100f, 34f), 26f, Rgba.White, TextAlign.Right, bold: true);
+            UiKit.Label(panel, name + "Caption", caption, new Vector2(-45f, y), new Vector2(140f, 34f), 22f, Palette.TextDim, TextAlign.Left);
+            return UiKit.Label(panel, name, initial, new Vector2(62f, y), new Vector2(100f, 34f), 26f, Rgba.White, TextAlign.Right, bold: true);
         }
 
         var homeRuns = Row("HRCount", "Home runs", 42f, "0");

@@ -5,7 +5,7 @@ using Longball.Engine.Ui;
 
 namespace Longball.Content.Widgets;
 
-/// <summary>A loading bar: a track, a fill from the left, and the whole percent beside it.</summary>
+/// <summary>A loading bar: a track, a fill from the left, and the whole percent beside it in plain digits.</summary>
 public sealed class ProgressBar
 {
     private ProgressBar(UiImage fill, UiText percent)
@@ -17,7 +17,7 @@ public sealed class ProgressBar
     /// <summary>The image whose fill amount is the progress.</summary>
     public UiImage Fill { get; }
 
-    /// <summary>The label with the whole percent, without a sign (the sign is a label of its own).</summary>
+    /// <summary>The label with the whole percent, without a sign.</summary>
     public UiText Percent { get; }
 
     public static ProgressBar Build(SceneObject parent, string name, Vector2 position, Vector2 size)
@@ -32,8 +32,6 @@ public sealed class ProgressBar
         var right = size.X / 2f;
         var percent = UiKit.Label(track.Object, "Percent", "0", new Vector2(right + 45f, 0f), new Vector2(66f, size.Y + 10f),
             fontSize, Palette.Text, TextAlign.Right, bold: true);
-        UiKit.Label(track.Object, "Sign", "%", new Vector2(right + 96f, 0f), new Vector2(36f, size.Y + 10f), fontSize * 0.8f,
-            Palette.TextDim, TextAlign.Left, bold: true);
         return new ProgressBar(fill, percent);
     }
 }

@@ -12,6 +12,9 @@ namespace Longball.Content.Widgets;
 public static class StatStrip
 {
     public const float CellWidth = 130f;
+
+    /// <summary>The widest a strip may be to fit between the count and the totals on the narrowest layout.</summary>
+    public const float MaxWidth = 420f;
     public const float Height = 90f;
 
     /// <summary>Builds the strip; returns the value labels, one per cell, in order.</summary>
@@ -22,6 +25,13 @@ public static class StatStrip
     public static UiText[] Build(SceneObject hud, string name, float cellWidth, params (string Caption, string Value)[] cells)
     {
         var width = cells.Length * cellWidth;
+        if (width > MaxWidth)
+        {
+            throw new ArgumentOutOfRangeException(nameof(cellWidth), cellWidth,
+                $"{cells.Length} cells of {cellWidth} make a strip {width} wide; at most {MaxWidth} fits.");
+        }
+
+        var valueSize = MathF.Min(34f, cellWidth * 0.3f);
         var panel = UiKit.Panel(hud, name, new Vector2(0f, -60f), new Vector2(width, Height), Palette.PanelDark, Anchor.Top);
         var values = new UiText[cells.Length];
         for (var i = 0; i < cells.Length; i++)
@@ -31,7 +41,7 @@ public static class StatStrip
             UiKit.Label(panel, cell + "Caption", cells[i].Caption, new Vector2(x, 22f), new Vector2(cellWidth - 8f, 30f), 18f,
                 Palette.Accent, bold: true);
             values[i] = UiKit.Label(panel, cell + "Value", cells[i].Value, new Vector2(x, -14f), new Vector2(cellWidth - 8f, 44f),
-                34f, Rgba.White, bold: true);
+                valueSize, Rgba.White, bold: true);
             if (i > 0)
             {
                 UiKit.Image(panel, $"Divider{i}", new Vector2(x - (cellWidth / 2f), 0f), new Vector2(2f, Height - 30f),

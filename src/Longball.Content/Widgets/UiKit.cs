@@ -8,10 +8,13 @@ namespace Longball.Content.Widgets;
 /// <summary>Small builders for canvases, panels, labels and buttons, so scenes read as layouts.</summary>
 public static class UiKit
 {
+    /// <summary>The canvas width every layout is made to fit: a 4:3 window at the canvas's 720 units of height.</summary>
+    public const float LayoutWidth = 960f;
+
     public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)
     {
         var root = scene.CreateObject(name);
-        root.AddComponent(new Canvas { Mode = CanvasMode.ScreenOverlay, SortOrder = sortOrder });
+        root.AddComponent(new Canvas { Mode = CanvasMode.ScreenOverlay, SortOrder = sortOrder, MinimumWidth = LayoutWidth });
         return root;
     }
 
@@ -19,7 +22,10 @@ public static class UiKit
     public static SceneObject CameraCanvas(Scene scene, string name, float planeDistance, int sortOrder = 0)
     {
         var root = scene.CreateObject(name);
-        root.AddComponent(new Canvas { Mode = CanvasMode.CameraPlane, PlaneDistance = planeDistance, SortOrder = sortOrder });
+        root.AddComponent(new Canvas
+        {
+            Mode = CanvasMode.CameraPlane, PlaneDistance = planeDistance, SortOrder = sortOrder, MinimumWidth = LayoutWidth,
+        });
         return root;
     }
 

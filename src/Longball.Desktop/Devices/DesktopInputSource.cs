@@ -1,38 +1,85 @@
 using System.Numerics;
 using Longball.Engine.Input;
-using Longball.Engine.Ui;
 using Raylib_cs;
 
 namespace Longball.Desktop.Devices;
 
 /// <summary>
-/// Feeds the real keyboard, mouse, touch screen and gamepad into the engine's devices once per frame, and the pointer into
-/// the UI. The mouse stands in for a finger: its press is a touch and its movement is touch movement.
+/// Feeds the real keyboard and mouse into the engine's devices. The main loop calls <see cref="Sample"/> after every
+/// read of the window's events, about every millisecond while it waits for the next frame; each change of a key or
+/// button is queued and handed to the devices one per frame, so a click shorter than a frame still reads as a press
+/// and then a release. Each physical event goes to one device: the mouse to the mouse (the engine mirrors it as a
+/// touch), the keys to the keyboard, the pad to the gamepad (read as it is at each frame).
 /// </summary>
 internal sealed class DesktopInputSource : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
-    private readonly Func<UiSystem?> _ui;
-    private readonly RaylibGamepad _gamepad = new();
+    private static readonly int[] KeyIndexByCode = BuildKeyIndex();
+    private static readonly (Engine.Input.MouseButton Button, Raylib_cs.MouseButton Raylib)[] ButtonMap =
+    {
+        (Engine.Input.MouseButton.Left, Raylib_cs.MouseButton.Left),
+        (Engine.Input.MouseButton.Right, Raylib_cs.MouseButton.Right),
+        (Engine.Input.MouseButton.Middle, Raylib_cs.MouseButton.Middle),
+    };
+
     // The window system may place the pointer during the first frames; those moves are not the player's.
     private const int SettleFrames = 10;
     private const float MaxDelta = 400f;
+    private readonly ButtonEdgeQueue _edges = new(KeyMap.Length + ButtonMap.Length);
+    private readonly RaylibGamepad _gamepad = new();
     private int _polls;
     private Vector2 _lastPosition;
+    private Vector2 _sampledPosition;
 
-    public DesktopInputSource(Func<UiSystem?> ui) => _ui = ui;
+    /// <summary>Reads the keys, buttons and pointer as the window's last event read left them, queueing every change.</summary>
+    public void Sample()
+    {
+        for (var i = 0; i < KeyMap.Length; i++)
+        {
+            _edges.Sample(i, Raylib.IsKeyDown(KeyMap[i].Raylib));
+        }
+
+        // The key queue also holds a key pressed and released within one read of the events.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (code > 0 && code < KeyIndexByCode.Length && KeyIndexByCode[code] >= 0)
+            {
+                _edges.Tap(KeyIndexByCode[code]);
+            }
+        }
+
+        _sampledPosition = Raylib.GetMousePosition();
+        for (var i = 0; i < ButtonMap.Length; i++)
+        {
+            _edges.Sample(KeyMap.Length + i, Raylib.IsMouseButtonDown(ButtonMap[i].Raylib), _sampledPosition);
+        }
+    }
 
     public void Poll(InputDevices devices)
     {
         var keyboard = devices.Keyboard;
         for (var i = 0; i < KeyMap.Length; i++)
         {
-            keyboard.SetKey(KeyMap[i].Key, Raylib.IsKeyDown(KeyMap[i].Raylib));
+            keyboard.SetKey(KeyMap[i].Key, _edges.Next(i, out _));
         }
 
-        var position = Raylib.GetMousePosition();
-        // Movement is measured from the last position seen: the window's own delta can report the jump from the
-        // origin on the first frames as a movement. Input vectors are y up; the window reports y down.
+        // A change handed out this frame is read where it happened; otherwise the pointer is where it is now.
+        var primary = KeyMap.Length;
+        var position = _sampledPosition;
+        var changed = _edges.HasPending(primary);
+        devices.Mouse.SetPressed(_edges.Next(primary, out var changedAt));
+        if (changed)
+        {
+            position = changedAt;
+        }
+
+        for (var i = 1; i < ButtonMap.Length; i++)
+        {
+            devices.Mouse.SetButton(ButtonMap[i].Button, _edges.Next(KeyMap.Length + i, out _));
+        }
+
+        // Movement is measured from the last position handed out: the window's own delta can report the jump from
+        // the origin on the first frames as a movement. Input vectors are y up; the window reports y down.
         var raw = _polls < SettleFrames ? Vector2.Zero : position - _lastPosition;
         _polls++;
         if (raw.LengthSquared() > MaxDelta * MaxDelta)
@@ -41,34 +88,22 @@ internal sealed class DesktopInputSource : IInputSource
             raw = Vector2.Zero;
         }
 
-        var delta = new Vector2(raw.X, -raw.Y);
         _lastPosition = position;
-        var pressed = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
         devices.Mouse.SetPosition(position);
-        devices.Mouse.SetDelta(delta);
-        devices.Mouse.SetPressed(pressed);
-
-        var touches = Math.Min(Raylib.GetTouchPointCount(), TouchscreenDevice.MaxTouches);
-        var touchscreen = devices.Touchscreen;
-        if (touches == 0)
-        {
-            touchscreen.SetTouch(0, pressed, position, delta);
-        }
-        else
-        {
-            for (var i = 0; i < touches; i++)
-            {
-                touchscreen.SetTouch(i, true, Raylib.GetTouchPosition(i), i == 0 ? delta : Vector2.Zero);
-            }
-        }
-
-        for (var i = Math.Max(touches, 1); i < TouchscreenDevice.MaxTouches; i++)
-        {
-            touchscreen.SetTouch(i, false, Vector2.Zero, Vector2.Zero);
-        }
-
+        devices.Mouse.SetDelta(new Vector2(raw.X, -raw.Y));
         _gamepad.Poll(devices.Gamepad);
-        _ui()?.SetPointer(touches > 0 ? Raylib.GetTouchPosition(0) : position, pressed || touches > 0);
+    }
+
+    private static int[] BuildKeyIndex()
+    {
+        var index = new int[512];
+        Array.Fill(index, -1);
+        for (var i = 0; i < KeyMap.Length; i++)
+        {
+            index[(int)KeyMap[i].Raylib] = i;
+        }
+
+        return index;
     }
 
     private static (Key, KeyboardKey)[] BuildKeyMap()

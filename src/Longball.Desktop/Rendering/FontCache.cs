@@ -30,9 +30,13 @@ internal sealed class FontCache : IDisposable
         "C:/Windows/Fonts/arialbd.ttf",
     };
 
-    // Sizes are rounded to steps so a growing caption does not load a new atlas every frame.
+    // Text at a whole pixel size gets an atlas of its own, rounded to steps of this many pixels, so it stays crisp.
     private const int SizeStep = 2;
     private const int MaxSize = 160;
+
+    // Text at a fractional size is being scaled by an animation: it is drawn from the next of these atlases up, so
+    // that a growing caption loads a handful of atlases instead of one every two pixels.
+    private static readonly int[] ScaledSizes = [16, 24, 32, 48, 64, 96, 128, 160];
 
     private readonly Dictionary<int, Font> _regular = new();
     private readonly Dictionary<int, Font> _bold = new();
@@ -64,7 +68,7 @@ internal sealed class FontCache : IDisposable
 
     public Font Get(float pixelSize, bool bold)
     {
-        var size = Math.Clamp((int)MathF.Round(pixelSize / SizeStep) * SizeStep, 8, MaxSize);
+        var size = AtlasSize(pixelSize);
         var table = bold ? _bold : _regular;
         if (table.TryGetValue(size, out var font))
         {
@@ -74,6 +78,25 @@ internal sealed class FontCache : IDisposable
         font = Load(bold ? _boldData : _regularData, bold ? _boldPath : _regularPath, size);
         table[size] = font;
         return font;
+    }
+
+    /// <summary>The pixel size of the atlas that text of <paramref name="pixelSize"/> is drawn from.</summary>
+    public static int AtlasSize(float pixelSize)
+    {
+        if (MathF.Abs(pixelSize - MathF.Round(pixelSize)) < 0.01f)
+        {
+            return Math.Clamp((int)MathF.Round(pixelSize / SizeStep) * SizeStep, 8, MaxSize);
+        }
+
+        for (var i = 0; i < ScaledSizes.Length; i++)
+        {
+            if (ScaledSizes[i] >= pixelSize)
+            {
+                return ScaledSizes[i];
+            }
+        }
+
+        return MaxSize;
     }
 
     public static Vector2 Measure(Font font, string text, float pixelSize) =>
@@ -91,6 +114,17 @@ internal sealed class FontCache : IDisposable
 
         _regular.Clear();
         _bold.Clear();
+    }
+
+    // Drawing reads the atlas only; the glyph bitmaps it was packed from would otherwise stay in memory.
+    private static unsafe void ReleaseGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            ref var image = ref font.Glyphs[i].Image;
+            Raylib.UnloadImage(image);
+            image = default;
+        }
     }
 
     private static byte[]? ReadBundled(string name)
@@ -128,6 +162,7 @@ internal sealed class FontCache : IDisposable
         }
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        ReleaseGlyphImages(font);
         return font;
     }
 }

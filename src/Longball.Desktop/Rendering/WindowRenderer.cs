@@ -7,23 +7,22 @@ using Raylib_cs;
 
 namespace Longball.Desktop.Rendering;
 
-/// <summary>Draws each frame into the window and, when asked, saves the last one as a picture.</summary>
+/// <summary>Draws each frame into the window and, when asked, saves the frame last drawn as a picture.</summary>
 internal sealed class WindowRenderer : IFrameSystem, IDisposable
 {
-    private readonly string? _screenshotPath;
     private readonly DebugLog _log;
     private readonly FontCache _fonts = new();
     private bool _released;
     private WorldRenderer? _world;
     private UiRenderer? _ui;
 
-    public WindowRenderer(string? screenshotPath, DebugLog log)
+    public WindowRenderer(DebugLog log)
     {
-        _screenshotPath = screenshotPath is null ? null : Path.GetFullPath(screenshotPath);
         _log = log;
     }
 
-    public bool IsLastFrame { get; set; }
+    /// <summary>Meshes drawn in the last frame.</summary>
+    public int DrawCalls => _world?.DrawCalls ?? 0;
 
     /// <summary>A screenshot was asked for and could not be written; the run then ends with an error status.</summary>
     public bool ScreenshotFailed { get; private set; }
@@ -51,11 +50,6 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
         }
 
         Raylib.EndDrawing();
-
-        if (IsLastFrame && _screenshotPath is not null)
-        {
-            SaveScreenshot(_screenshotPath);
-        }
     }
 
     public void ReleaseGpuResources()
@@ -72,8 +66,10 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
 
     public void Dispose() => ReleaseGpuResources();
 
-    private void SaveScreenshot(string path)
+    /// <summary>Saves the frame last drawn to <paramref name="path"/>.</summary>
+    public void SaveScreenshot(string path)
     {
+        path = Path.GetFullPath(path);
         try
         {
             var folder = Path.GetDirectoryName(path);

@@ -7,28 +7,36 @@ namespace Longball.Engine.Core;
 /// </summary>
 public sealed class CallbackList
 {
-    private Action[] _items = Array.Empty<Action>();
+    private readonly CallbackArrays<Action> _items = new();
 
-    public int Count => _items.Length;
-    public bool HasSubscribers => _items.Length > 0;
+    public int Count => _items.Count;
+    public bool HasSubscribers => _items.Count > 0;
 
     public void Subscribe(Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        _items = CallbackArrays.Append(_items, callback);
+        _items.Append(callback);
     }
 
-    public void Unsubscribe(Action callback) => _items = CallbackArrays.RemoveLast(_items, callback);
+    public void Unsubscribe(Action callback) => _items.RemoveLast(callback);
 
     public void Raise()
     {
-        var snapshot = _items;
-        for (var i = 0; i < snapshot.Length; i++)
+        var snapshot = _items.BeginRaise();
+        try
         {
-            if (CallbackArrays.IsAlive(snapshot[i].Target))
+            for (var i = 0; i < snapshot.Length; i++)
             {
-                snapshot[i]();
+                var callback = snapshot[i]!;
+                if (CallbackArrays.IsAlive(callback.Target))
+                {
+                    callback();
+                }
             }
+        }
+        finally
+        {
+            _items.EndRaise();
         }
     }
 }

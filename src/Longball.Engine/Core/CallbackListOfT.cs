@@ -3,28 +3,36 @@ namespace Longball.Engine.Core;
 /// <summary>A multicast callback taking one value; the same rules as <see cref="CallbackList"/>.</summary>
 public sealed class CallbackList<T>
 {
-    private Action<T>[] _items = Array.Empty<Action<T>>();
+    private readonly CallbackArrays<Action<T>> _items = new();
 
-    public int Count => _items.Length;
-    public bool HasSubscribers => _items.Length > 0;
+    public int Count => _items.Count;
+    public bool HasSubscribers => _items.Count > 0;
 
     public void Subscribe(Action<T> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        _items = CallbackArrays.Append(_items, callback);
+        _items.Append(callback);
     }
 
-    public void Unsubscribe(Action<T> callback) => _items = CallbackArrays.RemoveLast(_items, callback);
+    public void Unsubscribe(Action<T> callback) => _items.RemoveLast(callback);
 
     public void Raise(T value)
     {
-        var snapshot = _items;
-        for (var i = 0; i < snapshot.Length; i++)
+        var snapshot = _items.BeginRaise();
+        try
         {
-            if (CallbackArrays.IsAlive(snapshot[i].Target))
+            for (var i = 0; i < snapshot.Length; i++)
             {
-                snapshot[i](value);
+                var callback = snapshot[i]!;
+                if (CallbackArrays.IsAlive(callback.Target))
+                {
+                    callback(value);
+                }
             }
+        }
+        finally
+        {
+            _items.EndRaise();
         }
     }
 }

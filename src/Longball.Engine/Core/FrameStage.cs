@@ -19,6 +19,6 @@ public enum FrameStage
     /// <summary>Animation, tweens and cameras, after the per-frame calls and routines.</summary>
     Late,
 
-    /// <summary>Drawing the frame.</summary>
+    /// <summary>Drawing: once per drawn frame, after the late stage of the last frame it shows (see <see cref="FixedRateLoop"/>).</summary>
     Render,
 }

@@ -5,8 +5,8 @@ namespace Longball.Engine.Core;
 
 /// <summary>
 /// One running game: the clock, the scenes, shared assets, templates, routines and the engine systems, driven one
-/// frame at a time by <see cref="RunFrame"/>. The desktop calls it 60 times a second; tests call it with a fixed
-/// delta.
+/// frame at a time by <see cref="RunFrame(float)"/>. A frame is one logic tick; the desktop runs them at a fixed
+/// rate through <see cref="FixedRateLoop"/> and draws once per drawn frame; tests call it with a fixed delta.
 /// </summary>
 public sealed class GameHost
 {
@@ -65,8 +65,14 @@ public sealed class GameHost
 
     public T? Find<T>() where T : class => _services.TryGetValue(typeof(T), out var service) ? (T)service : null;
 
-    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds of real time.</summary>
-    public void RunFrame(float unscaledDelta)
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds of real time and draws it.</summary>
+    public void RunFrame(float unscaledDelta) => RunFrame(unscaledDelta, draw: true);
+
+    /// <summary>
+    /// Runs one frame of <paramref name="unscaledDelta"/> seconds of real time; the render stage runs only when
+    /// <paramref name="draw"/> is set, in its place between the late stage and the end of the frame.
+    /// </summary>
+    public void RunFrame(float unscaledDelta, bool draw)
     {
         Clock.BeginFrame(unscaledDelta);
         RunSystems(FrameStage.Input);
@@ -85,9 +91,16 @@ public sealed class GameHost
         scene?.RunFrame();
         Routines.RunFrame(Clock.DeltaTime, Clock.FrameCount);
         RunSystems(FrameStage.Late);
-        RunSystems(FrameStage.Render);
+        if (draw)
+        {
+            RunSystems(FrameStage.Render);
+        }
+
         EndFrame();
     }
+
+    /// <summary>Draws the game as it stands, without running a frame: a drawn frame that falls between two frames.</summary>
+    public void Redraw() => RunSystems(FrameStage.Render);
 
     /// <summary>Ends the run: unloads the scene, disables the shared assets and writes the preferences.</summary>
     public void Shutdown()

@@ -15,6 +15,7 @@ public sealed class RoutineRunner
 
     private readonly GameHost _host;
     private readonly List<Entry> _running = new();
+    private readonly Stack<Entry> _free = new();
 
     internal RoutineRunner(GameHost host) => _host = host;
 
@@ -23,10 +24,15 @@ public sealed class RoutineRunner
     public void Start(Component? owner, IEnumerator<Wait> routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var entry = new Entry(owner, routine);
+        var entry = _free.Count > 0 ? _free.Pop() : new Entry();
+        entry.Begin(owner, routine);
         if (Advance(entry))
         {
             _running.Add(entry);
+        }
+        else
+        {
+            Recycle(entry);
         }
     }
 
@@ -82,11 +88,32 @@ public sealed class RoutineRunner
 
         if (anyFinished)
         {
-            _running.RemoveAll(static e => e.Finished);
+            // Finished entries go back to the free list, so starting a routine allocates only its own iterator.
+            var kept = 0;
+            for (var i = 0; i < _running.Count; i++)
+            {
+                var entry = _running[i];
+                if (entry.Finished)
+                {
+                    Recycle(entry);
+                }
+                else
+                {
+                    _running[kept++] = entry;
+                }
+            }
+
+            _running.RemoveRange(kept, _running.Count - kept);
         }
     }
 
     internal void Clear() => _running.Clear();
+
+    private void Recycle(Entry entry)
+    {
+        entry.Begin(null, null);
+        _free.Push(entry);
+    }
 
     private bool Advance(Entry entry)
     {
@@ -119,13 +146,23 @@ public sealed class RoutineRunner
         method.Invoke(owner, null);
     }
 
-    private sealed class Entry(Component? owner, IEnumerator<Wait> routine)
+    private sealed class Entry
     {
-        public Component? Owner { get; } = owner;
-        public IEnumerator<Wait> Routine { get; } = routine;
+        public Component? Owner { get; private set; }
+        public IEnumerator<Wait> Routine { get; private set; } = null!;
         public float Remaining { get; set; }
         public bool WaitsForNextFrame { get; set; }
         public long YieldFrame { get; set; }
         public bool Finished { get; set; }
+
+        public void Begin(Component? owner, IEnumerator<Wait>? routine)
+        {
+            Owner = owner;
+            Routine = routine!;
+            Remaining = 0f;
+            WaitsForNextFrame = false;
+            YieldFrame = 0;
+            Finished = false;
+        }
     }
 }

@@ -11,7 +11,8 @@ public sealed class Scene
     private readonly List<SceneObject> _roots = new();
     private readonly List<Component> _components = new();
     private readonly List<Component> _firstFrameQueue = new();
-    private readonly List<SceneObject> _destroyQueue = new();
+    // Destructions and end-of-frame calls, in the order they were asked for.
+    private readonly List<(SceneObject? Target, Action? Call)> _destroyQueue = new();
     private bool _componentsNeedCompaction;
 
     internal Scene(GameHost host, string name, int buildIndex)
@@ -57,6 +58,20 @@ public sealed class Scene
     }
 
     /// <summary>Builds a copy of a template into this scene at the given pose.</summary>
+    /// <summary>
+    /// Runs <paramref name="call"/> at the end of this frame, where objects marked with
+    /// <see cref="SceneObject.Destroy"/> are destroyed, in the order the two were asked for. Asking again for the
+    /// same call in the same frame runs it once.
+    /// </summary>
+    public void AtEndOfFrame(Action call)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        if (!_destroyQueue.Contains((null, call)))
+        {
+            _destroyQueue.Add((null, call));
+        }
+    }
+
     public SceneObject Spawn(ObjectTemplate template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(template);
@@ -256,7 +271,7 @@ public sealed class Scene
         if (!target.IsDestroyed && !target.IsQueuedForDestroy)
         {
             target.IsQueuedForDestroy = true;
-            _destroyQueue.Add(target);
+            _destroyQueue.Add((target, null));
         }
     }
 
@@ -265,8 +280,16 @@ public sealed class Scene
         // Destruction hooks may destroy further objects; those go in the same pass.
         for (var i = 0; i < _destroyQueue.Count; i++)
         {
-            _destroyQueue[i].IsQueuedForDestroy = false;
-            DestroyNow(_destroyQueue[i]);
+            var (target, call) = _destroyQueue[i];
+            if (target is not null)
+            {
+                target.IsQueuedForDestroy = false;
+                DestroyNow(target);
+            }
+            else
+            {
+                RunEndOfFrameCall(call!);
+            }
         }
 
         _destroyQueue.Clear();
@@ -290,6 +313,23 @@ public sealed class Scene
         _firstFrameQueue.Clear();
         IsRunning = false;
         IsUnloaded = true;
+    }
+
+    private void RunEndOfFrameCall(Action call)
+    {
+        if (call.Target is Component { IsDestroyed: true })
+        {
+            return;
+        }
+
+        try
+        {
+            call();
+        }
+        catch (Exception error) when (error is not HookFailureException)
+        {
+            Host.ReportHookFailure(call.Target as Component, "end-of-frame call", error);
+        }
     }
 
     private void DestroyNow(SceneObject target)

@@ -24,9 +24,23 @@ internal readonly struct ControlRef
         _ => DeviceKind.Touchscreen,
     };
 
+    // The controls a press on the UI takes for itself: the primary button, touches, and their movement.
+    private bool IsPointer => Kind switch
+    {
+        ControlKind.MouseButton => Index == (int)MouseButton.Left,
+        ControlKind.MouseDelta or ControlKind.TouchPress or ControlKind.TouchDelta => true,
+        _ => false,
+    };
+
     /// <summary>Reads the control; buttons read (1, 0) when down. Returns the value's magnitude.</summary>
     public float Read(InputDevices devices, out Vector2 value)
     {
+        if (devices.PointerClaimed && IsPointer)
+        {
+            value = Vector2.Zero;
+            return 0f;
+        }
+
         switch (Kind)
         {
             case ControlKind.Key:

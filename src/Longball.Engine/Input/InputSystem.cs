@@ -4,8 +4,9 @@ namespace Longball.Engine.Input;
 
 /// <summary>
 /// Owns the devices and every action set made through it, and evaluates all enabled actions once a frame at
-/// <see cref="FrameStage.Input"/>: it asks its <see cref="Source"/> (if any) to fill the devices, evaluates the sets
-/// in creation order, then clears the devices' per-frame deltas. Hold durations count unscaled time, so they run
+/// <see cref="FrameStage.Input"/>: it asks its <see cref="Source"/> (if any) to fill the devices, mirrors the mouse
+/// as a touch when asked to, settles the pointer (a press the <see cref="PointerClaim"/> takes is hidden from the
+/// actions until it is released), evaluates the sets in creation order, then clears the devices' per-frame deltas. Hold durations count unscaled time, so they run
 /// on while the game is paused.
 /// <para>A handler that throws is logged (to the log given, or the host's) and the other handlers still run; with
 /// no log at all the exception reaches the caller of <see cref="Evaluate"/>.</para>
@@ -27,6 +28,15 @@ public sealed class InputSystem : IFrameSystem
 
     /// <summary>Fills the devices at the start of each evaluation; null when they are set by hand.</summary>
     public IInputSource? Source { get; set; }
+
+    /// <summary>
+    /// Whether the mouse stands in for a finger: touch 0 then follows the mouse's primary button, position and
+    /// movement at each evaluation, so that actions bound to touches answer the mouse too.
+    /// </summary>
+    public bool MouseAsTouch { get; set; }
+
+    /// <summary>Asked at the start of each pointer press whether the press is its own; null lets every press through.</summary>
+    public IPointerClaim? PointerClaim { get; set; }
 
     /// <summary>Handler exceptions logged so far.</summary>
     public int HandlerFailures { get; private set; }
@@ -113,6 +123,20 @@ public sealed class InputSystem : IFrameSystem
         try
         {
             Source?.Poll(Devices);
+            if (MouseAsTouch)
+            {
+                var mouse = Devices.Mouse;
+                Devices.Touchscreen.SetTouch(0, mouse.IsPressed, mouse.Position, mouse.Delta);
+            }
+
+            if (Devices.UpdatePointer())
+            {
+                Devices.PointerClaimed = PointerClaim?.ClaimsPress(Devices.PointerPosition) ?? false;
+            }
+            else if (!Devices.PointerDown)
+            {
+                Devices.PointerClaimed = false;
+            }
 
             // Sets made by a handler during this pass wait for the next one.
             var count = _sets.Count;

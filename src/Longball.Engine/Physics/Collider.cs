@@ -55,6 +55,15 @@ public abstract class Collider : Component
     /// <summary>Where the carrying body was at the end of the previous step: the start of the trigger sweep.</summary>
     internal JVector PreviousPosition { get; set; }
 
+    /// <summary>
+    /// Disabled, but kept in the simulation with its own body so that enabling it again builds nothing: it
+    /// touches nothing and no trigger sees it meanwhile.
+    /// </summary>
+    internal bool Suspended { get; set; }
+
+    /// <summary>Back from suspension: the next step puts it where its object is, as if newly built.</summary>
+    internal bool PlacePending { get; set; }
+
     internal RigidBody? Carrier => AttachedTo is not null ? AttachedTo.Rigid : OwnBody;
 
     private Vector3 SyncedPosition { get; set; }
@@ -91,7 +100,9 @@ public abstract class Collider : Component
         world.Register(this);
     }
 
-    protected sealed override void OnDisabled() => World?.Unregister(this);
+    protected sealed override void OnDisabled() => World?.Suspend(this);
+
+    protected sealed override void OnDestroyed() => World?.Unregister(this);
 
     /// <summary>Builds the shape and puts it on <paramref name="carrier"/>, or on a fixed body of its own.</summary>
     internal void Attach(World jitter, DynamicBody? carrier)
@@ -151,6 +162,17 @@ public abstract class Collider : Component
     }
 
     /// <summary>A fixed volume takes up its object's pose when code has moved the object.</summary>
+    /// <summary>Takes up the object's pose at once, with no sweep from where the body was.</summary>
+    internal void Place()
+    {
+        PlacePending = false;
+        FollowObject();
+        if (Carrier is { } carrier)
+        {
+            PreviousPosition = carrier.Position;
+        }
+    }
+
     internal void FollowObject()
     {
         if (OwnBody is null)

@@ -202,6 +202,32 @@ public sealed class DynamicBody : Component
         }
     }
 
+    /// <summary>
+    /// Puts the body at <paramref name="position"/>, still, as if it had just been made there: no velocity, no
+    /// bounce under way, and no sweep of its colliders from where it was, so nothing it crossed counts as entered.
+    /// </summary>
+    public void ResetAt(Vector3 position, Quaternion rotation)
+    {
+        Object.Position = position;
+        Object.Rotation = rotation;
+        _velocity = Vector3.Zero;
+        _angularVelocity = Vector3.Zero;
+        _bouncePending = false;
+        _bounceWait = 0;
+        if (Rigid is null)
+        {
+            return;
+        }
+
+        _syncedPosition = Object.Position;
+        _syncedRotation = Object.Rotation;
+        Rigid.Position = _syncedPosition.ToJitter();
+        Rigid.Orientation = _syncedRotation.ToJitter();
+        Rigid.Velocity = JVector.Zero;
+        Rigid.AngularVelocity = JVector.Zero;
+        World?.ForgetSweeps(this);
+    }
+
     internal PhysicsWorld? World { get; set; }
     internal RigidBody? Rigid { get; private set; }
     internal bool MassDirty { get; set; }

@@ -62,7 +62,19 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     public int BodyCount => _bodies.Count;
 
     /// <summary>Enabled colliders in the world.</summary>
-    public int ColliderCount => _colliders.Count;
+    public int ColliderCount
+    {
+        get
+        {
+            var count = 0;
+            for (var i = 0; i < _colliders.Count; i++)
+            {
+                count += _colliders[i].Suspended ? 0 : 1;
+            }
+
+            return count;
+        }
+    }
 
     public bool IsDisposed => _world.IsDisposed;
 
@@ -101,7 +113,10 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
 
         for (var i = 0; i < _colliders.Count; i++)
         {
-            _colliders[i].FollowObject();
+            if (!_colliders[i].Suspended)
+            {
+                _colliders[i].FollowObject();
+            }
         }
 
         _world.Step(GameClock.FixedStep, false);
@@ -142,6 +157,18 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         _dirty = true;
     }
 
+    /// <summary>The colliders riding on <paramref name="body"/> start their next sweep where it is now.</summary>
+    internal void ForgetSweeps(DynamicBody body)
+    {
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            if (_colliders[i].AttachedTo == body && body.Rigid is { } rigid)
+            {
+                _colliders[i].PreviousPosition = rigid.Position;
+            }
+        }
+    }
+
     internal void Unregister(DynamicBody body)
     {
         if (body.World != this)
@@ -166,6 +193,16 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
 
     internal void Register(Collider collider)
     {
+        if (collider.World == this && collider.Suspended)
+        {
+            // A fresh pair id, so that a volume it was inside before counts as entered again, as a new one would.
+            collider.Suspended = false;
+            collider.PairId = _nextPairId++;
+            collider.PlacePending = true;
+            _dirty = true;
+            return;
+        }
+
         if (_world.IsDisposed || collider.World is not null)
         {
             return;
@@ -177,6 +214,27 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         _dirty = true;
     }
 
+    /// <summary>
+    /// A disabled collider stays built, set aside, so that switching it on and off (a bat's swing, a ball put
+    /// aside between pitches) allocates nothing.
+    /// </summary>
+    internal void Suspend(Collider collider)
+    {
+        if (collider.World != this)
+        {
+            return;
+        }
+
+        if (_world.IsDisposed)
+        {
+            Unregister(collider);
+            return;
+        }
+
+        collider.Suspended = true;
+        collider.PlacePending = false;
+    }
+
     internal void Unregister(Collider collider)
     {
         if (collider.World != this)
@@ -184,6 +242,8 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
             return;
         }
 
+        collider.Suspended = false;
+        collider.PlacePending = false;
         DetachCollider(collider);
         collider.World = null;
         collider.PairId = 0;
@@ -226,6 +286,11 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
                 DetachCollider(collider);
                 collider.Attach(_world, carrier);
                 _byShape[collider.Shape!.ShapeId] = collider;
+                collider.PlacePending = false;
+            }
+            else if (collider.PlacePending)
+            {
+                collider.Place();
             }
         }
 

@@ -4,13 +4,16 @@ using Jitter2.LinearMath;
 
 namespace Longball.Engine.Physics;
 
-/// <summary>Drops every contact that involves a trigger, so triggers push nothing; others go to the default filter.</summary>
+/// <summary>
+/// Drops every contact that involves a trigger or a suspended (disabled) collider, so neither pushes anything;
+/// others go to the default filter.
+/// </summary>
 internal sealed class TriggerFilter(Dictionary<ulong, Collider> byShape, INarrowPhaseFilter? next) : INarrowPhaseFilter
 {
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB,
         ref JVector normal, ref float penetration)
     {
-        if (IsTrigger(shapeA) || IsTrigger(shapeB))
+        if (Passes(shapeA) || Passes(shapeB))
         {
             return false;
         }
@@ -18,5 +21,6 @@ internal sealed class TriggerFilter(Dictionary<ulong, Collider> byShape, INarrow
         return next is null || next.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
     }
 
-    private bool IsTrigger(RigidBodyShape shape) => byShape.TryGetValue(shape.ShapeId, out var collider) && collider.IsTrigger;
+    private bool Passes(RigidBodyShape shape) =>
+        byShape.TryGetValue(shape.ShapeId, out var collider) && (collider.IsTrigger || collider.Suspended);
 }

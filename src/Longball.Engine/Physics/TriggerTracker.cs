@@ -26,7 +26,7 @@ internal sealed class TriggerTracker
         for (var i = 0; i < colliders.Count; i++)
         {
             var a = colliders[i];
-            if (a.AttachedTo is null || a.Carrier is null)
+            if (a.AttachedTo is null || a.Carrier is null || a.Suspended)
             {
                 continue;
             }
@@ -35,7 +35,7 @@ internal sealed class TriggerTracker
             {
                 var b = colliders[j];
                 var bothRide = b.AttachedTo is not null;
-                if (j == i || (bothRide && j < i) || b.Carrier is null || (!a.IsTrigger && !b.IsTrigger) ||
+                if (j == i || (bothRide && j < i) || b.Carrier is null || b.Suspended || (!a.IsTrigger && !b.IsTrigger) ||
                     a.Object == b.Object)
                 {
                     continue;
@@ -163,6 +163,7 @@ internal sealed class TriggerTracker
     private readonly record struct Entry(Collider A, Collider B, int IdA, int IdB)
     {
         // An earlier hook of this step may have switched either side off (or off and on again).
-        public bool StillLive() => A.World is not null && B.World is not null && A.PairId == IdA && B.PairId == IdB;
+        public bool StillLive() => A.World is not null && B.World is not null && !A.Suspended && !B.Suspended &&
+            A.PairId == IdA && B.PairId == IdB;
     }
 }

@@ -11,6 +11,8 @@ namespace Longball.Engine.Rendering;
 public sealed class MeshRenderer : Component, IColored
 {
     private Vector3 _size = Vector3.One;
+    private bool _isStatic;
+    private int? _surfaceLayer;
 
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;
 
@@ -32,10 +34,57 @@ public sealed class MeshRenderer : Component, IColored
         }
     }
 
+    /// <summary>
+    /// Set on scenery that never moves, resizes or changes colour while live, so that the renderer may merge it
+    /// with the rest of the scenery once, when it comes into the scene.
+    /// </summary>
+    public bool IsStatic
+    {
+        get => _isStatic;
+        set
+        {
+            if (_isStatic != value)
+            {
+                _isStatic = value;
+                NotifySceneryChanged();
+            }
+        }
+    }
+
+    /// <summary>
+    /// For a flat piece lying on the ground: 0 is the ground itself, and a piece on a higher layer hides the lower
+    /// ones where they overlap, however close their surfaces are. Null for everything else.
+    /// </summary>
+    public int? SurfaceLayer
+    {
+        get => _surfaceLayer;
+        set
+        {
+            if (value < 0)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A surface layer is 0 or more.");
+            }
+
+            if (_surfaceLayer != value)
+            {
+                _surfaceLayer = value;
+                NotifySceneryChanged();
+            }
+        }
+    }
+
     /// <summary>The extent as drawn: <see cref="Size"/> times the object's world scale.</summary>
     public Vector3 WorldSize => _size * Object.LossyScale;
 
     protected override void OnEnabled() => Object.Scene?.Host.Find<RenderRegistry>()?.Add(this);
 
     protected override void OnDisabled() => Object.Scene?.Host.Find<RenderRegistry>()?.Remove(this);
+
+    private void NotifySceneryChanged()
+    {
+        if (IsActiveAndEnabled)
+        {
+            Object.Scene?.Host.Find<RenderRegistry>()?.SceneryChanged();
+        }
+    }
 }

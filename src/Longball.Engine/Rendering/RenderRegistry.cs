@@ -17,6 +17,12 @@ public sealed class RenderRegistry
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     public IReadOnlyList<DirectionalLight> Lights => _lights;
 
+    /// <summary>
+    /// Goes up each time a static renderer (<see cref="MeshRenderer.IsStatic"/>) comes or goes, or a live one's
+    /// static marks change: the cue for a renderer to merge the scenery again.
+    /// </summary>
+    public int SceneryVersion { get; private set; }
+
     /// <summary>The first live camera marked <see cref="Camera.IsMain"/>, else the first live camera, else none.</summary>
     public Camera? MainCamera
     {
@@ -69,8 +75,24 @@ public sealed class RenderRegistry
 
     internal void Add(Camera camera) => AddOnce(_cameras, camera);
     internal void Remove(Camera camera) => _cameras.Remove(camera);
-    internal void Add(MeshRenderer renderer) => AddOnce(_renderers, renderer);
-    internal void Remove(MeshRenderer renderer) => _renderers.Remove(renderer);
+    internal void Add(MeshRenderer renderer)
+    {
+        if (!_renderers.Contains(renderer))
+        {
+            _renderers.Add(renderer);
+            SceneryVersion += renderer.IsStatic ? 1 : 0;
+        }
+    }
+
+    internal void Remove(MeshRenderer renderer)
+    {
+        if (_renderers.Remove(renderer))
+        {
+            SceneryVersion += renderer.IsStatic ? 1 : 0;
+        }
+    }
+
+    internal void SceneryChanged() => SceneryVersion++;
     internal void Add(DirectionalLight light) => AddOnce(_lights, light);
     internal void Remove(DirectionalLight light) => _lights.Remove(light);
 

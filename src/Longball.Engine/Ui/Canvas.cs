@@ -6,7 +6,9 @@ namespace Longball.Engine.Ui;
 
 /// <summary>
 /// The root of a tree of UI rectangles. Canvas units are y up with the origin at the canvas centre; the canvas is
-/// <see cref="ReferenceResolution"/>.Y units high whatever the window, so a wider window shows more canvas width.
+/// <see cref="ReferenceResolution"/>.Y units high whatever the window, so a wider window shows more canvas width;
+/// a window narrower than <see cref="MinimumWidth"/> allows is fitted by its width instead, so the canvas grows
+/// taller and a layout made for that width still fits.
 /// A <see cref="CanvasMode.CameraPlane"/> canvas keeps its object on a plane <see cref="PlaneDistance"/> in front
 /// of the main camera, facing it (its local +Z towards the camera, +X to screen right), scaled so that it covers
 /// the screen exactly as an overlay canvas would; its rectangles' world positions are where they are drawn. The
@@ -19,6 +21,7 @@ public sealed class Canvas : Component
 
     private float _planeDistance = 1f;
     private Vector2 _referenceResolution = new(1280f, 720f);
+    private float _minimumWidth;
     private UiRect? _rect;
 
     public CanvasMode Mode { get; set; } = CanvasMode.ScreenOverlay;
@@ -54,6 +57,15 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>The narrowest the canvas gets, in canvas units; 0 lets the height alone decide.</summary>
+    public float MinimumWidth
+    {
+        get => _minimumWidth;
+        set => _minimumWidth = float.IsFinite(value) && value >= 0f
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A minimum width must be 0 or more.");
+    }
+
     /// <summary>Draw order among canvases: higher draws later, on top.</summary>
     public int SortOrder { get; set; }
 
@@ -61,7 +73,14 @@ public sealed class Canvas : Component
     public UiRect Rect => _rect ??= UiRect.EnsureOn(Object);
 
     /// <summary>Pixels per canvas unit on the current screen.</summary>
-    public float PixelsPerUnit => ScreenSize.Y / _referenceResolution.Y;
+    public float PixelsPerUnit
+    {
+        get
+        {
+            var screen = ScreenSize;
+            return FitsByWidth(screen) ? screen.X / _minimumWidth : screen.Y / _referenceResolution.Y;
+        }
+    }
 
     /// <summary>The visible canvas in canvas units.</summary>
     public Vector2 Size
@@ -69,7 +88,9 @@ public sealed class Canvas : Component
         get
         {
             var screen = ScreenSize;
-            return new Vector2(screen.X * _referenceResolution.Y / screen.Y, _referenceResolution.Y);
+            return FitsByWidth(screen)
+                ? new Vector2(_minimumWidth, _minimumWidth * screen.Y / screen.X)
+                : new Vector2(screen.X * _referenceResolution.Y / screen.Y, _referenceResolution.Y);
         }
     }
 
@@ -109,11 +130,14 @@ public sealed class Canvas : Component
         Object.Position = camera.Position + (camera.Forward * _planeDistance);
         Object.Rotation = Quaternion.Normalize(rotation * FacingCamera);
 
-        var unit = 2f * _planeDistance * camera.TanHalfFieldOfView / _referenceResolution.Y;
+        var unit = 2f * _planeDistance * camera.TanHalfFieldOfView / Size.Y;
         var parentScale = Object.Parent?.LossyScale ?? Vector3.One;
         Object.LocalScale = new Vector3(
             SafeDivide(unit, parentScale.X), SafeDivide(unit, parentScale.Y), SafeDivide(unit, parentScale.Z));
     }
+
+    private bool FitsByWidth(Vector2 screen) =>
+        _minimumWidth > 0f && screen.X * _referenceResolution.Y < _minimumWidth * screen.Y;
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 }

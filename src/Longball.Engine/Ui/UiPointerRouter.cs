@@ -46,6 +46,19 @@ internal sealed class UiPointerRouter
         _lastPosition = position;
     }
 
+    /// <summary>Whether a press at <paramref name="position"/> would go to a control: a live button, slider, scrollbar or drag area.</summary>
+    public bool TakesPress(Vector2 position)
+    {
+        var hit = _walker.Hit(position);
+        if (hit is null)
+        {
+            return false;
+        }
+
+        FindHandlers(hit, out var press, out var drag);
+        return press is UiButton { Interactable: true } or IPointerValueWidget { Interactable: true } || drag is not null;
+    }
+
     private void Press(Vector2 position)
     {
         _button = null;

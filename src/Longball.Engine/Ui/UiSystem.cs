@@ -1,16 +1,18 @@
 using System.Numerics;
 using Longball.Engine.Core;
+using Longball.Engine.Input;
 using Longball.Engine.Rendering;
 
 namespace Longball.Engine.Ui;
 
 /// <summary>
 /// Runs the UI each frame at <see cref="FrameStage.Pointer"/>: brings the canvases up to date (screen size,
-/// camera-plane poses, anchored layout), then routes the pointer to the widgets. The host feeds the pointer with
-/// <see cref="SetPointer"/> before the frame; the renderer asks for <see cref="BuildDrawList"/>. Keys and the
-/// gamepad move the <see cref="Focus"/> among the buttons of the open menu.
+/// camera-plane poses, anchored layout), then routes the pointer of the host's input devices to the widgets. As
+/// the input system's <see cref="IPointerClaim"/> it takes a press that lands on a control, so that the press is
+/// not also a gameplay action. The renderer asks for <see cref="BuildDrawList"/>. Keys and
+/// the gamepad move the <see cref="Focus"/> among the buttons of the open menu.
 /// </summary>
-public sealed class UiSystem : IFrameSystem
+public sealed class UiSystem : IFrameSystem, IPointerClaim
 {
     private readonly UiTreeWalker _walker = new();
     private readonly List<Canvas> _canvases = new();
@@ -52,9 +54,9 @@ public sealed class UiSystem : IFrameSystem
     }
 
     /// <summary>
-    /// Gives <paramref name="host"/> a UI system running at the pointer stage, with the render registry and screen
-    /// information it needs, and returns it; a host that has one keeps it. The canvases already live in the running
-    /// scene are taken in at once.
+    /// Gives <paramref name="host"/> a UI system running at the pointer stage, with the render registry, screen
+    /// information and input system it needs, and returns it; a host that has one keeps it. The canvases already
+    /// live in the running scene are taken in at once.
     /// </summary>
     public static UiSystem Install(GameHost host)
     {
@@ -65,9 +67,17 @@ public sealed class UiSystem : IFrameSystem
             return existing;
         }
 
+        var input = host.Find<InputSystem>();
+        if (input is null)
+        {
+            input = new InputSystem(host.Log);
+            input.Install(host);
+        }
+
         var system = new UiSystem(registry);
         host.Provide(system);
         host.AddSystem(FrameStage.Pointer, system);
+        input.PointerClaim = system;
         if (host.ActiveScene is { } scene)
         {
             var live = scene.FindAll<Canvas>();
@@ -83,14 +93,25 @@ public sealed class UiSystem : IFrameSystem
         return system;
     }
 
-    /// <summary>The pointer for the coming frame: screen pixels from the top-left corner, and whether it is down.</summary>
-    public void SetPointer(Vector2 position, bool isDown) => Pointer.Set(position, isDown);
-
     public void Run(GameHost host, FrameStage stage)
     {
+        ArgumentNullException.ThrowIfNull(host);
+        var input = host.Find<InputSystem>();
+        if (input is not null)
+        {
+            Pointer.Set(input.Devices.PointerPosition, input.Devices.PointerDown);
+        }
+
         RefreshLayout();
         _router.Process(Pointer, host);
-        Focus.Step(host.Find<Input.InputSystem>()?.Devices);
+        Focus.Step(input?.Devices);
+    }
+
+    /// <summary>Whether a press at <paramref name="screen"/> lands on a live control, which then takes it.</summary>
+    public bool ClaimsPress(Vector2 screen)
+    {
+        RefreshLayout();
+        return _router.TakesPress(screen);
     }
 
     /// <summary>Brings every live canvas up to date now (see <see cref="Canvas.SyncToCamera"/>).</summary>

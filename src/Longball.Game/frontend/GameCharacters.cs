@@ -45,6 +45,10 @@ public sealed class GameCharacters : Component
     public AudioSource buySFX = null!;
     public AudioSource backSFX = null!;
 
+    /// <summary>Raised at the end of <see cref="GarageClose"/>, once the home panel is back: for a garage opened on
+    /// the way to a level or to free play, to go on there.</summary>
+    public readonly CallbackList Closed = new();
+
     /// <summary>The price of character <paramref name="index"/> (0 to 8) in coins.</summary>
     public static int PriceOf(int index) => VEHICLE_PRICES[index];
 
@@ -59,6 +63,33 @@ public sealed class GameCharacters : Component
         isCharacterChoosen = true;
         P_Home.SetActive(true);
         P_Garage.SetActive(false);
+        Closed.Raise();
+    }
+
+    /// <summary>
+    /// Puts the chosen character on show, or character 0 (always owned) when none is chosen or the chosen one is
+    /// not owned, with the arrows for where it stands and the select button: so the garage, however it is opened,
+    /// shows a character the player can take with one press.
+    /// </summary>
+    public void ShowChosenCharacter()
+    {
+        if (vehicle.Length < CHARACTER_COUNT || vehiclePrice.Length < CHARACTER_COUNT)
+        {
+            return;
+        }
+
+        var chosen = Host.Prefs.GetInt(PrefKeys.ActiveVahicle) - 1;
+        var shown = chosen >= 1 && chosen <= LAST && Host.Prefs.GetInt(PrefKeys.BoughtVehicle(chosen)) == 1 ? chosen : 0;
+        for (var k = 0; k <= LAST; k++)
+        {
+            vehiclePrice[k]?.SetActive(false);
+            vehicle[k].SetActive(k == shown);
+        }
+
+        btn_Left.SetActive(shown > 0);
+        btn_Right.SetActive(shown < LAST);
+        btn_Buy.SetActive(false);
+        btn_Select.SetActive(true);
     }
 
     public void NextVehicle() => ButtonPress.Run(this, rightSFX, "right", NextVehicle_delay());

@@ -9,8 +9,8 @@ namespace Longball.Game.Modes;
 /// <summary>
 /// What frames a level of the time and tournament modes: the level waits frozen behind its intro panel until it
 /// is started, plays until the mode's own rule ends it, then stops play and shows the end-of-level buttons with
-/// the level's home runs and longest home run. The run's totals are cleared as the level opens, so they are the
-/// level's own.
+/// the level's home runs and longest home run, and the complete card with its coins when the level's target was
+/// reached, else the failed card. The run's totals are cleared as the level opens, so they are the level's own.
 /// </summary>
 public abstract class LevelRules : Component
 {
@@ -19,6 +19,18 @@ public abstract class LevelRules : Component
 
     /// <summary>The end-of-level buttons with the summary, hidden until the level ends.</summary>
     public SceneObject? Buttons { get; set; }
+
+    /// <summary>The target and coins of each level, level 1 first.</summary>
+    public LevelPay[] Pay { get; set; } = Array.Empty<LevelPay>();
+
+    /// <summary>Shown inside <see cref="Buttons"/> when the level ends with its target reached.</summary>
+    public SceneObject? Complete { get; set; }
+
+    /// <summary>Shown inside <see cref="Buttons"/> when the level ends short of its target.</summary>
+    public SceneObject? Failed { get; set; }
+
+    /// <summary>The coins the level pays, written on the complete card.</summary>
+    public UiText? RewardText { get; set; }
 
     public UiText? HomeRunsText { get; set; }
     public UiText? LongestText { get; set; }
@@ -30,6 +42,15 @@ public abstract class LevelRules : Component
 
     public bool IsRunning { get; private set; }
     public bool IsOver { get; private set; }
+
+    /// <summary>Whether the level ended with its target reached.</summary>
+    public bool IsWon { get; private set; }
+
+    /// <summary>The coins the ended level pays when the player goes on; 0 while it runs and when it was lost.</summary>
+    public int Reward { get; private set; }
+
+    /// <summary>The current level's target and coins; nothing to reach and nothing paid when there is no level.</summary>
+    public LevelPay CurrentPay => LevelIndex >= 0 && LevelIndex < Pay.Length ? Pay[LevelIndex] : new LevelPay(0, 0, 0);
 
     /// <summary>The mode's current level number, 1-based.</summary>
     protected abstract int LevelNumber { get; }
@@ -97,9 +118,18 @@ public abstract class LevelRules : Component
         IsOver = true;
         IsRunning = false;
         Time.TimeScale = 0f;
+        var pay = CurrentPay;
+        IsWon = LevelIndex >= 0 && pay.IsWon(ResultManager.m_HRCount);
+        Reward = IsWon ? pay.CoinsFor(ResultManager.m_HRCount) : 0;
+        Complete?.SetActive(IsWon);
+        Failed?.SetActive(!IsWon);
+        if (RewardText is not null)
+        {
+            RewardText.Text = "+" + Reward.ToString(CultureInfo.InvariantCulture);
+        }
         if (HomeRunsText is not null)
         {
-            HomeRunsText.Text = ResultManager.m_HRCount.ToString(CultureInfo.InvariantCulture);
+            HomeRunsText.Text = CountText.Of(ResultManager.m_HRCount);
         }
 
         if (LongestText is not null)

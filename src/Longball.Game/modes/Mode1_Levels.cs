@@ -61,7 +61,7 @@ public sealed class Mode1_Levels : Component
     public void LevelPointCounter()
     {
         BallCounter -= 1;
-        SetText(RemainCountText, BallCounter.ToString(CultureInfo.InvariantCulture));
+        SetText(RemainCountText, CountText.Of(BallCounter));
 
         // Time left over after the clock ran out reads as zero rather than as a negative span.
         var left = TimeSpan.FromMilliseconds(Math.Round(Math.Max(0.0, Timer) * 1000.0));
@@ -69,7 +69,7 @@ public sealed class Mode1_Levels : Component
         SetText(levelTime_F, levelTime);
         SetText(levelTime_C, levelTime);
 
-        var homeRuns = ResultManager.m_HRCount.ToString(CultureInfo.InvariantCulture);
+        var homeRuns = CountText.Of(ResultManager.m_HRCount);
         SetText(homeRuns_F, homeRuns);
         SetText(homeRuns_C, homeRuns);
 

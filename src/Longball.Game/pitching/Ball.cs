@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longball.Engine.Core;
 using Longball.Engine.Physics;
+using Longball.Engine.Rendering;
 using Longball.Game.Events;
 using Pitcher;
 using Result;
@@ -31,6 +32,12 @@ public sealed class Ball : Component, ITriggerReceiver
     /// <summary>Number of path points; set to the path's count when a path is given.</summary>
     public int PointCounts = 100;
 
+    /// <summary>
+    /// When set, a finished ball is put aside (hidden and still) at the end of the frame instead of being
+    /// destroyed, so that the next pitch can throw it again with <see cref="ResetForPitch"/>.
+    /// </summary>
+    public bool Reuse;
+
     private DynamicBody? m_RB;
     private Bezier? m_BallPath;
     private Vector3 m_HitPos;
@@ -45,11 +52,20 @@ public sealed class Ball : Component, ITriggerReceiver
     // end of the frame and nothing may overwrite the result meanwhile.
     private bool m_Decided;
 
+    // The result has been reported on BallFinishEvent; a ball reports once per pitch.
+    private bool m_Reported;
+    private Action? m_Park;
+    private readonly List<MeshRenderer> m_Renderers = new();
+    private readonly List<Collider> m_Colliders = new();
+
     internal ResultState CurrentResult => m_ResultState;
     internal int NextIndex => m_Index;
     internal float SecondsPerPoint => m_Speed;
     internal bool IsStarted => m_Start;
     internal bool IsHit => m_IsHit;
+
+    /// <summary>True once a reusable ball has finished its pitch and been put aside.</summary>
+    public bool IsParked => Reuse && m_Reported && !IsDestroyed;
 
     /// <summary>
     /// The four control points of a pitch from <paramref name="releasePt"/> towards <paramref name="targetPt"/>,
@@ -57,7 +73,16 @@ public sealed class Ball : Component, ITriggerReceiver
     /// </summary>
     public static Bezier CreatePath(PitchTypeSO type, Vector3 releasePt, Vector3 targetPt)
     {
+        var path = new Bezier();
+        FillPath(type, releasePt, targetPt, path);
+        return path;
+    }
+
+    /// <summary>As <see cref="CreatePath"/>, into an existing path, allocating nothing.</summary>
+    public static void FillPath(PitchTypeSO type, Vector3 releasePt, Vector3 targetPt, Bezier into)
+    {
         ArgumentNullException.ThrowIfNull(type);
+        ArgumentNullException.ThrowIfNull(into);
         var d = targetPt - releasePt;
         var length = d.Length();
         var n = length > 0.00001f ? d / length : Vector3.Zero;
@@ -65,7 +90,8 @@ public sealed class Ball : Component, ITriggerReceiver
         var h = -(float)type.CurveOffset * HORI_MULTIPLIER;
         var v = -(float)type.DropOffset * VERT_MULTIPLIER;
 
-        var points = new List<Vector3>(NUM_CTRL_PTS) { releasePt };
+        Span<Vector3> points = stackalloc Vector3[NUM_CTRL_PTS];
+        points[0] = releasePt;
         var previous = releasePt;
         for (var i = 0; i < NUM_CTRL_PTS - 1; i++)
         {
@@ -78,16 +104,17 @@ public sealed class Ball : Component, ITriggerReceiver
             var y = previous.Y + (s * n.Y) + (v * (i + 1));
             var z = previous.Z + (s * n.Z);
             previous = new Vector3(x, y, z);
-            points.Add(previous);
+            points[i + 1] = previous;
         }
 
-        return new Bezier(points);
+        into.Rebuild(points);
     }
 
     /// <summary>Gives the ball its path and pace; returns the pitch's true end point (the last path point).</summary>
     public Vector3 InstantiateBallPath(PitchTypeSO selectedType, Vector3 releasePt, Vector3 targetPt)
     {
-        m_BallPath = CreatePath(selectedType, releasePt, targetPt);
+        m_BallPath ??= new Bezier();
+        FillPath(selectedType, releasePt, targetPt, m_BallPath);
         var points = m_BallPath.PathPoints;
         PointCounts = points.Count;
         m_Speed = SPEED_CONSTANT * (((targetPt - releasePt).Length() / points.Count) * selectedType.MaxSpeed);
@@ -95,6 +122,32 @@ public sealed class Ball : Component, ITriggerReceiver
     }
 
     public void StartMove() => m_Start = true;
+
+    /// <summary>Makes a parked ball a fresh one at <paramref name="position"/>: shown, still, without a path.</summary>
+    public void ResetForPitch(Vector3 position)
+    {
+        m_Time = 0f;
+        m_Index = 0;
+        m_Speed = 0f;
+        m_Start = false;
+        m_IsHit = false;
+        m_Decided = false;
+        m_Reported = false;
+        m_HitPos = Vector3.Zero;
+        m_ResultState = ResultState.Ground;
+        if (m_RB is not null)
+        {
+            m_RB.UseGravity = false;
+            m_RB.ResetAt(position, Quaternion.Identity);
+        }
+        else
+        {
+            Object.Position = position;
+            Object.Rotation = Quaternion.Identity;
+        }
+
+        SetShown(true);
+    }
 
     /// <summary>The bat's launch velocity: from here physics flies the ball.</summary>
     public void OnHit(Vector3 vel)
@@ -112,7 +165,11 @@ public sealed class Ball : Component, ITriggerReceiver
         BallHitEvent?.Raise(Object);
     }
 
-    protected override void OnCreated() => m_RB = GetComponent<DynamicBody>();
+    protected override void OnCreated()
+    {
+        m_RB = GetComponent<DynamicBody>();
+        CollectRenderers(Object);
+    }
 
     protected override void OnFrame()
     {
@@ -152,7 +209,7 @@ public sealed class Ball : Component, ITriggerReceiver
         }
     }
 
-    protected override void OnDestroyed() => BallFinishEvent?.Raise((int)m_ResultState);
+    protected override void OnDestroyed() => Report();
 
     private void StepAlongPath()
     {
@@ -203,6 +260,75 @@ public sealed class Ball : Component, ITriggerReceiver
     {
         m_ResultState = result;
         m_Decided = true;
-        Object.Destroy();
+        if (Reuse && Object.Scene is { } scene)
+        {
+            scene.AtEndOfFrame(m_Park ??= Park);
+        }
+        else
+        {
+            Object.Destroy();
+        }
+    }
+
+    // Where a destroyed ball would be gone: out of sight and still, then the result is reported.
+    private void Park()
+    {
+        m_Start = false;
+        Freeze();
+        SetShown(false);
+        Report();
+    }
+
+    private void Report()
+    {
+        if (m_Reported)
+        {
+            return;
+        }
+
+        m_Reported = true;
+        BallFinishEvent?.Raise((int)m_ResultState);
+    }
+
+    private void Freeze()
+    {
+        if (m_RB is not null)
+        {
+            m_RB.UseGravity = false;
+            m_RB.Velocity = Vector3.Zero;
+            m_RB.AngularVelocity = Vector3.Zero;
+        }
+    }
+
+    // A ball put aside is out of sight and out of reach: a late swing must not strike it.
+    private void SetShown(bool shown)
+    {
+        for (var i = 0; i < m_Renderers.Count; i++)
+        {
+            m_Renderers[i].Enabled = shown;
+        }
+
+        for (var i = 0; i < m_Colliders.Count; i++)
+        {
+            m_Colliders[i].Enabled = shown;
+        }
+    }
+
+    private void CollectRenderers(SceneObject node)
+    {
+        if (node.GetComponent<MeshRenderer>() is { } renderer)
+        {
+            m_Renderers.Add(renderer);
+        }
+
+        if (node.GetComponent<Collider>() is { } collider)
+        {
+            m_Colliders.Add(collider);
+        }
+
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            CollectRenderers(node.Children[i]);
+        }
     }
 }

@@ -18,12 +18,28 @@ public sealed class Bezier
     {
         ArgumentNullException.ThrowIfNull(controlPoints);
         PathPoints = new List<Vector3>(m_TotalPoints + 1);
+        var points = new Vector3[controlPoints.Count];
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] = controlPoints[i];
+        }
+
+        CreateCurve(points);
+    }
+
+    /// <summary>An empty path, to be filled by <see cref="Rebuild"/>.</summary>
+    public Bezier() => PathPoints = new List<Vector3>(m_TotalPoints + 1);
+
+    /// <summary>Samples <paramref name="controlPoints"/> afresh into the same point list, allocating nothing.</summary>
+    public void Rebuild(ReadOnlySpan<Vector3> controlPoints)
+    {
+        PathPoints.Clear();
         CreateCurve(controlPoints);
     }
 
-    private void CreateCurve(IReadOnlyList<Vector3> controlPoints)
+    private void CreateCurve(ReadOnlySpan<Vector3> controlPoints)
     {
-        var count = controlPoints.Count;
+        var count = controlPoints.Length;
         m_Segments = count / 3;
         for (var i = 0; i < count - 3; i += 3)
         {

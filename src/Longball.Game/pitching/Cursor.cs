@@ -38,6 +38,9 @@ public sealed class Cursor : BaseCursor
 
     public Cursor() => m_MoveCursor = MoveCursor;
 
+    // Where a breaking pitch would end, worked out when the cursor is shown; reused from pitch to pitch.
+    private readonly Bezier m_PreviewPath = new();
+
     internal Ball? CurrentBall => m_Ball;
     internal Vector3 OffsetInterval => m_OffsetInterval;
     internal bool IsInsideTheBound => InsideTheBound();
@@ -74,11 +77,21 @@ public sealed class Cursor : BaseCursor
 
         var target = CameraTranform.ScreenToWorldPointCamera(MainCamera, m_Cursor);
         var release = ReleasePoint.Position;
-        var ball = Object.Scene.Spawn(BallObj, release, Quaternion.Identity).GetComponent<Ball>();
-        if (ball is null)
+        Ball? ball;
+        if (m_Ball is { IsParked: true } parked)
         {
-            Host.Log.Warning($"The ball template '{BallObj.Name}' has no Ball.");
-            return;
+            // The last pitch's ball, put aside when it finished: thrown again rather than made anew.
+            parked.ResetForPitch(release);
+            ball = parked;
+        }
+        else
+        {
+            ball = Object.Scene.Spawn(BallObj, release, Quaternion.Identity).GetComponent<Ball>();
+            if (ball is null)
+            {
+                Host.Log.Warning($"The ball template '{BallObj.Name}' has no Ball.");
+                return;
+            }
         }
 
         m_Ball = ball;
@@ -155,7 +168,8 @@ public sealed class Cursor : BaseCursor
         var camera = MainCamera;
         OffsetCursorObject.SetParent(m_CanvasRectT.Object, keepWorldPose: true);
         var aim = CameraTranform.ScreenToWorldPointCamera(camera, m_Cursor);
-        var path = Ball.CreatePath(m_SelectedType, ReleasePoint.Position, aim).PathPoints;
+        Ball.FillPath(m_SelectedType, ReleasePoint.Position, aim, m_PreviewPath);
+        var path = m_PreviewPath.PathPoints;
         var end = path[^1];
         OffsetCursorObject.LocalPosition = CameraTranform.WorldToScreenSpaceCamera(camera, camera, m_CanvasRectT, end);
         OffsetCursorObject.SetParent(m_Cursor.Object, keepWorldPose: true);

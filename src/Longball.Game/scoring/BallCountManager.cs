@@ -1,3 +1,4 @@
+using Result;
 using Longball.Engine.Core;
 
 namespace UI.Score;
@@ -11,6 +12,11 @@ public sealed class BallCountManager : DataAsset
     private const int MAX_BALL_COUNT = 3;
     private const int MAX_STRIKE_COUNT = 2;
     private const int MAX_OUT_COUNT = 2;
+
+    // The count's log lines, made once: a pitch must not allocate.
+    private static readonly string[] StrikeLines = Lines("STRIKE: ", MAX_STRIKE_COUNT);
+    private static readonly string[] BallLines = Lines("BALL:   ", MAX_BALL_COUNT);
+    private static readonly string[] OutLines = Lines("OUT:    ", MAX_OUT_COUNT);
 
     public readonly CallbackList OnUpdate = new();
 
@@ -28,7 +34,7 @@ public sealed class BallCountManager : DataAsset
     public void IncrementCount(bool isStrike)
     {
         var log = Host.Log;
-        log.Log("Ball Count: " + (isStrike ? "True" : "False"));
+        log.Log(isStrike ? "Ball Count: True" : "Ball Count: False");
         if (isStrike)
         {
             m_CurrentStrikeCount++;
@@ -43,10 +49,21 @@ public sealed class BallCountManager : DataAsset
             m_CurrentBallCount = m_CurrentBallCount + 1 > MAX_BALL_COUNT ? 0 : m_CurrentBallCount + 1;
         }
 
-        log.Log("STRIKE: " + m_CurrentStrikeCount);
-        log.Log("BALL:   " + m_CurrentBallCount);
-        log.Log("OUT:    " + m_CurrentOutCount);
+        log.Log(StrikeLines[m_CurrentStrikeCount]);
+        log.Log(BallLines[m_CurrentBallCount]);
+        log.Log(OutLines[m_CurrentOutCount]);
         OnUpdate.Raise();
+    }
+
+    private static string[] Lines(string prefix, int max)
+    {
+        var lines = new string[max + 1];
+        for (var i = 0; i <= max; i++)
+        {
+            lines[i] = prefix + CountText.Of(i);
+        }
+
+        return lines;
     }
 
     /// <summary>Clears the counters; the displays show it only at their next refresh.</summary>

@@ -1,3 +1,4 @@
+using Result;
 using Longball.Engine.Core;
 using Longball.Engine.Ui;
 using Longball.Game.Events;
@@ -32,7 +33,7 @@ public sealed class DerbyManager : Component
         m_Count++;
         if (RemainCountText is not null)
         {
-            RemainCountText.Text = m_Count.ToString();
+            RemainCountText.Text = CountText.Of(m_Count);
         }
 
         if (m_Count == PitchLimit)

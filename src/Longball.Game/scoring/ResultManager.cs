@@ -28,7 +28,7 @@ public sealed class ResultManager : Component
         if (m_CurrentResult == ResultState.HR)
         {
             m_HRCount += 1;
-            SetText(HRCountText, m_HRCount.ToString());
+            SetText(HRCountText, CountText.Of(m_HRCount));
         }
     }
 
@@ -62,7 +62,7 @@ public sealed class ResultManager : Component
     protected override void OnFirstFrame()
     {
         SetText(MaxDistanceText, DistanceLabels.Metres(m_MaxDistance));
-        SetText(HRCountText, m_HRCount.ToString());
+        SetText(HRCountText, CountText.Of(m_HRCount));
     }
 
     private static void SetText(UiText? label, string text)

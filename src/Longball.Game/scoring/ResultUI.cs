@@ -12,10 +12,11 @@ public sealed class ResultUI : Component
 
     private UiText? m_DisplayText;
     private readonly float m_DisplayTime = 1.5f;
+    private ShowFor? m_Showing;
 
     public void ShowResult(bool isStrike)
     {
-        Host.Log.Log("ShowResult: " + (isStrike ? "True" : "False"));
+        Host.Log.Log(isStrike ? "ShowResult: True" : "ShowResult: False");
         if (m_DisplayText is not null)
         {
             m_DisplayText.Text = isStrike ? "STRIKE" : "BALL";
@@ -23,7 +24,21 @@ public sealed class ResultUI : Component
             m_DisplayText.Enabled = true;
         }
 
-        StartRoutine(Show());
+        // One verdict is on show at a time; should a second come while it is, it gets a wait of its own.
+        if (m_Showing is { IsRunning: false } idle)
+        {
+            idle.Restart();
+            StartRoutine(idle);
+        }
+        else if (m_Showing is null)
+        {
+            m_Showing = new ShowFor(this);
+            StartRoutine(m_Showing);
+        }
+        else
+        {
+            StartRoutine(new ShowFor(this));
+        }
     }
 
     protected override void OnFirstFrame()
@@ -35,14 +50,50 @@ public sealed class ResultUI : Component
         }
     }
 
-    private IEnumerator<Wait> Show()
+    private void Hide()
     {
-        yield return Wait.For(m_DisplayTime);
         if (m_DisplayText is not null)
         {
             m_DisplayText.Enabled = false;
         }
 
         ResetEvent?.Raise();
+    }
+
+    // The verdict's time on show, as a routine that can be run again: starting one allocates nothing.
+    private sealed class ShowFor(ResultUI owner) : IEnumerator<Wait>
+    {
+        private int m_Step;
+
+        public bool IsRunning => m_Step == 1;
+
+        public Wait Current { get; private set; }
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public void Restart() => m_Step = 0;
+
+        public bool MoveNext()
+        {
+            switch (m_Step)
+            {
+                case 0:
+                    m_Step = 1;
+                    Current = Wait.For(owner.m_DisplayTime);
+                    return true;
+                case 1:
+                    m_Step = 2;
+                    owner.Hide();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        void System.Collections.IEnumerator.Reset() => Restart();
+
+        public void Dispose()
+        {
+        }
     }
 }

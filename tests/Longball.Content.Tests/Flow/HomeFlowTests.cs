@@ -27,7 +27,7 @@ public sealed class HomeFlowTests
     }
 
     [Fact]
-    public void FreePlayWithoutACharacterOpensTheGarageAndAfterTheFirstIsChosenLoadsFreePlay()
+    public void FreePlayWithoutACharacterOpensTheGarageAndChoosingOneGoesOnToFreePlay()
     {
         using var flow = PlayHost.OnFile().Start("Home");
 
@@ -41,11 +41,10 @@ public sealed class HomeFlowTests
         flow.RunFor(0.35f);
         Assert.True(GameCharacters.isCharacterChoosen);
         Assert.Equal(1, flow.Prefs.GetInt(PrefKeys.ActiveVahicle));
-        Assert.True(flow.Shown("P_Home"));
+        Assert.False(flow.Shown("P_Home"));
         Assert.False(flow.Shown("P_Character"));
         Assert.False(flow.Find("Garage Stage").ActiveSelf);
 
-        flow.Tap("P_Home", "Free Play");
         Assert.True(flow.Shown("P_Loading"));
         Assert.True(flow.Shown("P_BG"));
         Assert.False(flow.Find("HomeMusic").ActiveSelf);

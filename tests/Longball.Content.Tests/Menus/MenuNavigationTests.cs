@@ -245,11 +245,21 @@ public class MenuNavigationTests
         return false;
     }
 
+    // Shows the menu as its scene would: on, with its parents, and the other menus on show put away (two end cards
+    // share a parent and the game shows one at a time).
     private static void Show(SceneObject node)
     {
         for (var at = node; at is not null; at = at.Parent)
         {
             at.SetActive(true);
+        }
+
+        foreach (var other in node.Scene!.FindAll<UiMenu>())
+        {
+            if (other.Object.ActiveInHierarchy && !IsInside(node, other.Object) && !IsInside(other.Object, node))
+            {
+                other.Object.SetActive(false);
+            }
         }
     }
 

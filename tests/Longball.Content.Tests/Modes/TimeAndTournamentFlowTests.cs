@@ -30,7 +30,7 @@ public sealed class TimeAndTournamentFlowTests
     }
 
     [Fact]
-    public void ATimeLevelEndsWithItsClockAndTheNextLevelPaysFiveSecondsLater()
+    public void AWonTimeLevelEndsWithItsClockAndTheNextLevelPaysItsRewardFiveSecondsLater()
     {
         var host = Start(SceneNames.Time, () =>
         {
@@ -49,6 +49,8 @@ public sealed class TimeAndTournamentFlowTests
         host.Tap("L3", "btn_start");
         Assert.Equal(1f, host.Clock.TimeScale);
         host.FinishPitch((int)ResultState.HR);
+        host.FinishPitch((int)ResultState.HR);
+        host.FinishPitch((int)ResultState.HR);
         host.Run(20 * 60);
         Assert.Equal("01:00", host.Text("LevelStrip", "TIMEValue"));
         Assert.False(host.Shown("P_Buttons"));
@@ -57,12 +59,15 @@ public sealed class TimeAndTournamentFlowTests
         Assert.Equal("00:00", host.Text("LevelStrip", "TIMEValue"));
         Assert.Equal(0f, host.Clock.TimeScale);
         Assert.True(_log.Contains(TimeLevelRules.CLOCK_EXPIRED));
-        Assert.Equal("1", host.Text("P_Buttons", "HomeRuns"));
-        Assert.Equal("Next level", host.Text("P_Buttons", "btn_next", "Caption"));
+        Assert.True(host.Shown("P_Buttons", "P_complete"));
+        Assert.False(host.Shown("P_Buttons", "P_failed"));
+        Assert.Equal("3", host.Text("P_complete", "HomeRuns"));
+        Assert.Equal("+140", host.Text("P_complete", "Reward"));
+        Assert.Equal("Next level", host.Text("P_complete", "btn_next", "Caption"));
 
         var level3 = host.Scene;
         var coins = host.Find("Mode2_Core").Components.OfType<AudioSource>().Single(s => s.Clip == SoundBank.Coin);
-        host.Tap("P_Buttons", "btn_next");
+        host.Tap("P_complete", "btn_next");
         Assert.Equal(1, coins.PlayCount);
         Assert.False(_log.Contains("was not played"));
         Assert.False(host.Shown("P_Buttons"));
@@ -74,7 +79,7 @@ public sealed class TimeAndTournamentFlowTests
         var waited = 1 + host.RunUntil(() => Coins.Balance(host.Prefs) != 0, 6 * 60, "the reward");
         Assert.Equal(5f, waited * PlayHost.Frame, 1);
         Assert.InRange(waited, 300, 301);
-        Assert.Equal(300, Coins.Balance(host.Prefs));
+        Assert.Equal(140, Coins.Balance(host.Prefs));
         Assert.Equal(4, LevelSelection.lvlNo_Mode2);
 
         host.RunUntilNewScene(level3, 2);
@@ -83,7 +88,7 @@ public sealed class TimeAndTournamentFlowTests
         Assert.True(host.Shown("L4", "P_intro"));
         Assert.Equal("4", host.Text("LevelStrip", "LEVELValue"));
         Assert.Equal(1, host.Prefs.GetInt("mode2_lvl3"));
-        Assert.Equal(300, Coins.Balance(host.Prefs));
+        Assert.Equal(140, Coins.Balance(host.Prefs));
     }
 
     [Fact]
@@ -117,12 +122,13 @@ public sealed class TimeAndTournamentFlowTests
         host.RunUntil(() => host.Shown("P_Buttons"), 4 * 60, "the end of the round");
         Assert.True(_log.Contains(TournamentLevelRules.ROUND_OVER));
         Assert.Equal(0f, host.Clock.TimeScale);
-        Assert.Equal("0", host.Text("P_Buttons", "HomeRuns"));
+        Assert.True(host.Shown("P_Buttons", "P_failed"));
+        Assert.Equal("0", host.Text("P_failed", "HomeRuns"));
         Assert.Equal(6, finished.Count);
     }
 
     [Fact]
-    public void TheLastTournamentRoundGoesHomeWithoutAReward()
+    public void TheLastTournamentRoundOffersFinishInsteadOfANextRound()
     {
         var host = Start(SceneNames.Tournament, () => LevelSelection.lvlNo_Mode3 = TournamentLevels.Count);
         Assert.Equal("Finish", host.Text("P_Buttons", "btn_next", "Caption"));

@@ -94,6 +94,38 @@ public class LifeCycleTests
     }
 
     [Fact]
+    public void EndOfFrameCallsRunWithTheDestructionsInTheOrderAskedAndOncePerFrame()
+    {
+        var journal = new List<string>();
+        SceneObject? target = null;
+        HookRecorder? first = null;
+        var host = TestHosts.WithScene(scene =>
+        {
+            target = scene.CreateObject("Target");
+            first = target.AddComponent(new HookRecorder("t", journal) { RecordFrames = false });
+        });
+        host.RunFrame(TestHosts.Frame);
+        journal.Clear();
+        Action before = () => journal.Add("call before");
+        Action after = () => journal.Add("call after");
+
+        first!.OnFrameAction = () =>
+        {
+            host.ActiveScene!.AtEndOfFrame(before);
+            host.ActiveScene.AtEndOfFrame(before);
+            target!.Destroy();
+            host.ActiveScene.AtEndOfFrame(after);
+            journal.Add("frame goes on");
+        };
+        host.RunFrame(TestHosts.Frame);
+
+        Assert.Equal(new[] { "frame goes on", "call before", "t:disabled", "t:destroyed", "call after" }, journal);
+        journal.Clear();
+        host.RunFrame(TestHosts.Frame);
+        Assert.Empty(journal);
+    }
+
+    [Fact]
     public void SwitchingAComponentOffAndOnAgainFiresDisabledAndEnabledButNotCreatedTwice()
     {
         var journal = new List<string>();

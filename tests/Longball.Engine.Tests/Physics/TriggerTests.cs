@@ -108,6 +108,37 @@ public class TriggerTests
         Assert.Equal(-2f, ball.Position.X);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Switching_a_fixed_collider_off_and_on_again_rebuilds_nothing(bool trigger)
+    {
+        var fixture = Start(scene => Box(scene, "Bat", new Vector3(0f, 1f, 0f), Vector3.One, trigger));
+        var collider = fixture.Scene.Find("Bat")!.GetComponent<BoxCollider>()!;
+        fixture.Steps(2);
+        var bodies = fixture.World.SimulationBodyCount;
+
+        var shape = collider.Shape;
+        var whileOff = 0;
+        for (var i = 0; i < 20; i++)
+        {
+            collider.Enabled = false;
+            fixture.Steps(1);
+            whileOff += fixture.World.ColliderCount;
+            collider.Enabled = true;
+            fixture.Steps(1);
+        }
+
+        Assert.Equal(0, whileOff);
+        Assert.Same(shape, collider.Shape);
+        Assert.Equal(bodies, fixture.World.SimulationBodyCount);
+        Assert.Equal(1, fixture.World.ColliderCount);
+
+        collider.Object.Destroy();
+        fixture.Frames(1);
+        Assert.Equal(bodies - 1, fixture.World.SimulationBodyCount);
+    }
+
     [Fact]
     public void LeavingAndComingBackIsASecondEntryButStayingInsideIsNot()
     {

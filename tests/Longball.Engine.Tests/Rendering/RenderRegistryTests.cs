@@ -113,4 +113,36 @@ public sealed class RenderRegistryTests
         Assert.Equal(new Vector3(0.1f, 3f, 0.4f), renderer.WorldSize);
         Assert.Throws<ArgumentOutOfRangeException>(() => renderer.Size = new Vector3(-1f, 1f, 1f));
     }
+
+    [Fact]
+    public void TheSceneryVersionMovesOnlyWhenStaticRenderersComeGoOrChangeTheirMarks()
+    {
+        MeshRenderer scenery = null!, moving = null!;
+        var rig = UiRig.Start(scene =>
+        {
+            scenery = scene.CreateObject("Stand").AddComponent(new MeshRenderer { IsStatic = true });
+            moving = scene.CreateObject("Ball").AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere });
+        });
+        var steps = new List<(string What, Action Change, bool Moves)>
+        {
+            ("a moving renderer switched off", () => moving.Enabled = false, false),
+            ("a moving renderer switched on", () => moving.Enabled = true, false),
+            ("a moving renderer given a layer while live", () => moving.SurfaceLayer = 1, true),
+            ("a static renderer switched off", () => scenery.Enabled = false, true),
+            ("a switched-off renderer made moving", () => scenery.IsStatic = false, false),
+            ("a switched-off renderer made static again", () => scenery.IsStatic = true, false),
+            ("a static renderer switched on", () => scenery.Enabled = true, true),
+            ("a live renderer made moving", () => scenery.IsStatic = false, true),
+            ("the same mark set again", () => scenery.IsStatic = false, false),
+        };
+
+        foreach (var (what, change, moves) in steps)
+        {
+            var before = rig.Registry.SceneryVersion;
+            change();
+            Assert.True(moves == (rig.Registry.SceneryVersion != before), what);
+        }
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => moving.SurfaceLayer = -1);
+    }
 }

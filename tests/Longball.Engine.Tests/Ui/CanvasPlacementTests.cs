@@ -37,6 +37,36 @@ public sealed class CanvasPlacementTests
     }
 
     [Theory]
+    // Wide enough: the height decides, as without a minimum.
+    [InlineData(1280, 720, 1280f, 720f, 1f)]
+    [InlineData(800, 600, 960f, 720f, 0.8333f)]
+    // Narrower than the minimum allows: the width decides and the canvas grows taller.
+    [InlineData(640, 720, 960f, 1080f, 0.6667f)]
+    [InlineData(480, 720, 960f, 1440f, 0.5f)]
+    public void ANarrowWindowFitsTheCanvasByItsMinimumWidth(int width, int height, float canvasWidth, float canvasHeight,
+        float pixelsPerUnit)
+    {
+        UiRect rect = null!;
+        Canvas canvas = null!;
+        var rig = UiRig.Start(scene =>
+        {
+            canvas = UiBuild.Canvas(scene);
+            canvas.MinimumWidth = 960f;
+            rect = UiBuild.Rect(canvas.Object, "Panel", 0f, 0f, 960f, 100f);
+        });
+        rig.Screen.Resize(width, height);
+        rig.Frame();
+
+        Assert.Equal(canvasWidth, canvas.Size.X, 2);
+        Assert.Equal(canvasHeight, canvas.Size.Y, 2);
+        Assert.Equal(pixelsPerUnit, canvas.PixelsPerUnit, 3);
+        var screen = rect.GetScreenRect();
+        Assert.True(screen.Width <= width + 0.01f, $"a panel as wide as the minimum is {screen.Width} px on a {width} px window");
+        Assert.Equal(width / 2f, screen.Center.X, 2);
+        Assert.Equal(height / 2f, screen.Center.Y, 2);
+    }
+
+    [Theory]
     [InlineData(0f, 0f, 0f, 1f)]
     [InlineData(300f, -120f, 0f, 1f)]
     [InlineData(-500f, 250f, 35f, 1.5f)]

@@ -117,6 +117,7 @@ public sealed class DrawListTests
             slider.FillImage = slider.GetComponent<UiImage>();
         });
         var ui = rig.Ui;
+        var input = rig.Host.Get<Longball.Engine.Input.InputSystem>();
         var items = new List<UiDrawItem>();
         var frame = 0;
 
@@ -124,7 +125,9 @@ public sealed class DrawListTests
         {
             frame++;
             var phase = frame % 40;
-            ui.SetPointer(new Vector2(640f + phase, phase < 20 ? 360f : 60f), phase is > 2 and < 30);
+            input.Devices.Mouse.SetPosition(new Vector2(640f + phase, phase < 20 ? 360f : 60f));
+            input.Devices.Mouse.SetPressed(phase is > 2 and < 30);
+            input.Evaluate(frame / 60.0);
             ui.Run(rig.Host, Longball.Engine.Core.FrameStage.Pointer);
             ui.BuildDrawList(items);
         }

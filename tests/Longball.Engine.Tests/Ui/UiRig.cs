@@ -1,11 +1,12 @@
 using System.Numerics;
 using Longball.Engine.Core;
+using Longball.Engine.Input;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
 
 namespace Longball.Engine.Tests.Ui;
 
-/// <summary>A running host with one scene and the UI installed, and a pointer to poke it with.</summary>
+/// <summary>A running host with one scene and the UI installed, and the virtual mouse to poke it with.</summary>
 internal sealed class UiRig
 {
     public const float Delta = 1f / 60f;
@@ -52,7 +53,9 @@ internal sealed class UiRig
 
     private void Pointer(float x, float y, bool down)
     {
-        Ui.SetPointer(new Vector2(x, y), down);
+        var mouse = Host.Get<InputSystem>().Devices.Mouse;
+        mouse.SetPosition(new Vector2(x, y));
+        mouse.SetPressed(down);
         Frame();
     }
 }

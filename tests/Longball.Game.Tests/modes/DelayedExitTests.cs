@@ -136,6 +136,46 @@ public class DelayedExitTests
         Assert.Equal(1, LevelSelection.lvlNo_Mode5);
     }
 
+    [Theory]
+    // Waiting behind the intro or on the end card, the level stays frozen after a resume; in play it runs on.
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void ResumingGivesBackTheTimeScaleFromBeforeThePause(float before)
+    {
+        var rig = Rig.Build(2, level: 1, levels: 3, sfx: 0);
+        var pause = rig.Host.ActiveScene!.Panel("P_pause", shown: false);
+        var button = rig.Host.ActiveScene!.Panel("btn_pause");
+        rig.Core.P_pause = pause;
+        rig.Core.btn_pause = button;
+        rig.Host.Clock.TimeScale = before;
+
+        rig.Core.PauseToggle();
+        Assert.Equal(0f, rig.Host.Clock.TimeScale);
+        Assert.True(pause.ActiveSelf);
+        Assert.False(button.ActiveSelf);
+
+        rig.Core.PauseToggle();
+        Assert.Equal(before, rig.Host.Clock.TimeScale);
+        Assert.False(pause.ActiveSelf);
+        Assert.True(button.ActiveSelf);
+    }
+
+    [Fact]
+    public void LeavingFromThePauseEndsItSoTheWaitRuns()
+    {
+        var rig = Rig.Build(3, level: 1, levels: 3, sfx: 0);
+        var pause = rig.Host.ActiveScene!.Panel("P_pause", shown: false);
+        rig.Core.P_pause = pause;
+        rig.Host.Clock.TimeScale = 1f;
+        rig.Core.PauseToggle();
+
+        rig.Core.HomePanel();
+        Assert.False(rig.Core.isPause);
+        Assert.False(pause.ActiveSelf);
+        rig.Host.Run(WaitFrames);
+        Assert.Equal(ModeTestScenes.Home, rig.Host.ActiveScene!.Name);
+    }
+
     /// <summary>A mode-2 to mode-5 scene: its controller, its level list under "Levels", buttons, music.</summary>
     private sealed record Rig(GameHost Host, DelayedExitCore Core, int Mode)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longball.Engine.Core;
 using Longball.Engine.Physics;
+using Longball.Engine.Rendering;
 using Longball.Game.Events;
 using Longball.Game.Pitching;
 using Pitcher;
@@ -31,7 +32,7 @@ public class BallTests
     /// <summary>A ball 10.1 units from its target with a 200 speed figure: the time per point is
     /// <paramref name="speedConstant"/> x 20 seconds.</summary>
     private static Fixture Build(float speedConstant, bool body = true, bool physics = false,
-        Action<Scene>? field = null, bool give = true, bool start = true)
+        Action<Scene>? field = null, bool give = true, bool start = true, bool reuse = false)
     {
         var f = new Fixture();
         var travel = new Vector3Event();
@@ -62,7 +63,13 @@ public class BallTests
                 BallHitEvent = hit,
                 DistanceTrackerEvent = distance,
                 SPEED_CONSTANT = speedConstant,
+                Reuse = reuse,
             });
+            if (reuse)
+            {
+                f.Object.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere });
+            }
+
             field?.Invoke(scene);
         });
         Func<long> frame = () => f.Host.Clock.FrameCount;
@@ -137,6 +144,51 @@ public class BallTests
         Assert.Equal(102, f.Finish.Frames[0]);
         Assert.Equal(101, f.Travel.Values.Count);
         Assert.True(f.Object.IsDestroyed);
+    }
+
+    [Fact]
+    public void AReusableBallIsPutAsideWhereItWouldBeDestroyedAndThrownAgainAsNew()
+    {
+        var f = Build(0.0001f, physics: true, reuse: true);
+        var renderer = f.Object.GetComponent<MeshRenderer>()!;
+        var body = f.Object.GetComponent<DynamicBody>()!;
+        f.Host.Run(101);
+        f.Ball.OnHit(new Vector3(0f, 5f, -20f));
+        f.Host.Run(1);
+        Assert.True(body.Speed > 1f);
+
+        // Struck and still flying: a strike out is decided only by the path, so end it through the path again.
+        f.Ball.ResetForPitch(Release);
+        Assert.False(f.Ball.IsHit);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        Assert.False(body.UseGravity);
+        Assert.Empty(f.Finish.Values);
+
+        var type = new PitchTypeSO(BallDir.CENTER) { MaxSpeed = 200 };
+        f.Ball.InstantiateBallPath(type, Release, Target);
+        f.Ball.StartMove();
+        var started = f.Host.Clock.FrameCount;
+        f.Host.Run(102);
+
+        Assert.Equal((int)ResultState.StrikeOut, f.FinishedWith);
+        Assert.Equal(started + 102, f.Finish.Frames[0]);
+        Assert.False(f.Object.IsDestroyed);
+        Assert.True(f.Ball.IsParked);
+        Assert.False(renderer.Enabled);
+        Assert.False(f.Object.GetComponent<SphereCollider>()!.Enabled);
+        f.Host.Run(30);
+        Assert.Single(f.Finish.Values);
+
+        f.Ball.ResetForPitch(Release);
+        Assert.False(f.Ball.IsParked);
+        Assert.True(renderer.Enabled);
+        Assert.True(f.Object.GetComponent<SphereCollider>()!.Enabled);
+        Assert.Equal(Release, f.Object.Position);
+        f.Ball.InstantiateBallPath(type, Release, Target);
+        f.Ball.StartMove();
+        f.Host.Run(102);
+        Assert.Equal(2, f.Finish.Values.Count);
+        Assert.Equal(f.Path[100], f.Object.Position);
     }
 
     [Fact]

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Longball.Engine.Rendering;
+using Longball.Engine.Rendering.Geometry;
+
+namespace Longball.Engine.Tests.Rendering.Geometry;
+
+public sealed class SolidTessellatorTests
+{
+    private static readonly Matrix4x4 Turned =
+        Matrix4x4.CreateFromYawPitchRoll(0.7f, 0.3f, -0.2f) * Matrix4x4.CreateTranslation(5f, 2f, -3f);
+
+    public static TheoryData<string> Shapes => new() { "box", "cylinder", "sphere" };
+
+    private static GeometryBuffer Build(string shape, Matrix4x4 place)
+    {
+        var buffer = new GeometryBuffer();
+        switch (shape)
+        {
+            case "box":
+                SolidTessellator.AppendBox(buffer, new Vector3(2f, 1f, 3f), place, Rgba.Red, 0f, maxEdge: 0.75f);
+                break;
+            case "cylinder":
+                SolidTessellator.AppendCylinder(buffer, new Vector3(1f, 2f, 1f), place, Rgba.Red, 0f, slices: 12);
+                break;
+            default:
+                SolidTessellator.AppendSphere(buffer, 2f, place, Rgba.Red, 0f, rings: 9, slices: 12);
+                break;
+        }
+
+        return buffer;
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void EveryTriangleFacesOutwardsAndItsNormalsAgree(string shape)
+    {
+        var buffer = Build(shape, Turned);
+        var centre = Vector3.Transform(Vector3.Zero, Turned);
+        Assert.True(buffer.TriangleCount > 0);
+        for (var t = 0; t < buffer.TriangleCount; t++)
+        {
+            var a = buffer.PositionAt(t * 3);
+            var b = buffer.PositionAt((t * 3) + 1);
+            var c = buffer.PositionAt((t * 3) + 2);
+            var winding = Vector3.Cross(b - a, c - a);
+            if (winding.Length() < 1e-6f)
+            {
+                continue;
+            }
+
+            var middle = (a + b + c) / 3f;
+            Assert.True(Vector3.Dot(winding, middle - centre) > 0f, $"{shape} triangle {t} is wound inwards");
+            for (var v = 0; v < 3; v++)
+            {
+                var normal = buffer.NormalAt((t * 3) + v);
+                Assert.InRange(normal.Length(), 0.999f, 1.001f);
+                Assert.True(Vector3.Dot(normal, winding) > 0f, $"{shape} triangle {t} has a normal facing in");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0.75f, 2, 1, 3)]
+    [InlineData(100f, 1, 1, 1)]
+    [InlineData(0f, 1, 1, 1)]
+    public void BoxFacesAreCutIntoCellsNoLongerThanTheLongestEdge(float maxEdge, int cellsX, int cellsY, int cellsZ)
+    {
+        var buffer = new GeometryBuffer();
+        var size = new Vector3(1.5f, 0.5f, 2.25f);
+        SolidTessellator.AppendBox(buffer, size, Matrix4x4.Identity, Rgba.White, 0f, maxEdge);
+
+        var quads = 2 * ((cellsY * cellsZ) + (cellsX * cellsZ) + (cellsX * cellsY));
+        Assert.Equal(quads * 2, buffer.TriangleCount);
+        for (var i = 0; i < buffer.VertexCount; i++)
+        {
+            var p = buffer.PositionAt(i);
+            Assert.True(MathF.Abs(p.X) <= 0.7501f && MathF.Abs(p.Y) <= 0.2501f && MathF.Abs(p.Z) <= 1.1251f);
+        }
+    }
+
+    [Fact]
+    public void ColourAndDepthPushAreStoredPerVertex()
+    {
+        var buffer = new GeometryBuffer();
+        SolidTessellator.AppendBox(buffer, Vector3.One, Matrix4x4.Identity, new Rgba(1f, 0.5f, 0f, 1f), 3e-6f, 10f);
+
+        Assert.Equal(new byte[] { 255, 128, 0, 255 }, buffer.Colors[..4].ToArray());
+        Assert.All(buffer.Biases.ToArray(), b => Assert.Equal(3e-6f, b));
+        buffer.Clear();
+        Assert.Equal(0, buffer.VertexCount);
+    }
+
+    [Theory]
+    [InlineData(0f, 8)]
+    [InlineData(2f, 8)]
+    [InlineData(40f, 21)]
+    [InlineData(1000f, 24)]
+    public void RoundSolidsGetMoreSegmentsTheLargerTheyAreOnScreen(float pixels, int segments) =>
+        Assert.Equal(segments, SolidTessellator.SegmentsFor(pixels, 24));
+}
