@@ -10,7 +10,7 @@ using Result;
 namespace Longball.Content.Behaviours;
 
 /// <summary>
-/// Shows a session's hits on a field seen from above: a dot where each came down, coloured by its result, a star on
+/// Shows a session's hits on a field seen from above: a dot where each one's play ended, coloured by its result, a star on
 /// the longest, and the totals underneath. Redraws only when the session has changed since it last looked.
 /// </summary>
 public sealed class HitChartView : Component
@@ -29,14 +29,14 @@ public sealed class HitChartView : Component
     public UiImage[] Dots = Array.Empty<UiImage>();
     public UiImage Longest = null!;
     public UiText Counts = null!;
-    public UiText Carry = null!;
+    public UiText LongestHit = null!;
     public UiText ExitSpeed = null!;
 
     private int _shownVersion = -1;
 
-    /// <summary>Where a landing point of the field (metres, plate at the origin, outfield towards -z) is drawn.</summary>
-    public Vector2 ChartPoint(Vector2 landing) => Vector2.Clamp(
-        new Vector2(Plate.X + (landing.X * Scale), Plate.Y - (landing.Y * Scale)), FieldMin, FieldMax);
+    /// <summary>Where a point of the field (metres, plate at the origin, outfield towards -z) is drawn.</summary>
+    public Vector2 ChartPoint(Vector2 field) => Vector2.Clamp(
+        new Vector2(Plate.X + (field.X * Scale), Plate.Y - (field.Y * Scale)), FieldMin, FieldMax);
 
     public static Rgba ColourOf(ResultState result) => result switch
     {
@@ -97,10 +97,9 @@ public sealed class HitChartView : Component
             ? "No pitches yet"
             : string.Create(CultureInfo.InvariantCulture,
                 $"Pitches {hits.Pitches}   Hits {hits.Hits}   Home runs {hits.HomeRuns}");
-        // The carry is to where the ball came down, so a home run's is longer than its distance at the fence.
-        Carry.Text = hits is null || hits.Hits == 0
-            ? "Longest carry -"
-            : string.Create(CultureInfo.InvariantCulture, $"Longest carry {hits.Longest:0}m");
+        LongestHit.Text = hits is null || hits.Hits == 0
+            ? "Longest hit -"
+            : string.Create(CultureInfo.InvariantCulture, $"Longest hit {hits.Longest:0}m");
         ExitSpeed.Text = hits is null || hits.Struck == 0
             ? "Average exit speed -"
             : string.Create(CultureInfo.InvariantCulture, $"Average exit speed {hits.AverageExitSpeed * 3.6f:0} km/h");

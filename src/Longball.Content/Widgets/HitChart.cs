@@ -85,7 +85,7 @@ public static class HitChart
 
         var counts = UiKit.Label(card, "Counts", string.Empty, new Vector2(0f, -176f), new Vector2(400f, 24f), 19f,
             Palette.Text, bold: true);
-        var carry = UiKit.Label(card, "Carry", string.Empty, new Vector2(0f, -200f), new Vector2(400f, 24f), 19f,
+        var longestHit = UiKit.Label(card, "LongestHit", string.Empty, new Vector2(0f, -200f), new Vector2(400f, 24f), 19f,
             Palette.Text, bold: true);
         var speed = UiKit.Label(card, "ExitSpeed", string.Empty, new Vector2(0f, -224f), new Vector2(400f, 24f), 19f,
             Palette.Text, bold: true);
@@ -101,7 +101,7 @@ public static class HitChart
             Dots = dots,
             Longest = longest,
             Counts = counts,
-            Carry = carry,
+            LongestHit = longestHit,
             ExitSpeed = speed,
         });
     }

@@ -7,30 +7,25 @@ namespace Longball.Game.Scoring;
 
 /// <summary>
 /// The hits of the scene's session, for the hit chart and its totals: every pitch counts, every struck ball is
-/// recorded where it came down. A ball caught by a boundary volume while still in the air (a home run, a foul
-/// over the stands) is followed on its flight curve from there to the ground. Fed by the ball's hit and finish
-/// channels; nothing is allocated while playing.
+/// recorded where its play ended: where it came to rest, or where a boundary took it (a home run over the fence,
+/// a foul out of play), with its distance from the bat there, measured as the score display measures it. Fed by
+/// the ball's hit and finish channels; nothing is allocated while playing.
 /// </summary>
 public sealed class SessionHits : Component
 {
     /// <summary>How many hits are kept for the chart; the totals count every one.</summary>
     public const int Capacity = 200;
 
-    // Below this height a falling ball has come down; the ball's own radius is a few centimetres.
-    private const float GroundHeight = 0.25f;
-
     private readonly HitRecord[] _hits = new HitRecord[Capacity];
     private int _next;
     private SceneObject? _ball;
     private DynamicBody? _body;
     private Vector3 _hitPoint;
+    // The ball as it was last seen in play: a ball that is taken away may be moved or stopped before its finish is
+    // reported.
+    private Vector3 _lastPosition;
     private float _exitSpeed;
-    private bool _landed;
-    private Vector2 _landing;
     private float _exitSpeedSum;
-
-    /// <summary>Downward pull used to follow a ball to the ground after it has been taken away.</summary>
-    public float Gravity = 9.81f;
 
     public int Pitches { get; private set; }
 
@@ -42,7 +37,7 @@ public sealed class SessionHits : Component
 
     public int HomeRuns { get; private set; }
 
-    /// <summary>The longest fair carry, in metres; 0 before the first fair hit.</summary>
+    /// <summary>The longest fair hit, in metres from the bat; 0 before the first fair hit.</summary>
     public float Longest { get; private set; }
 
     /// <summary>The longest fair hit among those kept, if any.</summary>
@@ -67,19 +62,6 @@ public sealed class SessionHits : Component
         }
     }
 
-    /// <summary>Where a ball at <paramref name="position"/> moving at <paramref name="velocity"/> comes down,
-    /// with no air and the given pull (a ball already on the ground, or with no pull, stays where it is).</summary>
-    public static Vector2 LandingOf(Vector3 position, Vector3 velocity, float gravity)
-    {
-        if (position.Y <= 0f || gravity <= 0f)
-        {
-            return new Vector2(position.X, position.Z);
-        }
-
-        var t = (velocity.Y + MathF.Sqrt((velocity.Y * velocity.Y) + (2f * gravity * position.Y))) / gravity;
-        return new Vector2(position.X + (velocity.X * t), position.Z + (velocity.Z * t));
-    }
-
     /// <summary>The ball has been struck: from here it is followed until it finishes.</summary>
     public void OnBallHit(SceneObject ball)
     {
@@ -87,8 +69,8 @@ public sealed class SessionHits : Component
         _ball = ball;
         _body = ball.GetComponent<DynamicBody>();
         _hitPoint = ball.Position;
+        _lastPosition = ball.Position;
         _exitSpeed = _body?.Velocity.Length() ?? 0f;
-        _landed = false;
     }
 
     /// <summary>A pitch has ended with <paramref name="result"/> (a <see cref="ResultState"/>).</summary>
@@ -101,15 +83,10 @@ public sealed class SessionHits : Component
             return;
         }
 
-        if (!_landed)
-        {
-            _landing = LandingOf(_ball.Position, _body?.Velocity ?? Vector3.Zero, Gravity);
-        }
-
         _ball = null;
         _body = null;
-        var distance = Vector2.Distance(_landing, new Vector2(_hitPoint.X, _hitPoint.Z));
-        Record(new HitRecord(_landing, (ResultState)result, distance, _exitSpeed));
+        var distance = Vector3.Distance(_lastPosition, _hitPoint);
+        Record(new HitRecord(new Vector2(_lastPosition.X, _lastPosition.Z), (ResultState)result, distance, _exitSpeed));
     }
 
     /// <summary>Adds one struck ball to the session.</summary>
@@ -160,17 +137,9 @@ public sealed class SessionHits : Component
 
     protected override void OnFrame()
     {
-        if (_ball is null || _landed)
+        if (_ball is not null)
         {
-            return;
-        }
-
-        var position = _ball.Position;
-        var falling = _body is null || _body.Velocity.Y <= 0f;
-        if (position.Y <= GroundHeight && falling)
-        {
-            _landed = true;
-            _landing = new Vector2(position.X, position.Z);
+            _lastPosition = _ball.Position;
         }
     }
 }

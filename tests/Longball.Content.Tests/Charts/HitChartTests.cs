@@ -94,7 +94,7 @@ public class HitChartTests
         Assert.True(view.Longest.Object.ActiveSelf);
         Assert.Equal(view.Dots[0].Object.LocalPosition, view.Longest.Object.LocalPosition);
         Assert.Equal("Pitches 1   Hits 2   Home runs 1", view.Counts.Text);
-        Assert.Equal("Longest carry 100m", view.Carry.Text);
+        Assert.Equal("Longest hit 100m", view.LongestHit.Text);
         Assert.Equal("Average exit speed 108 km/h", view.ExitSpeed.Text);
     }
 
@@ -107,6 +107,11 @@ public class HitChartTests
         Assert.True(host.Assets.TryGet<IntEvent>("BallFinishEvent", out var finished));
         var results = new List<ResultState>();
         finished!.AddListner(new Recorder(results));
+        Assert.True(host.Assets.TryGet<FloatEvent>("DistanceTrackerEvent", out var tracker));
+        var distances = new List<float>();
+        var shown = new DistanceRecorder();
+        tracker!.AddListner(shown);
+        finished.AddListner(new FinishTaker(shown, distances));
         var hits = host.ActiveScene!.FindAll<SessionHits>()[0];
 
         for (var frames = 0; results.Count < 40 && frames < 100_000; frames++)
@@ -119,28 +124,19 @@ public class HitChartTests
         Assert.Equal(results.Count(r => r is ResultState.HR or ResultState.Ground), hits.Hits);
         Assert.Equal(results.Count(r => r != ResultState.StrikeOut), hits.Struck);
         Assert.True(hits.HomeRuns > 0, "no home run in 40 pitches");
+        Assert.Equal(distances.Count, hits.Count);
         for (var i = 0; i < hits.Count; i++)
         {
             var hit = hits[i];
             Assert.True(hit.ExitSpeed > 0f);
+            // Where the boundary took it, past the fence, and as far from the bat as the score display said.
             if (hit.Result == ResultState.HR)
             {
-                Assert.True(hit.Landing.Length() > Stadium.FenceRadius, $"a home run came down at {hit.Landing}");
+                Assert.True(hit.Landing.Length() > Stadium.FenceRadius, $"a home run ended at {hit.Landing}");
             }
+
+            Assert.True(MathF.Abs(hit.Distance - distances[i]) < 1.5f, $"hit {i}: {hit.Distance} m against {distances[i]} m shown");
         }
-    }
-
-    [Theory]
-    [InlineData(10f, 4.905f, -20f, 0f, 0f, -10f, 10f, -30f)] // level flight, one second to fall
-    [InlineData(10f, 14.715f, -20f, 2f, 9.81f, -10f, 16f, -50f)] // still rising: up, then down, three seconds
-    [InlineData(5f, 0f, -7f, 3f, -4f, -9f, 5f, -7f)] // already down: stays where it is
-    public void ABallTakenAwayInTheAirIsFollowedToTheGround(float x, float y, float z, float vx, float vy, float vz,
-        float landingX, float landingZ)
-    {
-        var landing = SessionHits.LandingOf(new Vector3(x, y, z), new Vector3(vx, vy, vz), 9.81f);
-
-        Assert.Equal(landingX, landing.X, 2);
-        Assert.Equal(landingZ, landing.Y, 2);
     }
 
     private static (HitChartView View, SessionHits Hits) OpenPauseChart(GameHost host)
@@ -156,5 +152,26 @@ public class HitChartTests
     private sealed class Recorder(List<ResultState> results) : IEventListener<int>
     {
         public void OnEventRaised(int data) => results.Add((ResultState)data);
+    }
+
+    private sealed class DistanceRecorder : IEventListener<float>
+    {
+        public float? Last { get; set; }
+
+        public void OnEventRaised(float data) => Last = data;
+    }
+
+    // The distance the score display last showed for each struck ball, taken as its pitch finishes.
+    private sealed class FinishTaker(DistanceRecorder shown, List<float> distances) : IEventListener<int>
+    {
+        public void OnEventRaised(int data)
+        {
+            if (shown.Last is { } distance)
+            {
+                distances.Add(distance);
+            }
+
+            shown.Last = null;
+        }
     }
 }
