@@ -34,13 +34,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 24);
     }
 
-    public void Draw(RenderRegistry registry, Camera camera, Vector2 screen, float fieldOfView)
+    public void Draw(RenderRegistry registry, Camera camera, Vector2 screen)
     {
         var light = registry.MainLight;
         var direction = light?.Direction ?? Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
         var lightColor = light?.Color ?? Rgba.White;
         var ambient = light?.Ambient ?? 0.35f;
-        var sky = light?.SkyColor ?? new Rgba(0.53f, 0.75f, 0.95f);
+        var sky = registry.SkyColor;
         var position = camera.Position;
         SetVector(_lightDirectionLoc, direction);
         SetVector(_lightColorLoc, new Vector3(lightColor.R, lightColor.G, lightColor.B));
@@ -53,7 +53,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             Position = position,
             Target = position + camera.Forward,
             Up = camera.Up,
-            FovY = fieldOfView,
+            FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
 
