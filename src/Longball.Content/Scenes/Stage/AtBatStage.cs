@@ -65,7 +65,8 @@ public sealed class AtBatStage
         {
             Assets = assets,
             Root = root,
-            PlayCanvas = UiKit.CameraCanvas(scene, "AtBat Canvas", StageLayout.CanvasDistance, sortOrder: 0),
+            PlayCanvas = UiKit.CameraCanvas(scene, "AtBat Canvas", StageLayout.CanvasDistance, sortOrder: 0,
+                height: StageLayout.CanvasHeight),
             Hud = UiKit.Canvas(scene, "HUD", sortOrder: 10),
         };
 
@@ -182,16 +183,12 @@ public sealed class AtBatStage
             ReleasePoint = Root.FindInChildren("ReleasePoint"),
         });
 
-        // The batting cursor: the sweet spot of the bat, with the bat drawn back to the hands at the pivot.
+        // The batting cursor: the ring of the bat's sweet spot. The bat itself is the batter's, in the world; the
+        // pivot that the batter slides with stays undrawn.
         var pivot = UiKit.Image(canvas, "BatPivot", StageLayout.ZoneCentre - new Vector2(StageLayout.BatReach, 40f),
-            new Vector2(22f, 22f), new Rgba(0.2f, 0.12f, 0.05f, 0.9f), ImageShape.Circle);
+            new Vector2(22f, 22f), Rgba.Clear, ImageShape.Circle);
         pivot.RaycastTarget = false;
         var bat = UiKit.Rect(canvas, "BatCursor", StageLayout.ZoneCentre - new Vector2(0f, 40f), new Vector2(60f, 60f));
-        var barrel = UiKit.Image(bat, "Barrel", new Vector2(-StageLayout.BatReach / 2f, 0f),
-            new Vector2(StageLayout.BatReach + 30f, 20f), Rgba.FromBytes(196, 150, 92), ImageShape.RoundedRectangle);
-        barrel.OutlineColor = new Rgba(0.3f, 0.18f, 0.08f, 0.9f);
-        barrel.OutlineWidth = 2f;
-        barrel.RaycastTarget = false;
         var spot = UiKit.Image(bat, "SweetSpot", Vector2.Zero, new Vector2(58f, 58f), new Rgba(1f, 1f, 1f, 0.15f), ImageShape.Circle);
         spot.OutlineColor = Palette.Accent;
         spot.OutlineWidth = 3f;
