@@ -48,8 +48,11 @@ public sealed class Ball : Component
     internal ResultState CurrentResult => m_ResultState;
     internal int NextIndex => m_Index;
     internal float SecondsPerPoint => m_Speed;
-    internal bool IsStarted => m_Start;
-    internal bool IsHit => m_IsHit;
+    /// <summary>The ball is on its way along its path or in flight.</summary>
+    public bool IsStarted => m_Start;
+
+    /// <summary>The ball has been struck and flies under physics.</summary>
+    public bool IsHit => m_IsHit;
 
     /// <summary>
     /// The four control points of a pitch from <paramref name="releasePt"/> towards <paramref name="targetPt"/>,

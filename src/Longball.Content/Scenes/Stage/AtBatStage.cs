@@ -44,6 +44,9 @@ public sealed class AtBatStage
     public CameraManager Cameras { get; private set; } = null!;
     public ResultAnimation Caption { get; private set; } = null!;
     public ResultUI Verdict { get; private set; } = null!;
+    public BallTraceRig Trace { get; private set; } = null!;
+    public LandingMarker Landing { get; private set; } = null!;
+    public FlightReadout Readout { get; private set; } = null!;
 
     /// <summary>What a finished pitch calls, in order; scenes append their per-pitch counters.</summary>
     public ResponseList<int> BallFinished { get; } = new();
@@ -73,6 +76,7 @@ public sealed class AtBatStage
         stage.BuildCameras(scene);
         stage.BuildPitcher(root);
         stage.BuildBatter(root);
+        stage.Landing = LandingMarker.Build(root);
         stage.BuildZone();
         StageHud.Build(stage);
         ControlsHint.Build(stage);
@@ -100,7 +104,15 @@ public sealed class AtBatStage
         var trace = scene.CreateObject("VCam BallTrace");
         trace.LocalPosition = StageLayout.TraceCameraPosition;
         trace.LocalRotation = Camera.LookRotation(new Vector3(0f, -0.1f, -1f), Vector3.UnitY);
-        var traceVcam = trace.AddComponent(new VirtualCamera { Priority = 0, FieldOfView = 55f, Damping = 0.15f });
+        // Cut to the struck ball at once, so a ball fouled back over the plate is never lost; the way home blends.
+        var traceVcam = trace.AddComponent(new VirtualCamera { Priority = 0, FieldOfView = 55f, Damping = 0.05f, BlendIn = 0f });
+        Trace = trace.AddComponent(new BallTraceRig
+        {
+            Start = StageLayout.TraceCameraPosition,
+            Brain = main.GetComponent<CameraBrain>(),
+            Main = mainVcam,
+            Zone = PlayCanvas.GetComponent<Canvas>(),
+        });
 
         Cameras = scene.CreateObject("CameraManager").AddComponent(new CameraManager
         {
@@ -238,8 +250,9 @@ public sealed class AtBatStage
         Listen(wiring, new VoidListener { GameEvent = assets.Throw, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(cursor.Throw) });
         Listen(wiring, new Vector3Listener { GameEvent = assets.BallTravel, EventResponse = new ResponseList<Vector3>().Add(cursor.NextCursorPos) });
         // While the ball-trace camera follows a struck ball the strike zone is not drawn; it stays where it was.
-        var zoneCanvas = PlayCanvas.GetComponent<Canvas>()!;
-        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(() => zoneCanvas.Enabled = false) });
+        var readout = Readout;
+        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(Trace.Follow).Add(Landing.Track).Add(readout.OnStruck) });
+        Listen(wiring, new Vector3Listener { GameEvent = assets.BallExitVel, EventResponse = new ResponseList<Vector3>().Add(readout.OnContact) });
         Listen(wiring, new FloatListener { GameEvent = assets.DistanceTracker, EventResponse = new ResponseList<float>().Add(Results.UpdateDistance) });
         Listen(wiring, new IntListener { GameEvent = assets.BallFinish, EventResponse = BallFinished });
         Listen(wiring, new BoolListener { GameEvent = assets.IsStrike, EventResponse = new ResponseList<bool>().Add(assets.Count.IncrementCount).Add(Verdict.ShowResult) });
@@ -249,7 +262,8 @@ public sealed class AtBatStage
 
         // One pitch ends in this order: the caption, the home-run count, the record, the strike-zone verdict;
         // the scene's own counters come after.
-        BallFinished.Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(cursor.OnBallFinish);
+        BallFinished.Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(cursor.OnBallFinish)
+            .Add(readout.OnResult);
 
         // The next pitch: the selector comes back, and the pitcher's wait starts only now, so a long flight and
         // its caption never overlap the next pick.
@@ -258,7 +272,8 @@ public sealed class AtBatStage
         {
             selector.Object.SetActive(true);
             selector.DisplayText?.Object.SetActive(true);
-        }).Add(PitcherAI.Throwed).Add(() => Cameras.SwitchBallCam(false)).Add(() => zoneCanvas.Enabled = true);
+        }).Add(PitcherAI.Throwed).Add(() => Cameras.SwitchBallCam(false)).Add(Trace.ReturnZone).Add(Landing.Hide)
+            .Add(readout.Clear);
 
         // The pitch on its way: named in the selector's panel while the selector itself is away.
         var incoming = Incoming;
@@ -266,6 +281,7 @@ public sealed class AtBatStage
         {
             incoming.Text = type.Name;
             incoming.Object.SetActive(true);
+            assets.Look.Breaks = type.CurveOffset != 0 || type.DropOffset != 0;
         }) });
         AtBatReset.Add(() => incoming.Object.SetActive(false));
     }
@@ -274,6 +290,8 @@ public sealed class AtBatStage
     public UiText Incoming { get; private set; } = null!;
 
     internal void SetIncoming(UiText label) => Incoming = label;
+
+    internal void SetReadout(FlightReadout readout) => Readout = readout;
 
     internal void SetHud(BallSelect selector, ResultManager results, ResultAnimation caption, ResultUI verdict)
     {

@@ -9,7 +9,8 @@ namespace Longball.Content.Scenes.Stage;
 
 /// <summary>
 /// The pitched ball. It starts with gravity off, so it stays on its path between steps, and a solid sphere so a
-/// struck ball bounces and rolls. Drawn a little larger than life so it reads on screen from the mound.
+/// struck ball bounces and rolls. Drawn a little larger than life, never smaller than a few pixels, with its shadow
+/// on the ground and a trail behind a breaking pitch or a struck ball.
 /// </summary>
 public static class BallTemplate
 {
@@ -55,6 +56,11 @@ public static class BallTemplate
             GameEvent = assets.BallExitVel,
             EventResponse = new ResponseList<Vector3>().Add(component.OnHit),
         });
+
+        // After the ball's own step, so they see where it is this frame.
+        ball.AddComponent(new BallScreenSize { Diameter = VisualDiameter });
+        BallShadow.AddTo(ball);
+        BallTrail.AddTo(ball, assets.Look);
         return ball;
     });
 }

@@ -23,6 +23,7 @@ public static class StageHud
         var caption = BuildCaption(hud, stage);
         var verdict = BuildVerdict(hud, stage);
         stage.SetHud(selector, results, caption, verdict);
+        stage.SetReadout(FlightReadout.Build(hud, results.TempDistanceText!));
     }
 
     private static void BuildCount(SceneObject hud, AtBatStage stage)
@@ -112,6 +113,7 @@ public static class StageHud
         var caption = UiKit.Label(hud, "ResultCaption", "", new Vector2(0f, 150f), new Vector2(900f, 110f), 84f, Rgba.White, bold: true);
         caption.Object.LocalScale = Vector3.Zero;
         TextShadow.For(caption);
+        TextOutline.For(caption, width: 3f);
         var player = caption.Object.AddComponent(new ClipPlayer());
         var animation = caption.Object.AddComponent(new ResultAnimation { AtBatResetEvent = stage.Assets.AtBatReset });
         player.AddClip(new AnimationClip("GroundNFoulNStrikeUI", 1.8f)
@@ -131,6 +133,7 @@ public static class StageHud
     {
         var verdict = UiKit.Label(hud, "Verdict", "", new Vector2(0f, 60f), new Vector2(400f, 60f), 44f, Rgba.White, bold: true);
         TextShadow.For(verdict);
+        TextOutline.For(verdict);
         return verdict.Object.AddComponent(new ResultUI { ResetEvent = stage.Assets.VerdictReset });
     }
 }
