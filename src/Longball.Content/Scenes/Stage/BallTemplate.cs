@@ -10,7 +10,7 @@ namespace Longball.Content.Scenes.Stage;
 /// <summary>
 /// The pitched ball. It starts with gravity off, so it stays on its path between steps, and a solid sphere so a
 /// struck ball bounces and rolls. Drawn a little larger than life, never smaller than a few pixels, with its shadow
-/// on the ground and a trail behind a breaking pitch or a struck ball.
+/// on the ground; it keeps the trail that the screen overlay draws behind a breaking pitch or a struck ball.
 /// </summary>
 public static class BallTemplate
 {
@@ -60,7 +60,7 @@ public static class BallTemplate
         // After the ball's own step, so they see where it is this frame.
         ball.AddComponent(new BallScreenSize { Diameter = VisualDiameter });
         BallShadow.AddTo(ball);
-        BallTrail.AddTo(ball, assets.Look);
+        ball.AddComponent(new BallTrail { Look = assets.Look });
         return ball;
     });
 }

@@ -16,6 +16,7 @@ public sealed class LandingMarker : Component
     private const float LandingHeight = 0.3f;
 
     public MeshRenderer? Ring { get; set; }
+    public MeshRenderer? Centre { get; set; }
 
     private SceneObject? _ball;
     private DynamicBody? _body;
@@ -27,9 +28,9 @@ public sealed class LandingMarker : Component
     public static LandingMarker Build(SceneObject parent)
     {
         var node = parent.AddChild("LandingMarker");
-        var ring = Solids.Cylinder(node, "Ring", Vector3.Zero, 2.4f, 0.04f, Rgba.FromBytes(255, 214, 40));
-        Solids.Cylinder(ring.Object, "Centre", new Vector3(0f, 0.3f, 0f), 0.6f, 1.2f, Rgba.FromBytes(230, 40, 40));
-        var marker = node.AddComponent(new LandingMarker { Ring = ring });
+        var ring = Solids.Cylinder(node, "Ring", Vector3.Zero, 1.8f, 0.03f, Rgba.FromBytes(255, 214, 40));
+        var centre = Solids.Cylinder(ring.Object, "Centre", new Vector3(0f, 0.01f, 0f), 0.8f, 0.03f, Rgba.FromBytes(230, 40, 40));
+        var marker = node.AddComponent(new LandingMarker { Ring = ring, Centre = centre });
         marker.Show(false);
         return marker;
     }
@@ -88,9 +89,9 @@ public sealed class LandingMarker : Component
         }
 
         Ring.Enabled = on;
-        if (Ring.Object.FindInChildren("Centre")?.GetComponent<MeshRenderer>() is { } centre)
+        if (Centre is not null)
         {
-            centre.Enabled = on;
+            Centre.Enabled = on;
         }
     }
 }

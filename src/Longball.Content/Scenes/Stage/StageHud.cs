@@ -17,6 +17,8 @@ public static class StageHud
     public static void Build(AtBatStage stage)
     {
         var hud = stage.Hud;
+        // Under the panels and captions: the ball and its trail, drawn over the world.
+        BallOverlay.Build(hud, stage.Assets.Look);
         BuildCount(hud, stage);
         var results = BuildTotals(hud);
         var selector = BuildSelector(hud, stage);
