@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Longball.Content;
-using Longball.Content.Launch;
+using Longball.Automation;
 using Longball.Content.Scenes;
+using Longball.Content;
 using Longball.Engine.Core;
 using Longball.Engine.Input;
 

@@ -1,4 +1,4 @@
-using Longball.Content.Kit;
+using Longball.Content.Behaviours;
 using Longball.Content.Models;
 using Longball.Content.Scenes;
 using Longball.Engine.Animation;
@@ -33,8 +33,8 @@ public static class GameContent
         host.Scenes.Register(HomeScene.Name, HomeScene.Build);
         host.Scenes.Register(FreePlayScene.Name, FreePlayScene.Build);
         host.Scenes.Register(PointsScene.Name, PointsScene.Build);
-        host.Scenes.Register(TimeScene.Name, TimeScene.Build);
-        host.Scenes.Register(TournamentScene.Name, TournamentScene.Build);
+        host.Scenes.Register(ArcadeMode.Time.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Time));
+        host.Scenes.Register(ArcadeMode.Tournament.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Tournament));
         host.Scenes.Register(DerbyScene.Name, DerbyScene.Build);
         host.Scenes.RegisterOutsideBuildOrder(ShowcaseScene.Name, ShowcaseScene.Build);
     }

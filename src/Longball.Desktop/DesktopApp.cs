@@ -1,14 +1,14 @@
+using Longball.Automation;
 using Longball.Content;
-using Longball.Content.Launch;
 using Longball.Desktop.AudioOut;
 using Longball.Desktop.Devices;
 using Longball.Desktop.Rendering;
 using Longball.Engine.Core;
 using Longball.Engine.Input;
-using Longball.Engine.Rendering;
-using Longball.Engine.Ui;
 using Longball.Engine.Prefs;
+using Longball.Engine.Rendering;
 using Longball.Engine.Services;
+using Longball.Engine.Ui;
 using Raylib_cs;
 
 namespace Longball.Desktop;

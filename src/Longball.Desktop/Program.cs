@@ -1,4 +1,4 @@
-using Longball.Content.Launch;
+using Longball.Automation;
 
 namespace Longball.Desktop;
 

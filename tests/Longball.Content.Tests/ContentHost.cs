@@ -1,3 +1,4 @@
+using Longball.Content;
 using Longball.Engine.Core;
 using Longball.Engine.Prefs;
 

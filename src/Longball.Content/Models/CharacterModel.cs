@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longball.Content.Kit;
+using Longball.Content.Style;
 using Longball.Engine.Animation;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longball.Content.Kit;
+using Longball.Content.Style;
 using Longball.Engine.Core;
 using Longball.Engine.Physics;
 using Longball.Engine.Rendering;

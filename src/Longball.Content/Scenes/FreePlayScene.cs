@@ -1,7 +1,10 @@
 using System.Numerics;
-using Longball.Content.Kit;
+using Longball.Content.Behaviours;
 using Longball.Content.Models;
-using Longball.Content.Scenes.Stage;
+using Longball.Content.Panels;
+using Longball.Content.Stage;
+using Longball.Content.Style;
+using Longball.Content.Widgets;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
@@ -26,18 +29,16 @@ public static class FreePlayScene
         var figures = CharacterFigures.Build(stage);
         var controls = PlayControls.Build(scene);
 
-        var home = LoadingPanelKit.Build(controls.Canvas, "Loading_Home", "Back to the clubhouse");
-        home.Panel.AddComponent(new Loading_Home { loadingImg = home.Bar, loadingText = home.Label });
-        var restart = LoadingPanelKit.Build(controls.Canvas, "Loading_Restart", "Fresh start");
-        restart.Panel.AddComponent(new Loading_Restart { loadingImg = restart.Bar, loadingText = restart.Label });
+        var home = LoadingPanelKit.Build(controls.Canvas, "Loading_Home", "Back to the clubhouse", new Loading_Home());
+        var restart = LoadingPanelKit.Build(controls.Canvas, "Loading_Restart", "Fresh start", new Loading_Restart());
 
         var core = scene.CreateObject("Mode0_Core").AddComponent(new Mode0_Core
         {
             vehicle = figures,
             P_pause = controls.PausePanel,
             P_bg = controls.Background,
-            HomeLoading = home.Panel,
-            RestartLoading = restart.Panel,
+            HomeLoading = home,
+            RestartLoading = restart,
             btn_pause = controls.PauseButton,
             btn_click = controls.Click,
         });
@@ -46,7 +47,7 @@ public static class FreePlayScene
         controls.Home.Clicked.Subscribe(core.HomePanel);
         controls.Restart.Clicked.Subscribe(core.RestartPanel);
         core.Object.AddComponent(new BackKey())
-            .When(() => !home.Panel.ActiveSelf && !restart.Panel.ActiveSelf, core.PauseToggle);
+            .When(() => !home.ActiveSelf && !restart.ActiveSelf, core.PauseToggle);
 
         BuildDerbyCounter(scene, stage, derbyLimitText);
         return stage;

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Longball.Content.Kit;
+using Longball.Content.Behaviours;
+using Longball.Content.Panels;
+using Longball.Content.Sounds;
+using Longball.Content.Style;
+using Longball.Content.Widgets;
 using Longball.Engine.Audio;
 using Longball.Engine.Cameras;
 using Longball.Engine.Core;

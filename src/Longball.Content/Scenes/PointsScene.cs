@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Longball.Content.Kit;
+using Longball.Content.Behaviours;
 using Longball.Content.Levels;
-using Longball.Content.Scenes.Stage;
+using Longball.Content.Panels;
+using Longball.Content.Stage;
+using Longball.Content.Style;
+using Longball.Content.Widgets;
 using Longball.Engine.Audio;
 using Longball.Engine.Core;
 using Longball.Engine.Prefs;
@@ -23,6 +26,7 @@ public static class PointsScene
     public const string Name = "Mode1 (Points)";
 
     private static readonly Vector2 CardSize = new(580f, 450f);
+    private static readonly Vector2 AssignmentSize = new(700f, 470f);
 
     public static void Build(Scene scene)
     {
@@ -50,7 +54,14 @@ public static class PointsScene
             ("TARGET", $"{targets[level - 1]} HR"));
         var coins = CoinBadge.Build(stage.Hud, "CoinBadge", new Vector2(-130f, 50f), Anchor.BottomRight);
 
-        var (levelObjects, assignments, startButtons) = BuildAssignments(canvas, seconds, balls, targets);
+        var cards = LevelCards.Build(canvas, PointsLevels.Count, "P_assignment", AssignmentSize, n => $"Level {n}",
+            PointsLevels.Task, (card, n) =>
+            {
+                card.Row("Time", "Time limit", PointsLevels.Clock(seconds[n - 1]));
+                card.Row("Balls", "Balls", balls[n - 1].ToString(CultureInfo.InvariantCulture));
+                card.Row("Target", "Home runs to hit", targets[n - 1].ToString(CultureInfo.InvariantCulture));
+                card.Note("Rule", "Keep enough balls in hand: fall short of the target and the level is lost.", Palette.TextDim, 20f);
+            });
 
         var complete = DialogCard.Build(canvas, "P_complete", $"Level {level} cleared!", Palette.Accent, CardSize,
             isLast ? "Every level cleared. What a season!" : $"+50 coins when you go on to level {level + 1}");
@@ -73,12 +84,10 @@ public static class PointsScene
             ("btn_restart", "Try again", Palette.ButtonBlue));
         failed.Panel.SetActive(false);
 
-        var home = LoadingPanelKit.Build(canvas, "Loading_Home", "Back to the clubhouse");
-        home.Panel.AddComponent(new Loading_Home { loadingImg = home.Bar, loadingText = home.Label });
-        var restart = LoadingPanelKit.Build(canvas, "Loading_Restart", $"Level {level}, once more");
-        restart.Panel.AddComponent(new Loading_Restart { loadingImg = restart.Bar, loadingText = restart.Label });
-        var next = LoadingPanelKit.Build(canvas, "Loading_NextLevel", isLast ? "Season complete" : $"On to level {level + 1}");
-        next.Panel.AddComponent(new Loading_NextLevel { loadingImg = next.Bar, loadingText = next.Label });
+        var home = LoadingPanelKit.Build(canvas, "Loading_Home", "Back to the clubhouse", new Loading_Home());
+        var restart = LoadingPanelKit.Build(canvas, "Loading_Restart", $"Level {level}, once more", new Loading_Restart());
+        var next = LoadingPanelKit.Build(canvas, "Loading_NextLevel", isLast ? "Season complete" : $"On to level {level + 1}",
+            new Loading_NextLevel());
 
         var core = scene.CreateObject("Mode1_Core").AddComponent(new Mode1_Core
         {
@@ -87,9 +96,9 @@ public static class PointsScene
             P_bg = controls.Background,
             P_complete = complete.Panel,
             P_failed = failed.Panel,
-            HomeLoading = home.Panel,
-            nextLevelLoading = next.Panel,
-            RestartLoading = restart.Panel,
+            HomeLoading = home,
+            nextLevelLoading = next,
+            RestartLoading = restart,
             btn_pause = controls.PauseButton,
             btn_click = controls.Click,
         });
@@ -108,8 +117,8 @@ public static class PointsScene
             homeRuns_F = homeRunsF,
             homeRuns_C = homeRunsC,
             coinTotal = coins,
-            L = levelObjects,
-            P_assignment = assignments,
+            L = cards.Levels,
+            P_assignment = cards.Panels,
             P_bg = controls.Background,
             P_complete = complete.Panel,
             P_failed = failed.Panel,
@@ -120,7 +129,7 @@ public static class PointsScene
 
         var click = controls.Click;
         var prefs = scene.Host.Prefs;
-        foreach (var start in startButtons)
+        foreach (var start in cards.Starts)
         {
             start.Clicked.Subscribe(() => PlayClick(click, prefs));
             start.Clicked.Subscribe(levels.StartTimer);
@@ -135,32 +144,6 @@ public static class PointsScene
         completeButtons[2].Clicked.Subscribe(core.NextLevel);
         failedButtons[0].Clicked.Subscribe(core.HomePanel);
         failedButtons[1].Clicked.Subscribe(core.RestartPanel);
-    }
-
-    /// <summary>One object per level, all switched off, each holding that level's task card over a dimmed screen.</summary>
-    private static (SceneObject[] Levels, SceneObject[] Assignments, UiButton[] Starts) BuildAssignments(SceneObject canvas,
-        float[] seconds, int[] balls, int[] targets)
-    {
-        var count = seconds.Length;
-        var levels = new SceneObject[count];
-        var assignments = new SceneObject[count];
-        var starts = new UiButton[count];
-        for (var i = 0; i < count; i++)
-        {
-            var number = i + 1;
-            levels[i] = UiKit.Fill(canvas, $"L{number}");
-            assignments[i] = UiKit.Fill(levels[i], "P_assignment", Palette.Backdrop);
-            var card = DialogCard.Build(assignments[i], "Card", $"Level {number}", Palette.Accent, new Vector2(700f, 470f),
-                PointsLevels.Task(number));
-            card.Row("Time", "Time limit", PointsLevels.Clock(seconds[i]));
-            card.Row("Balls", "Balls", balls[i].ToString(CultureInfo.InvariantCulture));
-            card.Row("Target", "Home runs to hit", targets[i].ToString(CultureInfo.InvariantCulture));
-            card.Note("Rule", "Keep enough balls in hand: fall short of the target and the level is lost.", Palette.TextDim, 20f);
-            starts[i] = card.Buttons(("btn_start", "Start", Palette.ButtonGreen))[0];
-            levels[i].SetActive(false);
-        }
-
-        return (levels, assignments, starts);
     }
 
     private static void Mirror(UiText copy, UiText source) => copy.Object.AddComponent(new TextMirror { Source = source });

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Longball.Content.Kit;
+using Longball.Content.Models;
+using Longball.Content.Style;
+using Longball.Content.Widgets;
 using Longball.Engine.Animation;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Longball.Content.Kit;
+using Longball.Content.Style;
+using Longball.Content.Widgets;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
@@ -18,7 +19,7 @@ public static class StartupScene
     public static void Build(Scene scene)
     {
         var canvas = UiKit.Canvas(scene, "Canvas");
-        UiKit.Fill(canvas, "Backdrop", FrontPalette.Night);
+        UiKit.Fill(canvas, "Backdrop", Palette.Night);
 
         var loadingBackground = LoadingBackground(canvas);
         var logo = LogoPanel(canvas);
@@ -94,11 +95,11 @@ public static class StartupScene
 
     private static SceneObject NoInternetPanel(SceneObject canvas)
     {
-        var panel = UiKit.Panel(canvas, "NoInternetPanel", new Vector2(0f, 72f), new Vector2(820f, 104f), FrontPalette.Warning,
+        var panel = UiKit.Panel(canvas, "NoInternetPanel", new Vector2(0f, 72f), new Vector2(820f, 104f), Palette.Warning,
             Anchor.Bottom);
         var badge = UiKit.Image(panel, "Badge", new Vector2(-350f, 0f), new Vector2(62f), Palette.Accent, ImageShape.Circle);
         badge.RaycastTarget = false;
-        UiKit.Label(badge.Object, "Mark", "!", Vector2.Zero, new Vector2(62f), 44f, FrontPalette.Night, bold: true);
+        UiKit.Label(badge.Object, "Mark", "!", Vector2.Zero, new Vector2(62f), 44f, Palette.Night, bold: true);
         UiKit.Label(panel, "Title", "No internet connection", new Vector2(40f, 22f), new Vector2(680f, 36f), 28f, Palette.Text,
             TextAlign.Left, bold: true);
         UiKit.Label(panel, "Message", "Offers need the internet. You can keep playing offline.", new Vector2(40f, -20f),

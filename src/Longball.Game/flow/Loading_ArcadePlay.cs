@@ -1,6 +1,4 @@
-using Longball.Engine.Audio;
 using Longball.Engine.Core;
-using Longball.Engine.Ui;
 using Longball.Game.Saved;
 
 namespace Longball.Game.Flow;
@@ -9,41 +7,15 @@ namespace Longball.Game.Flow;
 /// The level-selection loading screen that opens the scene of the stored "Mode" by name. Modes 1 to 3 have a
 /// scene; any other value is logged and nothing is loaded.
 /// </summary>
-public sealed class Loading_ArcadePlay : Component, ILoadingScreen
+public sealed class Loading_ArcadePlay : HomeLoadingScreen
 {
-    private const float AD_THRESHOLD = 0.5f;
-
-    public UiImage loadingImg = null!;
-    public UiText loadingText = null!;
-    public float loadingTime = 1f;
-    public AudioSource levelLoad_Sound = null!;
-    public AudioSource HomeMusic = null!;
-    public SceneObject obj_levelLoad_Sound = null!;
-    public SceneObject obj_HomeMusic = null!;
-    public bool adShown;
-
     /// <summary>The running background load; null while none was started.</summary>
     public PendingSceneLoad? operation;
 
-    UiImage ILoadingScreen.Bar => loadingImg;
-    UiText ILoadingScreen.Label => loadingText;
-    float ILoadingScreen.FillTime => loadingTime;
-    float ILoadingScreen.AdThreshold => AD_THRESHOLD;
-    bool ILoadingScreen.AdShown => adShown;
-
-    void ILoadingScreen.MarkAdShown() => adShown = true;
-
-    protected override void OnCreated()
-    {
-        obj_HomeMusic.SetActive(false);
-        obj_levelLoad_Sound.SetActive(true);
-        StartRoutine(LoadSceneAsync());
-    }
-
-    private IEnumerator<Wait> LoadSceneAsync()
+    protected override PendingSceneLoad? BeginLoad()
     {
         SceneLoadName();
-        return LoadingRoutine.Run(this, operation);
+        return operation;
     }
 
     private void SceneLoadName()

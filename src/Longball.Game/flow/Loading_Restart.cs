@@ -1,30 +1,9 @@
 using Longball.Engine.Core;
-using Longball.Engine.Ui;
 
 namespace Longball.Game.Flow;
 
 /// <summary>Loading screen that opens a fresh copy of the running scene.</summary>
-public sealed class Loading_Restart : Component, ILoadingScreen
+public sealed class Loading_Restart : LoadingScreen
 {
-    private const float AD_THRESHOLD = 0.7f;
-
-    public UiImage loadingImg = null!;
-    public UiText loadingText = null!;
-    public float loadingTime = 1f;
-    public bool adShown;
-
-    UiImage ILoadingScreen.Bar => loadingImg;
-    UiText ILoadingScreen.Label => loadingText;
-    float ILoadingScreen.FillTime => loadingTime;
-    float ILoadingScreen.AdThreshold => AD_THRESHOLD;
-    bool ILoadingScreen.AdShown => adShown;
-
-    void ILoadingScreen.MarkAdShown() => adShown = true;
-
-    protected override void OnCreated()
-    {
-        StartRoutine(LoadSceneAsync());
-    }
-
-    private IEnumerator<Wait> LoadSceneAsync() => LoadingRoutine.Run(this, Host.Scenes.LoadInBackground(Host.Scenes.ActiveBuildIndex));
+    protected override PendingSceneLoad? BeginLoad() => Host.Scenes.LoadInBackground(Host.Scenes.ActiveBuildIndex);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longball.Content;
 using Longball.Engine.Core;
 using Longball.Engine.Prefs;
 using Longball.Engine.Services;

@@ -1,4 +1,5 @@
 using Longball.Content.Scenes;
+using Longball.Content;
 using Longball.Engine.Core;
 using Longball.Engine.Prefs;
 using Longball.Game.Flow;

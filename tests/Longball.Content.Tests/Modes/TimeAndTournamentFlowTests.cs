@@ -1,5 +1,7 @@
+using Longball.Content.Behaviours;
 using Longball.Content.Levels;
 using Longball.Content.Scenes;
+using Longball.Content.Sounds;
 using Longball.Engine.Audio;
 using Longball.Engine.Core;
 using Longball.Engine.Prefs;
@@ -35,7 +37,7 @@ public sealed class TimeAndTournamentFlowTests
     {
         LevelSelection.lvlNo_Mode2 = 3;
         ResultManager.m_HRCount = 7;
-        var host = Start(TimeScene.Name);
+        var host = Start(SceneNames.Time);
 
         // The level's own totals: nothing carried over from earlier play.
         Assert.Equal(0, ResultManager.m_HRCount);
@@ -60,7 +62,7 @@ public sealed class TimeAndTournamentFlowTests
         Assert.Equal("Next level", host.Text("P_Buttons", "btn_next", "Caption"));
 
         var level3 = host.ActiveScene!;
-        var coins = host.Find("Mode2_Core").Components.OfType<AudioSource>().Single(s => s.Clip == Kit.SoundBank.Coin);
+        var coins = host.Find("Mode2_Core").Components.OfType<AudioSource>().Single(s => s.Clip == SoundBank.Coin);
         host.Press("P_Buttons", "btn_next");
         Assert.Equal(1, coins.PlayCount);
         Assert.False(_log.Contains("was not played"));
@@ -78,7 +80,7 @@ public sealed class TimeAndTournamentFlowTests
 
         host.RunUntilNewScene(level3, 2);
         host.Run(2);
-        Assert.Equal(TimeScene.Name, host.ActiveScene!.Name);
+        Assert.Equal(SceneNames.Time, host.ActiveScene!.Name);
         Assert.True(host.Shown("L4", "P_intro"));
         Assert.Equal("4", host.Text("LevelStrip", "LEVELValue"));
         Assert.Equal(1, host.Prefs.GetInt("mode2_lvl3"));
@@ -88,14 +90,14 @@ public sealed class TimeAndTournamentFlowTests
     [Fact]
     public void TheWaitingScreensLoadNothingOfTheirOwn()
     {
-        var host = Start(TimeScene.Name);
+        var host = Start(SceneNames.Time);
         foreach (var name in new[] { "HomeLoading", "nextLevelLoading" })
         {
             var panel = host.Find(name);
             Assert.Null(panel.GetComponent<Loading_Home>());
             Assert.Null(panel.GetComponent<Loading_NextLevel>());
             Assert.Null(panel.GetComponent<Loading_Restart>());
-            Assert.NotNull(panel.GetComponent<Kit.WaitBar>());
+            Assert.NotNull(panel.GetComponent<WaitBar>());
         }
     }
 
@@ -103,7 +105,7 @@ public sealed class TimeAndTournamentFlowTests
     public void ATournamentRoundEndsAfterItsPitchesOnceTheLastCaptionIsDone()
     {
         LevelSelection.lvlNo_Mode3 = 1;
-        var host = Start(TournamentScene.Name);
+        var host = Start(SceneNames.Tournament);
         var finished = new List<int>();
         Assert.True(host.Assets.TryGet<IntEvent>("BallFinishEvent", out var channel));
         channel!.AddListner(new Recorder(finished));
@@ -125,7 +127,7 @@ public sealed class TimeAndTournamentFlowTests
     public void TheLastTournamentRoundGoesHomeWithoutAReward()
     {
         LevelSelection.lvlNo_Mode3 = TournamentLevels.Count;
-        var host = Start(TournamentScene.Name);
+        var host = Start(SceneNames.Tournament);
         Assert.Equal("Finish", host.Text("P_Buttons", "btn_next", "Caption"));
         Assert.Equal(TournamentLevels.Count, Mode3_Levels.mode3_lvlcount);
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longball.Content.Launch;
+using Longball.Automation;
 using Longball.Content.Scenes;
 using Longball.Engine.Core;
 using Longball.Engine.Input;

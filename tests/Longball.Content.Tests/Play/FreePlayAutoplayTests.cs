@@ -1,9 +1,9 @@
-using Longball.Content.Launch;
+using Longball.Automation;
 using Longball.Content.Scenes;
 using Longball.Engine.Core;
 using Longball.Engine.Input;
-using Longball.Game.Events;
 using Longball.Engine.Ui;
+using Longball.Game.Events;
 using Result;
 using UI.Score;
 

@@ -1,4 +1,4 @@
-using Longball.Content.Launch;
+using Longball.Automation;
 using Longball.Content.Scenes;
 using Longball.Engine.Core;
 using Longball.Engine.Input;

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Batter;
+using Longball.Engine.Core;
+using Longball.Engine.Input;
+using Longball.Game.Events;
+
+namespace Longball.Automation;
+
+/// <summary>
+/// A built-in batter for demos and soak runs. It watches the pitch as a player would (where the pitcher aims and
+/// where the marker says a breaking ball ends), drags the batting cursor there with the mouse and clicks to swing
+/// in time, with some spread in aim and timing so that every kind of result comes up. It drives the game only
+/// through the mouse device, after the real devices have been read.
+/// </summary>
+public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Events.Void>, IEventListener<Vector3>
+{
+    private const int PathPoints = 101;
+
+    /// <summary>Most canvas units the cursor is dragged in one frame, a brisk but human hand.</summary>
+    private const float MaxStepPerFrame = 16f;
+
+    /// <summary>How far below the ball the sweet spot is aimed, so that a good contact lifts the ball.</summary>
+    private const float Lift = 50f;
+
+    /// <summary>Seconds before the ball reaches the plate at which the swing starts; the bat is live for 0.5 s.</summary>
+    private const float SwingLead = 0.33f;
+
+    private readonly GameHost _host;
+    private readonly IInputSource? _inner;
+    private readonly IRandomSource _random;
+    private Scene? _scene;
+    private BatCuror? _bat;
+    private Pitcher.Cursor? _pitchCursor;
+    private bool _listening;
+    private bool _pitchInFlight;
+    private int _steps;
+    private int _swingAtStep;
+    private bool _takesThePitch;
+    private bool _swung;
+    private int _pressFrames;
+    private Vector2 _aim;
+
+    public AutoBatter(GameHost host, IInputSource? inner, IRandomSource random)
+    {
+        _host = host ?? throw new ArgumentNullException(nameof(host));
+        _inner = inner;
+        _random = random ?? throw new ArgumentNullException(nameof(random));
+    }
+
+    /// <summary>Pitches seen and swings taken, for reports.</summary>
+    public int Pitches { get; private set; }
+    public int Swings { get; private set; }
+
+    public void Poll(InputDevices devices)
+    {
+        _inner?.Poll(devices);
+        Attach();
+        if (_bat is null || !_bat.IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        var mouse = devices.Mouse;
+        var delta = Vector2.Zero;
+        if (_pitchInFlight)
+        {
+            var current = new Vector2(_bat.Object.LocalPosition.X, _bat.Object.LocalPosition.Y);
+            var offset = _aim - current;
+            var length = offset.Length();
+            if (length > 0.5f)
+            {
+                var step = offset * MathF.Min(1f, MaxStepPerFrame / length);
+                var dt = MathF.Max(_host.Clock.DeltaTime, 1e-4f);
+                delta = step / (_bat.Speed * dt);
+            }
+
+            if (!_takesThePitch && !_swung && _steps >= _swingAtStep)
+            {
+                _swung = true;
+                _pressFrames = 3;
+                Swings++;
+            }
+        }
+
+        mouse.SetDelta(delta);
+        if (_pressFrames > 0)
+        {
+            _pressFrames--;
+            mouse.SetPressed(_pressFrames > 0);
+        }
+        else
+        {
+            mouse.SetPressed(false);
+        }
+    }
+
+    /// <summary>The pitcher has released: plan the swing for this pitch.</summary>
+    public void OnEventRaised(Longball.Game.Events.Void data)
+    {
+        if (_pitchCursor is null)
+        {
+            return;
+        }
+
+        var cursor = _pitchCursor.Object;
+        var end = new Vector2(cursor.LocalPosition.X, cursor.LocalPosition.Y);
+        var marker = _pitchCursor.OffsetCursorObject;
+        if (marker is { ActiveSelf: true })
+        {
+            end += new Vector2(marker.LocalPosition.X, marker.LocalPosition.Y);
+        }
+
+        Pitches++;
+        _steps = 0;
+        _pitchInFlight = true;
+        _swung = false;
+        _takesThePitch = _random.NextUniform() < 0.08f;
+        _aim = end + new Vector2(Spread(110f), Spread(46f) - Lift);
+        // Swing about a third of a second before the ball arrives (it steps one point a frame), give or take.
+        var frame = MathF.Max(_host.Clock.DeltaTime, 1f / 240f);
+        _swingAtStep = PathPoints - (int)MathF.Round((SwingLead + Spread(0.1f)) / frame);
+    }
+
+    /// <summary>The ball took a step along its path.</summary>
+    public void OnEventRaised(Vector3 data)
+    {
+        _steps++;
+        if (_steps >= PathPoints)
+        {
+            _pitchInFlight = false;
+        }
+    }
+
+    private void Attach()
+    {
+        var scene = _host.ActiveScene;
+        if (scene != _scene)
+        {
+            _scene = scene;
+            _bat = null;
+            _pitchCursor = null;
+            _pitchInFlight = false;
+            if (scene is not null)
+            {
+                var bats = scene.FindAll<BatCuror>();
+                _bat = bats.Count > 0 ? bats[0] : null;
+                var cursors = scene.FindAll<Pitcher.Cursor>();
+                _pitchCursor = cursors.Count > 0 ? cursors[0] : null;
+            }
+        }
+
+        if (!_listening && _host.Assets.TryGet<VoidEvent>("ThrowEvent", out var thrown) &&
+            _host.Assets.TryGet<Vector3Event>("BallTravelEvent", out var travel))
+        {
+            thrown!.AddListner(this);
+            travel!.AddListner(this);
+            _listening = true;
+        }
+    }
+
+    // Roughly normal: the sum of three uniform draws, scaled to the given spread.
+    private float Spread(float size) =>
+        (_random.NextUniform() + _random.NextUniform() + _random.NextUniform() - 1.5f) * size;
+}

@@ -1,0 +1,45 @@
+using Longball.Engine.Core;
+using Longball.Engine.Input;
+
+namespace Longball.Content.Behaviours;
+
+/// <summary>
+/// Escape as players expect it: the first rule whose condition holds runs when the key goes down (for example
+/// "a panel is open: close it", else "pause"). Rules are checked only on the press, so nothing runs per frame.
+/// </summary>
+public sealed class BackKey : Component
+{
+    private readonly List<(Func<bool> When, Action Do)> _rules = new();
+    private bool _wasDown;
+
+    public BackKey When(Func<bool> condition, Action action)
+    {
+        _rules.Add((condition ?? throw new ArgumentNullException(nameof(condition)),
+            action ?? throw new ArgumentNullException(nameof(action))));
+        return this;
+    }
+
+    protected override void OnFrame()
+    {
+        var keyboard = Host.Find<InputSystem>()?.Devices.Keyboard;
+        if (keyboard is null)
+        {
+            return;
+        }
+
+        var down = keyboard.IsDown(Key.Escape);
+        if (down && !_wasDown)
+        {
+            for (var i = 0; i < _rules.Count; i++)
+            {
+                if (_rules[i].When())
+                {
+                    _rules[i].Do();
+                    break;
+                }
+            }
+        }
+
+        _wasDown = down;
+    }
+}

@@ -1,7 +1,0 @@
-namespace Longball.Content.Kit;
-
-/// <summary>A component that adjusts this frame's animated pose; see <see cref="LatePoseSystem"/>.</summary>
-public interface ILatePose
-{
-    void AfterAnimation(float deltaTime);
-}

@@ -1,0 +1,307 @@
+using System.Numerics;
+using Batter;
+using Longball.Content.Models;
+using Longball.Content.Sounds;
+using Longball.Content.Style;
+using Longball.Content.Widgets;
+using Longball.Engine.Animation;
+using Longball.Engine.Audio;
+using Longball.Engine.Cameras;
+using Longball.Engine.Core;
+using Longball.Engine.Physics;
+using Longball.Engine.Rendering;
+using Longball.Engine.Ui;
+using Longball.Game.Batting;
+using Longball.Game.Events;
+using Longball.Game.Pitching;
+using Longball.Game.Scoring;
+using Pitcher;
+using Result;
+using UI.Score;
+
+namespace Longball.Content.Stage;
+
+/// <summary>
+/// The at-bat, shared by every play scene: the cameras, the pitcher and the batter, the strike zone with both
+/// cursors, the score display, and the channel wiring of one pitch from the pick to the next pitch. Scenes add
+/// their own controller and extra responses through the handles it returns.
+/// </summary>
+public sealed class AtBatStage
+{
+    private AtBatStage()
+    {
+    }
+
+    public StageAssets Assets { get; private init; } = null!;
+    public SceneObject Root { get; private init; } = null!;
+    public SceneObject Hud { get; private init; } = null!;
+    public SceneObject PlayCanvas { get; private init; } = null!;
+    public SceneObject BatterModel { get; private set; } = null!;
+    public SceneObject CharacterSlot { get; private set; } = null!;
+    public BatCuror BatCursor { get; private set; } = null!;
+    public Pitcher.Cursor PitchCursor { get; private set; } = null!;
+    public PitcherAI PitcherAI { get; private set; } = null!;
+    public BallSelect Selector { get; private set; } = null!;
+    public ResultManager Results { get; private set; } = null!;
+    public CameraManager Cameras { get; private set; } = null!;
+    public ResultAnimation Caption { get; private set; } = null!;
+    public ResultUI Verdict { get; private set; } = null!;
+    public BallTraceRig Trace { get; private set; } = null!;
+    public LandingMarker Landing { get; private set; } = null!;
+    public FlightReadout Readout { get; private set; } = null!;
+
+    /// <summary>What a finished pitch calls, in order; scenes append their per-pitch counters.</summary>
+    public ResponseList<int> BallFinished { get; } = new();
+
+    /// <summary>What the end of the result caption calls before the next pitch.</summary>
+    public ResponseList<Longball.Game.Events.Void> AtBatReset { get; } = new();
+
+    public static AtBatStage Build(Scene scene, string batterLook = "Rookie")
+    {
+        var host = scene.Host;
+        var assets = StageAssets.Load(host);
+        if (!host.Templates.Contains(BallTemplate.Name))
+        {
+            host.Templates.Register(BallTemplate.Create(assets));
+        }
+
+        var root = scene.CreateObject("AtBat");
+        var stage = new AtBatStage
+        {
+            Assets = assets,
+            Root = root,
+            PlayCanvas = UiKit.CameraCanvas(scene, "AtBat Canvas", StageLayout.CanvasDistance, sortOrder: 0,
+                height: StageLayout.CanvasHeight),
+            Hud = UiKit.Canvas(scene, "HUD", sortOrder: 10),
+        };
+
+        stage.BuildCameras(scene);
+        stage.BuildPitcher(root);
+        stage.BuildBatter(root);
+        stage.Landing = LandingMarker.Build(root);
+        stage.BuildZone();
+        StageHud.Build(stage);
+        ControlsHint.Build(stage);
+        stage.Wire(root);
+        return stage;
+    }
+
+    private void BuildCameras(Scene scene)
+    {
+        var sun = scene.CreateObject("Sun");
+        sun.LocalRotation = Camera.LookRotation(new Vector3(-0.45f, -1f, -0.5f), Vector3.UnitY);
+        sun.AddComponent(new DirectionalLight { SkyColor = Palette.Sky, Ambient = 0.38f });
+
+        var main = scene.CreateObject("Main Camera");
+        main.LocalPosition = StageLayout.CameraPosition;
+        main.LocalRotation = Camera.LookRotation(StageLayout.CameraTarget - StageLayout.CameraPosition, Vector3.UnitY);
+        main.AddComponent(new Camera { IsMain = true, FieldOfView = StageLayout.FieldOfView, Far = 800f });
+        main.AddComponent(new CameraBrain { BlendTime = 0.6f });
+
+        var plateView = scene.CreateObject("VCam Main");
+        plateView.LocalPosition = main.LocalPosition;
+        plateView.LocalRotation = main.LocalRotation;
+        var mainVcam = plateView.AddComponent(new VirtualCamera { Priority = 1, FieldOfView = StageLayout.FieldOfView });
+
+        var trace = scene.CreateObject("VCam BallTrace");
+        trace.LocalPosition = StageLayout.TraceCameraPosition;
+        trace.LocalRotation = Camera.LookRotation(new Vector3(0f, -0.1f, -1f), Vector3.UnitY);
+        // Cut to the struck ball at once, so a ball fouled back over the plate is never lost; the way home blends.
+        var traceVcam = trace.AddComponent(new VirtualCamera { Priority = 0, FieldOfView = 55f, Damping = 0.05f, BlendIn = 0f });
+        Trace = trace.AddComponent(new BallTraceRig
+        {
+            Start = StageLayout.TraceCameraPosition,
+            Brain = main.GetComponent<CameraBrain>(),
+            Main = mainVcam,
+            Zone = PlayCanvas.GetComponent<Canvas>(),
+        });
+
+        Cameras = scene.CreateObject("CameraManager").AddComponent(new CameraManager
+        {
+            Camera_VCam = mainVcam,
+            BallTrace_VCam = traceVcam,
+        });
+    }
+
+    private PitcherAnimation? _pitcherAnimation;
+    private BatterAnimation? _batterAnimation;
+
+    private void BuildPitcher(SceneObject root)
+    {
+        var mound = root.AddChild("Pitcher");
+        mound.LocalPosition = StageLayout.PitcherPosition;
+        var model = CharacterModel.Build(mound, "PitcherModel", CharacterLook.Pitcher, withBat: false);
+        _pitcherAnimation = mound.AddComponent(new PitcherAnimation { ThrowEvent = Assets.Throw });
+        var animation = _pitcherAnimation;
+        CharacterModel.AddPitcherClips(model, animation.ThrowRelease);
+        model.AddComponent(new Animator { DefaultClip = "idle" }).AddTrigger("throw", "throw", then: "idle");
+
+        var release = root.AddChild("ReleasePoint");
+        release.LocalPosition = StageLayout.ReleasePoint;
+        // The pitcher's pause between the previous caption and the next pick.
+        PitcherAI = root.AddChild("PitcherAI").AddComponent(new PitcherAI { WaitTime = 2.5f });
+    }
+
+    private void BuildBatter(SceneObject root)
+    {
+        BatterModel = root.AddChild("Batter");
+        BatterModel.LocalPosition = StageLayout.BatterPosition;
+        // Faces the plate, side on to the pitcher.
+        BatterModel.LocalRotation = Solids.Euler(0f, 90f, 0f);
+        CharacterSlot = BatterModel;
+    }
+
+    /// <summary>Builds the batter's figure; the play scenes put the character the player chose here.</summary>
+    public SceneObject AddBatterFigure(CharacterLook look, string name)
+    {
+        var figure = CharacterModel.Build(BatterModel, name, look, withBat: true);
+        return figure;
+    }
+
+    private void BuildZone()
+    {
+        var canvas = PlayCanvas;
+        var zone = UiKit.Image(canvas, "StrikeZone", StageLayout.ZoneCentre, StageLayout.ZoneSize, Rgba.Clear);
+        zone.OutlineColor = new Rgba(1f, 1f, 1f, 0.85f);
+        zone.OutlineWidth = 3f;
+        zone.RaycastTarget = false;
+        for (var i = 1; i < 3; i++)
+        {
+            var x = -StageLayout.ZoneSize.X / 2f + (i * StageLayout.ZoneSize.X / 3f);
+            var y = -StageLayout.ZoneSize.Y / 2f + (i * StageLayout.ZoneSize.Y / 3f);
+            UiKit.Image(zone.Object, $"GridV{i}", new Vector2(x, 0f), new Vector2(1.5f, StageLayout.ZoneSize.Y), new Rgba(1f, 1f, 1f, 0.25f)).RaycastTarget = false;
+            UiKit.Image(zone.Object, $"GridH{i}", new Vector2(0f, y), new Vector2(StageLayout.ZoneSize.X, 1.5f), new Rgba(1f, 1f, 1f, 0.25f)).RaycastTarget = false;
+        }
+
+        // The pitch cursor: the pitcher's aim, with a marker for where a breaking pitch really ends.
+        // Rings, not discs, so the ball flying towards them stays in sight.
+        var pitchCursor = UiKit.Image(canvas, "PitchCursor", StageLayout.ZoneCentre, new Vector2(46f, 46f),
+            new Rgba(1f, 0.25f, 0.2f, 0.12f), ImageShape.Circle);
+        pitchCursor.OutlineColor = new Rgba(1f, 0.25f, 0.2f, 0.95f);
+        pitchCursor.OutlineWidth = 4f;
+        pitchCursor.RaycastTarget = false;
+        var marker = UiKit.Image(pitchCursor.Object, "OffsetMarker", Vector2.Zero, new Vector2(30f, 30f),
+            new Rgba(1f, 0.85f, 0.1f, 0.15f), ImageShape.Circle);
+        marker.OutlineColor = new Rgba(1f, 0.85f, 0.1f, 0.95f);
+        marker.OutlineWidth = 3f;
+        marker.RaycastTarget = false;
+        PitchCursor = pitchCursor.Object.AddComponent(new Pitcher.Cursor
+        {
+            OutBoundLimit = 20f,
+            BorderRectT = zone.Rect,
+            InputReader = Assets.PitcherInput,
+            AIReader = PitcherAI,
+            OffsetCursorObject = marker.Object,
+            IsStrikeEvent = Assets.IsStrike,
+            BallObj = null,
+            ReleasePoint = Root.FindInChildren("ReleasePoint"),
+        });
+
+        // The batting cursor: the ring of the bat's sweet spot. The bat itself is the batter's, in the world; the
+        // pivot that the batter slides with stays undrawn.
+        var pivot = UiKit.Image(canvas, "BatPivot", StageLayout.ZoneCentre - new Vector2(StageLayout.BatReach, 40f),
+            new Vector2(22f, 22f), Rgba.Clear, ImageShape.Circle);
+        pivot.RaycastTarget = false;
+        var bat = UiKit.Rect(canvas, "BatCursor", StageLayout.ZoneCentre - new Vector2(0f, 40f), new Vector2(60f, 60f));
+        var spot = UiKit.Image(bat, "SweetSpot", Vector2.Zero, new Vector2(58f, 58f), new Rgba(1f, 1f, 1f, 0.15f), ImageShape.Circle);
+        spot.OutlineColor = Palette.Accent;
+        spot.OutlineWidth = 3f;
+        spot.RaycastTarget = false;
+        var hit = bat.AddComponent(new AudioSource { Clip = SoundBank.BatCrack });
+        bat.AddComponent(new CapsuleCollider { IsTrigger = true, Direction = CapsuleAxis.X, Radius = BatRadius, Height = BatLength });
+        BatCursor = bat.AddComponent(new BatCuror
+        {
+            OutBoundLimit = 70f,
+            BorderRectT = zone.Rect,
+            Speed = BatSpeed,
+            BatterInput = Assets.BatterInput,
+            SwingEvent = Assets.Swing,
+            BallExitVelEvent = Assets.BallExitVel,
+            PivotRectT = pivot.Rect,
+            BatHit = hit,
+        });
+    }
+
+    /// <summary>
+    /// The bat's trigger, in metres. The launch velocity is (ball - bat) x 150, so the reach of the trigger sets the
+    /// hardest hit: a ball met at the edge of a 0.2 m capsule leaves at about 38 m/s. Meeting it a little above the
+    /// centre lifts it into a home run; below the centre drives it into the ground; out towards the end of the
+    /// 0.7 m bat sprays it foul.
+    /// </summary>
+    public const float BatRadius = 0.2f;
+    public const float BatLength = 0.7f;
+
+    /// <summary>Canvas units per second for a unit direction: a mouse movement of one pixel moves the cursor 1.5
+    /// units at 60 frames a second, and a held arrow key crosses the zone in about two seconds.</summary>
+    public const float BatSpeed = 90f;
+
+    private void Wire(SceneObject root)
+    {
+        var host = root.Scene!.Host;
+        PitchCursor.BallObj = host.Templates.Load(BallTemplate.Name);
+        _batterAnimation = BatterModel.AddComponent(new BatterAnimation
+        {
+            PivotRectT = BatCursor.PivotRectT,
+            SwingFinishedEvent = Assets.SwingFinished,
+        });
+
+        var wiring = root.AddChild("Wiring");
+        var assets = Assets;
+        var cursor = PitchCursor;
+        Listen(wiring, new PitchConfirmListener { GameEvent = assets.PitchConfirmed, EventResponse = new ResponseList<PitchTypeSO>().Add(cursor.ShowCursor).Add(_pitcherAnimation!.StartThrow) });
+        Listen(wiring, new VoidListener { GameEvent = assets.Throw, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(cursor.Throw) });
+        Listen(wiring, new Vector3Listener { GameEvent = assets.BallTravel, EventResponse = new ResponseList<Vector3>().Add(cursor.NextCursorPos) });
+        // While the ball-trace camera follows a struck ball the strike zone is not drawn; it stays where it was.
+        var readout = Readout;
+        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(Trace.Follow).Add(Landing.Track).Add(readout.OnStruck) });
+        Listen(wiring, new Vector3Listener { GameEvent = assets.BallExitVel, EventResponse = new ResponseList<Vector3>().Add(readout.OnContact) });
+        Listen(wiring, new FloatListener { GameEvent = assets.DistanceTracker, EventResponse = new ResponseList<float>().Add(Results.UpdateDistance) });
+        Listen(wiring, new IntListener { GameEvent = assets.BallFinish, EventResponse = BallFinished });
+        Listen(wiring, new BoolListener { GameEvent = assets.IsStrike, EventResponse = new ResponseList<bool>().Add(assets.Count.IncrementCount).Add(Verdict.ShowResult) });
+        Listen(wiring, new VoidListener { GameEvent = assets.Swing, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(_batterAnimation.Swing) });
+        Listen(wiring, new VoidListener { GameEvent = assets.SwingFinished, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(BatCursor.OnSwingFinished).Add(_batterAnimation.EnableSwing) });
+        Listen(wiring, new VoidListener { GameEvent = assets.AtBatReset, EventResponse = AtBatReset });
+
+        // One pitch ends in this order: the caption, the home-run count, the record, the strike-zone verdict;
+        // the scene's own counters come after.
+        BallFinished.Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(cursor.OnBallFinish)
+            .Add(readout.OnResult);
+
+        // The next pitch: the selector comes back, and the pitcher's wait starts only now, so a long flight and
+        // its caption never overlap the next pick.
+        var selector = Selector;
+        AtBatReset.Add(() =>
+        {
+            selector.Object.SetActive(true);
+            selector.DisplayText?.Object.SetActive(true);
+        }).Add(PitcherAI.Throwed).Add(() => Cameras.SwitchBallCam(false)).Add(Trace.ReturnZone).Add(Landing.Hide)
+            .Add(readout.Clear);
+
+        // The pitch on its way: named in the selector's panel while the selector itself is away.
+        var incoming = Incoming;
+        Listen(wiring, new PitchConfirmListener { GameEvent = assets.PitchConfirmed, EventResponse = new ResponseList<PitchTypeSO>().Add(type =>
+        {
+            incoming.Text = type.Name;
+            incoming.Object.SetActive(true);
+            assets.Look.Breaks = type.CurveOffset != 0 || type.DropOffset != 0;
+        }) });
+        AtBatReset.Add(() => incoming.Object.SetActive(false));
+    }
+
+    /// <summary>The name of the pitch on its way, shown while the selector is away.</summary>
+    public UiText Incoming { get; private set; } = null!;
+
+    internal void SetIncoming(UiText label) => Incoming = label;
+
+    internal void SetReadout(FlightReadout readout) => Readout = readout;
+
+    internal void SetHud(BallSelect selector, ResultManager results, ResultAnimation caption, ResultUI verdict)
+    {
+        Selector = selector;
+        Results = results;
+        Caption = caption;
+        Verdict = verdict;
+    }
+
+    private static void Listen(SceneObject wiring, Component listener) => wiring.AddChild(listener.GetType().Name).AddComponent(listener);
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Longball.Content.Sounds;
+using Longball.Content.Style;
+using Longball.Content.Widgets;
+using Longball.Engine.Audio;
+using Longball.Engine.Core;
+using Longball.Engine.Rendering;
+using Longball.Engine.Ui;
+
+namespace Longball.Content.Stage;
+
+/// <summary>The pause button and the pause panel of a play scene, with its dimmed background.</summary>
+public sealed class PlayControls
+{
+    private PlayControls()
+    {
+    }
+
+    public SceneObject Canvas { get; private init; } = null!;
+    public SceneObject PauseButton { get; private init; } = null!;
+    public SceneObject PausePanel { get; private init; } = null!;
+    public SceneObject Background { get; private init; } = null!;
+    public UiButton Resume { get; private init; } = null!;
+    public UiButton Home { get; private init; } = null!;
+    public UiButton Restart { get; private init; } = null!;
+    public UiButton Pause { get; private init; } = null!;
+    public AudioSource Click { get; private init; } = null!;
+
+    public static PlayControls Build(Scene scene)
+    {
+        var canvas = UiKit.Canvas(scene, "Controls", sortOrder: 20);
+        var click = canvas.AddComponent(new AudioSource { Clip = SoundBank.Click });
+        var pause = UiKit.Button(canvas, "btn_pause", "II", new Vector2(-330f, -55f), new Vector2(64f, 64f), Palette.ButtonGrey,
+            fontSize: 26f, anchor: Anchor.TopRight);
+        var background = UiKit.Fill(canvas, "P_bg", Palette.Backdrop);
+        var panel = UiKit.Panel(canvas, "P_pause", Vector2.Zero, new Vector2(460f, 420f), Palette.PanelDark);
+        UiKit.Label(panel, "Title", "Paused", new Vector2(0f, 150f), new Vector2(400f, 60f), 48f, Rgba.White, bold: true);
+        var resume = UiKit.Button(panel, "btn_resume", "Resume", new Vector2(0f, 50f), new Vector2(300f, 70f), Palette.ButtonGreen);
+        var restart = UiKit.Button(panel, "btn_restart", "Restart", new Vector2(0f, -40f), new Vector2(300f, 70f), Palette.ButtonBlue);
+        var home = UiKit.Button(panel, "btn_home", "Home", new Vector2(0f, -130f), new Vector2(300f, 70f), Palette.ButtonGrey);
+        panel.SetActive(false);
+        background.SetActive(false);
+        return new PlayControls
+        {
+            Canvas = canvas,
+            PauseButton = pause.Object,
+            PausePanel = panel,
+            Background = background,
+            Resume = resume,
+            Home = home,
+            Restart = restart,
+            Pause = pause,
+            Click = click,
+        };
+    }
+}
