@@ -6,9 +6,9 @@ namespace Longball.Content.Behaviours;
 
 /// <summary>
 /// A dark copy drawn just before a label, so a coloured caption reads over sky and grass alike. It follows the
-/// label's text, visibility and scale every frame.
+/// label's text, visibility and scale every frame, after the animation, so it keeps up with an animated caption.
 /// </summary>
-public sealed class TextShadow : Component
+public sealed class TextShadow : Component, ILatePose
 {
     public UiText? Source { get; set; }
     public Vector2 Offset { get; set; } = new(3f, -3f);
@@ -21,7 +21,11 @@ public sealed class TextShadow : Component
 
     protected override void OnCreated() => _own = GetComponent<UiText>();
 
-    protected override void OnFrame()
+    protected override void OnEnabled() => Host.Find<LatePoseSystem>()?.Add(this);
+
+    protected override void OnDisabled() => Host.Find<LatePoseSystem>()?.Remove(this);
+
+    public void AfterAnimation(float deltaTime)
     {
         if (Source is null || _own is null)
         {

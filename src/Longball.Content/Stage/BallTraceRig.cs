@@ -27,6 +27,9 @@ public sealed class BallTraceRig : Component
     /// <summary>Seconds over which the camera closes about two thirds of the way to where it wants to be.</summary>
     public float Catchup { get; set; } = 0.35f;
 
+    /// <summary>Metres the camera keeps above the ball.</summary>
+    public float Above { get; set; } = 4f;
+
     public CameraBrain? Brain { get; set; }
     public VirtualCamera? Main { get; set; }
     public Canvas? Zone { get; set; }
@@ -82,7 +85,8 @@ public sealed class BallTraceRig : Component
             wanted += new Vector3(along.X, 0f, along.Y);
         }
 
-        wanted.Y = MathF.Max(Start.Y, (ball.Position.Y * 0.5f) + 2f);
+        // A little above the ball, looking down on it, so the field it flies over stays in the picture.
+        wanted.Y = MathF.Max(Start.Y, ball.Position.Y + Above);
         var k = Catchup <= 0f ? 1f : 1f - MathF.Exp(-Time.DeltaTime / Catchup);
         Object.Position = Vector3.Lerp(Object.Position, wanted, k);
     }

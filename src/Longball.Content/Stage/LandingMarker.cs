@@ -8,7 +8,8 @@ namespace Longball.Content.Stage;
 
 /// <summary>
 /// A bright ring on the ground where a struck ball first comes down, or, for a ball that ends in the air (over
-/// the fence, into the foul volumes), under the place where it ended. Hidden again when the at-bat resets.
+/// the fence, into the foul volumes), level where it ended, so it is not hidden behind the fence. Hidden again
+/// when the at-bat resets.
 /// </summary>
 public sealed class LandingMarker : Component
 {
@@ -66,7 +67,7 @@ public sealed class LandingMarker : Component
         _last = _ball.Position;
         if (_last.Y <= LandingHeight && (_body?.Velocity.Y ?? -1f) < 0f)
         {
-            Place(_last);
+            Place(new Vector3(_last.X, 0.03f, _last.Z));
         }
     }
 
@@ -75,7 +76,7 @@ public sealed class LandingMarker : Component
         _placed = true;
         if (Ring is not null)
         {
-            Ring.Object.Position = new Vector3(at.X, 0.03f, at.Z);
+            Ring.Object.Position = new Vector3(at.X, MathF.Max(at.Y, 0.03f), at.Z);
         }
 
         Show(true);
