@@ -8,8 +8,8 @@ namespace Longball.Automation;
 
 /// <summary>
 /// A built-in batter for demos and soak runs. It watches the pitch as a player would (where the pitcher aims and
-/// where the marker says a breaking ball ends), drags the batting cursor there with the mouse and clicks to swing
-/// in time, with some spread in aim and timing so that every kind of result comes up. It drives the game only
+/// where the marker says a breaking ball ends), drags the bat's ring there with the mouse and clicks to swing in
+/// time, with some spread in aim and timing so that every kind of result comes up. It drives the game only
 /// through the mouse device, after the real devices have been read.
 /// </summary>
 public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Events.Void>, IEventListener<Vector3>
@@ -19,11 +19,9 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
     /// <summary>Most canvas units the cursor is dragged in one frame, a brisk but human hand.</summary>
     private const float MaxStepPerFrame = 16f;
 
-    /// <summary>How far below the ball the sweet spot is aimed, so that a good contact lifts the ball.</summary>
-    private const float Lift = 50f;
-
-    /// <summary>Seconds before the ball reaches the plate at which the swing starts; the bat is live for 0.5 s.</summary>
-    private const float SwingLead = 0.33f;
+    /// <summary>Seconds before the ball reaches the plate at which the swing starts: the middle of the 0.5 s in
+    /// which the bat is live.</summary>
+    private const float SwingLead = 0.25f;
 
     private readonly GameHost _host;
     private readonly IInputSource? _inner;
@@ -31,6 +29,7 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
     private Scene? _scene;
     private BatCuror? _bat;
     private Pitcher.Cursor? _pitchCursor;
+    private SceneObject? _ring;
     private bool _listening;
     private bool _pitchInFlight;
     private int _steps;
@@ -64,8 +63,7 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
         var delta = Vector2.Zero;
         if (_pitchInFlight)
         {
-            var current = new Vector2(_bat.Object.LocalPosition.X, _bat.Object.LocalPosition.Y);
-            var offset = _aim - current;
+            var offset = _aim - RingOnCanvas(_bat.Object);
             var length = offset.Length();
             if (length > 0.5f)
             {
@@ -115,7 +113,7 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
         _pitchInFlight = true;
         _swung = false;
         _takesThePitch = _random.NextUniform() < 0.08f;
-        _aim = end + new Vector2(Spread(110f), Spread(46f) - Lift);
+        _aim = end + new Vector2(Spread(150f), Spread(60f));
         // Swing about a third of a second before the ball arrives (it steps one point a frame), give or take.
         var frame = MathF.Max(_host.Clock.DeltaTime, 1f / 240f);
         _swingAtStep = PathPoints - (int)MathF.Round((SwingLead + Spread(0.1f)) / frame);
@@ -131,6 +129,19 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
         }
     }
 
+    /// <summary>Where the ring is drawn on the at-bat canvas; it turns with the bat about the cursor.</summary>
+    private Vector2 RingOnCanvas(SceneObject bat)
+    {
+        var at = new Vector2(bat.LocalPosition.X, bat.LocalPosition.Y);
+        if (_ring is null)
+        {
+            return at;
+        }
+
+        var offset = Vector3.Transform(_ring.LocalPosition, bat.LocalRotation);
+        return at + new Vector2(offset.X, offset.Y);
+    }
+
     private void Attach()
     {
         var scene = _host.ActiveScene;
@@ -139,11 +150,14 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
             _scene = scene;
             _bat = null;
             _pitchCursor = null;
+            _ring = null;
             _pitchInFlight = false;
             if (scene is not null)
             {
                 var bats = scene.FindAll<BatCuror>();
                 _bat = bats.Count > 0 ? bats[0] : null;
+                // The scene gives the bat its sweet spot, the ring to put on the ball.
+                _ring = _bat?.MeatCursor;
                 var cursors = scene.FindAll<Pitcher.Cursor>();
                 _pitchCursor = cursors.Count > 0 ? cursors[0] : null;
             }

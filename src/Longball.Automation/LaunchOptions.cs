@@ -6,7 +6,21 @@ namespace Longball.Automation;
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "usage: longball [--frames N] [--screenshot FILE] [--scene NAME] [--autoplay] [--data-dir DIR] [--uncapped]";
+        "usage: longball [--frames N] [--screenshot FILE.png] [--scene NAME] [--autoplay] [--data-dir DIR] [--uncapped]\n" +
+        "\n" +
+        "  --frames N           quit after N frames (stepped at a fixed 1/60 s, so runs repeat)\n" +
+        "  --screenshot FILE    save the last frame drawn as a PNG picture; a failure exits with status 1\n" +
+        "  --scene NAME         start in scene NAME instead of the start-up scene\n" +
+        "  --autoplay           a built-in batter plays every pitch\n" +
+        "  --data-dir DIR       keep preferences and the log in DIR (default: $LONGBALL_DATA_DIR, else the\n" +
+        "                       user's data folder, ~/.local/share/longball on Linux)\n" +
+        "  --uncapped           draw as fast as the machine allows, to measure the frame rate\n" +
+        "  --help               print this help and exit\n" +
+        "\n" +
+        "Exit status: 0 on a clean run, 1 when the game cannot run or a check fails, 2 for a bad command line.";
+
+    /// <summary>The help was asked for: print <see cref="Usage"/> and do nothing else.</summary>
+    public bool Help { get; private init; }
 
     /// <summary>Quit after this many frames; null plays until the window closes.</summary>
     public int? Frames { get; private init; }
@@ -26,7 +40,10 @@ public sealed class LaunchOptions
     /// <summary>Where preferences and the log live, instead of the user's data folder.</summary>
     public string? DataDirectory { get; private init; }
 
-    /// <summary>Reads the flags; on a bad or unknown flag returns null and a message naming it.</summary>
+    /// <summary>
+    /// Reads the flags; on a bad, unknown or repeated flag returns null and a message naming it. <c>--help</c>
+    /// anywhere wins over everything else.
+    /// </summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
@@ -35,9 +52,21 @@ public sealed class LaunchOptions
         var autoplay = false;
         var uncapped = false;
 
+        if (args.Contains("--help") || args.Contains("-h"))
+        {
+            return new LaunchOptions { Help = true };
+        }
+
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
+            if (arg.StartsWith("--", StringComparison.Ordinal) && !seen.Add(arg))
+            {
+                error = $"{arg} is given twice";
+                return null;
+            }
+
             switch (arg)
             {
                 case "--autoplay":
@@ -63,6 +92,12 @@ public sealed class LaunchOptions
                 case "--screenshot":
                     if (!TryValue(args, ref i, arg, out screenshot, out error))
                     {
+                        return null;
+                    }
+
+                    if (!screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = $"--screenshot needs a file name ending in .png, not '{screenshot}'";
                         return null;
                     }
 

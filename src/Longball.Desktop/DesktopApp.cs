@@ -37,10 +37,35 @@ internal static class DesktopApp
             return 2;
         }
 
+        // One copy per data folder: a second one would silently undo the first one's saves.
+        using var folderLock = DataFolderLock.TryAcquire(dataDir, out var heldElsewhere, out var lockProblem);
+        if (heldElsewhere)
+        {
+            Console.Error.WriteLine(
+                $"longball: the game is already running on the data folder '{dataDir}'. This copy exits without starting; " +
+                "close the other one, or pass --data-dir with another folder.");
+            return 1;
+        }
+
+        if (folderLock is not null && options.DataDirectory is null
+            && string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(DataLocation.DataDirVariable)))
+        {
+            DataLocation.RestrictToOwner(dataDir);
+        }
+
         using var fileSink = new FileLogSink(Path.Combine(dataDir, DataLocation.LogFileName));
         var log = new DebugLog(new StandardErrorLogSink(), fileSink);
         log.Log($"Longball starting; data folder {dataDir}");
-        var prefs = PreferenceStore.Open(Path.Combine(dataDir, DataLocation.PreferencesFileName), log);
+        PreferenceStore prefs;
+        if (folderLock is null)
+        {
+            log.Warning($"Cannot lock the data folder '{dataDir}' ({lockProblem}); playing without saving.");
+            prefs = PreferenceStore.InMemory();
+        }
+        else
+        {
+            prefs = PreferenceStore.Open(Path.Combine(dataDir, DataLocation.PreferencesFileName), log);
+        }
 
         var host = new GameHost(new HostSettings
         {
@@ -51,17 +76,31 @@ internal static class DesktopApp
             Services = new SystemPlatformServices(log, ApplicationId),
         });
 
+        using var signals = new QuitSignals(host.Platform);
         var startScene = options.SceneName ?? GameContent.StartSceneName;
+
+        const string NoWindowAdvice = " Run the game on a desktop, or under a virtual screen such as xvfb-run.";
+        if (DisplayCheck.FindProblem() is { } displayProblem)
+        {
+            log.Error("Cannot open a window: " + displayProblem + NoWindowAdvice);
+            return 1;
+        }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("Cannot open a window: the window library could not make one." + NoWindowAdvice);
+            return 1;
+        }
+
         Raylib.SetWindowMinSize(640, 360);
         WindowChrome.SetIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
 
-        var audio = RaylibAudioOutput.Open(log);
+        var audio = RaylibAudioOutput.Open(log, line => fileSink.Write(LogLevel.Info, "sound library: " + line));
         GameContent.Install(host, new ContentSettings { Autoplay = options.Autoplay, AudioOutput = audio });
         if (!host.Scenes.Contains(startScene))
         {
@@ -125,6 +164,11 @@ internal static class DesktopApp
         }
         finally
         {
+            if (signals.Received is { } signal)
+            {
+                log.Log($"Stopping on {signal}");
+            }
+
             host.Shutdown();
             renderer.ReleaseGpuResources();
             (audio as IDisposable)?.Dispose();
@@ -137,12 +181,12 @@ internal static class DesktopApp
             log.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"Longball stopped after {frames} frames; {measured / wall.Elapsed.TotalSeconds:0.0} frames a second, " +
                 $"{(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (double)measured:0} bytes allocated per frame, " +
-                $"peak memory {Environment.WorkingSet / (1024 * 1024)} MB"));
+                $"peak memory {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MiB"));
         }
         else
         {
             log.Log($"Longball stopped after {frames} frames");
         }
-        return host.HookFailures == 0 ? 0 : 1;
+        return host.HookFailures == 0 && !renderer.ScreenshotFailed ? 0 : 1;
     }
 }

@@ -10,8 +10,14 @@ internal static class Program
         if (options is null)
         {
             Console.Error.WriteLine($"longball: {error}");
-            Console.Error.WriteLine(LaunchOptions.Usage);
+            Console.Error.WriteLine("Try 'longball --help' for the flags.");
             return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.Out.WriteLine(LaunchOptions.Usage);
+            return 0;
         }
 
         return DesktopApp.Run(options);

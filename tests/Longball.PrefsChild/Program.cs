@@ -1,12 +1,25 @@
+using System.Diagnostics;
 using Longball.Engine.Core;
 using Longball.Engine.Prefs;
 
-// Saves a new generation of preferences as fast as it can until it is killed. Every key of generation n is
-// derived from n, so a reader can tell a whole file from one stitched together from two saves.
-if (args.Length != 1 || string.IsNullOrWhiteSpace(args[0]))
+// Saves new generations of preferences until it is killed. Every key of generation n is derived from n, so a
+// reader can tell a whole file from one stitched together from two saves. It holds the data folder's lock, as
+// the game does.
+//   <file>            saves every generation at once, as fast as it can.
+//   <file> coalesced  sets a generation every couple of milliseconds and saves as the game does at the end of a
+//                     frame (at most four times a second), printing "set <n> <timestamp>" after each one.
+if (args.Length is < 1 or > 2 || string.IsNullOrWhiteSpace(args[0]) || (args.Length == 2 && args[1] != "coalesced"))
 {
-    Console.Error.WriteLine("usage: Longball.PrefsChild <preferences file>");
+    Console.Error.WriteLine("usage: Longball.PrefsChild <preferences file> [coalesced]");
     return 2;
+}
+
+var coalesced = args.Length == 2;
+using var folderLock = DataFolderLock.TryAcquire(Path.GetDirectoryName(Path.GetFullPath(args[0]))!, out var held, out var problem);
+if (folderLock is null)
+{
+    Console.Error.WriteLine(held ? "the data folder is held by another writer" : "cannot lock the data folder: " + problem);
+    return 3;
 }
 
 var store = PreferenceStore.Open(args[0], new DebugLog(new StandardErrorLogSink()));
@@ -23,18 +36,31 @@ while (true)
     store.SetInt("boughtVehicle4", n + 4);
     store.SetInt("ActiveVahicle", -n);
     store.SetFloat("music", n / 4f);
-    store.Flush();
-    if (store.IsDirty)
+    if (coalesced)
     {
-        // The store has already said why on standard error.
-        return 1;
+        Console.Out.WriteLine("set " + n + " " + Stopwatch.GetTimestamp());
+        store.FlushIfDue();
+    }
+    else
+    {
+        store.Flush();
+        if (store.IsDirty)
+        {
+            // The store has already said why on standard error.
+            return 1;
+        }
     }
 
-    if (!announced)
+    if (!announced && !store.IsDirty)
     {
         // One line once the first generation is on disk, so the parent knows when killing can start.
         Console.Out.WriteLine("saved " + n);
         Console.Out.Flush();
         announced = true;
+    }
+
+    if (coalesced)
+    {
+        Thread.Sleep(2);
     }
 }

@@ -8,7 +8,7 @@ namespace Longball.Content.Levels;
 /// <remarks>
 /// Why this curve: a level is lost once fewer balls remain than the target, so only (balls - target) pitches can
 /// win it, and the share of those that must leave the park rises from 1 in 9 to 5 in 8, each step up followed by a
-/// gentler level, until from level 9 on the clock (about ten seconds a pitch) runs short before the balls do.
+/// gentler level, while the clock shortens. At five to eight seconds a pitch the clock leaves time for every ball.
 /// </remarks>
 public static class PointsLevels
 {

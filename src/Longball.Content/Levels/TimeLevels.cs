@@ -6,21 +6,23 @@ namespace Longball.Content.Levels;
 /// <remarks>
 /// Why this curve: the clock shortens from 1:30 to 0:45 while the pitcher rests less between pitches, so a level
 /// offers fewer pitches with less time to settle between them, and the last levels leave no room for a slow start.
+/// The pauses are short (0.15 s down to 0.06 s): after the caption and the 1.5 s wind-up the next pitch still
+/// comes within three seconds of a result.
 /// </remarks>
 public static class TimeLevels
 {
     private static readonly (float Seconds, float PitcherWait)[] Table =
     {
-        (90f, 2.5f),
-        (85f, 2.4f),
-        (80f, 2.3f),
-        (75f, 2.2f),
-        (70f, 2.0f),
-        (65f, 1.9f),
-        (60f, 1.8f),
-        (55f, 1.7f),
-        (50f, 1.6f),
-        (45f, 1.5f),
+        (90f, 0.15f),
+        (85f, 0.14f),
+        (80f, 0.13f),
+        (75f, 0.12f),
+        (70f, 0.11f),
+        (65f, 0.10f),
+        (60f, 0.09f),
+        (55f, 0.08f),
+        (50f, 0.07f),
+        (45f, 0.06f),
     };
 
     public static int Count => Table.Length;

@@ -5,22 +5,23 @@ namespace Longball.Content.Levels;
 /// </summary>
 /// <remarks>
 /// Why this curve: the rounds grow from 6 to 15 pitches, a longer test of concentration each time, while the
-/// pitcher's pause shrinks so the later rounds come at the batter faster.
+/// pitcher's pause shrinks so the later rounds come at the batter faster (0.15 s down to 0.06 s, short enough
+/// that the next pitch always comes within three seconds of a result).
 /// </remarks>
 public static class TournamentLevels
 {
     private static readonly (int Pitches, float PitcherWait)[] Table =
     {
-        (6, 2.5f),
-        (7, 2.4f),
-        (8, 2.3f),
-        (9, 2.2f),
-        (10, 2.1f),
-        (11, 2.0f),
-        (12, 1.9f),
-        (13, 1.8f),
-        (14, 1.7f),
-        (15, 1.6f),
+        (6, 0.15f),
+        (7, 0.14f),
+        (8, 0.13f),
+        (9, 0.12f),
+        (10, 0.11f),
+        (11, 0.10f),
+        (12, 0.09f),
+        (13, 0.08f),
+        (14, 0.07f),
+        (15, 0.06f),
     };
 
     public static int Count => Table.Length;

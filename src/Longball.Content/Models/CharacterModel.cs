@@ -89,19 +89,23 @@ public static class CharacterModel
     }
 
     /// <summary>A wind-up and the throw, which calls <paramref name="onRelease"/> at the release frame.</summary>
+    /// <summary>Seconds into the throw clip at which the ball is released.</summary>
+    public const float ThrowReleaseSeconds = 0.3f;
+
     public static ClipPlayer AddPitcherClips(SceneObject model, Action onRelease)
     {
         var player = model.AddComponent(new ClipPlayer());
         player.AddClip(new AnimationClip("idle", 2.4f, loop: true)
             .AnimateRotationDegrees(UpperPath, (0f, Vector3.Zero), (1.2f, new Vector3(4f, -4f, 0f)), (2.4f, Vector3.Zero)));
-        player.AddClip(new AnimationClip("throw", 0.9f)
+        // A brisk delivery: the ball leaves the hand 0.3 s into the throw, after the 1.5 s wind-up.
+        player.AddClip(new AnimationClip("throw", 0.6f)
             .AnimateRotationDegrees(ThrowArmPath,
-                (0f, Vector3.Zero), (0.35f, new Vector3(-60f, 0f, 40f)), (0.55f, new Vector3(-200f, 0f, 10f)),
-                (0.9f, new Vector3(-330f, 0f, 0f)))
+                (0f, Vector3.Zero), (0.18f, new Vector3(-60f, 0f, 40f)), (0.3f, new Vector3(-200f, 0f, 10f)),
+                (0.6f, new Vector3(-330f, 0f, 0f)))
             .AnimateRotationDegrees(UpperPath,
-                (0f, Vector3.Zero), (0.35f, new Vector3(-8f, 25f, 0f)), (0.6f, new Vector3(25f, -10f, 0f)),
-                (0.9f, Vector3.Zero))
-            .AddEvent(0.55f, onRelease));
+                (0f, Vector3.Zero), (0.18f, new Vector3(-8f, 25f, 0f)), (0.34f, new Vector3(25f, -10f, 0f)),
+                (0.6f, Vector3.Zero))
+            .AddEvent(ThrowReleaseSeconds, onRelease));
         return player;
     }
 

@@ -16,12 +16,15 @@ public static class Stadium
     public const string HomeRunTag = "HomeRunBound";
     public const string OutOfBoundTag = "OutOfBound";
 
-    /// <summary>Distance from home plate to the fence; a carry of about 95 m clears it.</summary>
-    public const float FenceRadius = 90f;
+    /// <summary>Distance from home plate to the fence: a well-lifted contact clears it in 1.5 to 3 seconds.</summary>
+    public const float FenceRadius = 80f;
     public const float FenceHeight = 3.2f;
     public const float MoundDistance = 18.4f;
 
     private const int FenceSegments = 24;
+
+    /// <summary>The boundary volumes reach this high, above the highest a struck ball climbs.</summary>
+    private const float BoundsHeight = 240f;
 
     public const string TemplateName = "Environment";
 
@@ -146,9 +149,9 @@ public static class Stadium
             var width = 2f * radius * MathF.Sin(sweep / pieces / 2f) + 2f;
             var volume = bounds.AddChild($"HomeRun{i}");
             volume.Tag = HomeRunTag;
-            volume.LocalPosition = new Vector3(MathF.Sin(angle) * radius, 40f, -MathF.Cos(angle) * radius);
+            volume.LocalPosition = new Vector3(MathF.Sin(angle) * radius, BoundsHeight / 2f - 2f, -MathF.Cos(angle) * radius);
             volume.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
-            volume.AddComponent(new BoxCollider { Size = new Vector3(width, 84f, 10f), IsTrigger = true });
+            volume.AddComponent(new BoxCollider { Size = new Vector3(width, BoundsHeight, 10f), IsTrigger = true });
         }
 
         // Foul territory on either side of the lines, and behind the plate.
@@ -158,14 +161,14 @@ public static class Stadium
             var outward = Vector3.Normalize(new Vector3(side, 0f, 1f));
             var volume = bounds.AddChild(side < 0 ? "FoulL" : "FoulR");
             volume.Tag = OutOfBoundTag;
-            volume.LocalPosition = (along * 100f) + (outward * 100.3f) + new Vector3(0f, 40f, 0f);
+            volume.LocalPosition = (along * 100f) + (outward * 100.3f) + new Vector3(0f, BoundsHeight / 2f - 2f, 0f);
             volume.LocalRotation = Solids.Euler(0f, side * -45f, 0f);
-            volume.AddComponent(new BoxCollider { Size = new Vector3(200f, 84f, 260f), IsTrigger = true });
+            volume.AddComponent(new BoxCollider { Size = new Vector3(200f, BoundsHeight, 260f), IsTrigger = true });
         }
 
         var behind = bounds.AddChild("FoulBehind");
         behind.Tag = OutOfBoundTag;
-        behind.LocalPosition = new Vector3(0f, 40f, 62f);
-        behind.AddComponent(new BoxCollider { Size = new Vector3(300f, 84f, 120f), IsTrigger = true });
+        behind.LocalPosition = new Vector3(0f, BoundsHeight / 2f - 2f, 62f);
+        behind.AddComponent(new BoxCollider { Size = new Vector3(300f, BoundsHeight, 120f), IsTrigger = true });
     }
 }

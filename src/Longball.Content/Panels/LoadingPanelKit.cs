@@ -38,7 +38,7 @@ public sealed class LoadingPanelKit
         var bar = UiKit.Image(panel, "Bar", new Vector2(0f, -20f), new Vector2(620f, 30f), Palette.Accent, ImageShape.RoundedRectangle);
         bar.FillAmount = 0f;
         var label = UiKit.Label(panel, "Percent", "0", new Vector2(0f, -75f), new Vector2(300f, 44f), 32f, Palette.TextDim, bold: true);
-        UiKit.Label(panel, "Tip", "Tip: meet the ball just above the sweet spot to lift it over the fence.",
+        UiKit.Label(panel, "Tip", "Tip: put the ring over your bat on the ball, and swing as the closing ring meets it.",
             new Vector2(0f, -220f), new Vector2(1000f, 36f), 22f, Palette.TextDim);
         panel.SetActive(false);
         return new LoadingPanelKit(panel, bar, label);

@@ -49,6 +49,9 @@ public sealed class AtBatStage
     public BallTraceRig Trace { get; private set; } = null!;
     public LandingMarker Landing { get; private set; } = null!;
     public FlightReadout Readout { get; private set; } = null!;
+    public SwingCue Cue { get; private set; } = null!;
+    public BallCountUIHandler CountDisplay { get; private set; } = null!;
+    public PitchCall Call { get; private set; } = null!;
 
     /// <summary>What a finished pitch calls, in order; scenes append their per-pitch counters.</summary>
     public ResponseList<int> BallFinished { get; } = new();
@@ -138,8 +141,9 @@ public sealed class AtBatStage
 
         var release = root.AddChild("ReleasePoint");
         release.LocalPosition = StageLayout.ReleasePoint;
-        // The pitcher's pause between the previous caption and the next pick.
-        PitcherAI = root.AddChild("PitcherAI").AddComponent(new PitcherAI { WaitTime = 2.5f });
+        // The pitcher's pause between the previous caption and the next pick: the caption, this pause, the 1.5 s
+        // wind-up and the throw bring the next release within three seconds of a result.
+        PitcherAI = root.AddChild("PitcherAI").AddComponent(new PitcherAI { WaitTime = PitcherWait });
     }
 
     private void BuildBatter(SceneObject root)
@@ -197,18 +201,33 @@ public sealed class AtBatStage
             ReleasePoint = Root.FindInChildren("ReleasePoint"),
         });
 
-        // The batting cursor: the ring of the bat's sweet spot. The bat itself is the batter's, in the world; the
-        // pivot that the batter slides with stays undrawn.
-        var pivot = UiKit.Image(canvas, "BatPivot", StageLayout.ZoneCentre - new Vector2(StageLayout.BatReach, 40f),
+        // The batting cursor: the ring where the ball must be met to be lifted (see BatContact), over the bat's
+        // trigger. The bat the player sees is the batter's own, in the world; the pivot he slides with and the
+        // trigger's reach stay undrawn.
+        var ringLift = BatContact.ToCanvas(BatContact.RingLift);
+        var batStart = StageLayout.ZoneCentre - new Vector2(0f, ringLift);
+        var pivot = UiKit.Image(canvas, "BatPivot", batStart - new Vector2(StageLayout.BatReach, 0f),
             new Vector2(22f, 22f), Rgba.Clear, ImageShape.Circle);
         pivot.RaycastTarget = false;
-        var bat = UiKit.Rect(canvas, "BatCursor", StageLayout.ZoneCentre - new Vector2(0f, 40f), new Vector2(60f, 60f));
-        var spot = UiKit.Image(bat, "SweetSpot", Vector2.Zero, new Vector2(58f, 58f), new Rgba(1f, 1f, 1f, 0.15f), ImageShape.Circle);
+        var bat = UiKit.Rect(canvas, "BatCursor", batStart, new Vector2(60f, 60f));
+        var ringSize = BatContact.ToCanvas(BatContact.RingDiameter);
+        var spot = UiKit.Image(bat, RingName, new Vector2(0f, ringLift), new Vector2(ringSize, ringSize), new Rgba(1f, 1f, 1f, 0.15f), ImageShape.Circle);
         spot.OutlineColor = Palette.Accent;
         spot.OutlineWidth = 3f;
         spot.RaycastTarget = false;
+        var cue = UiKit.Image(spot.Object, "SwingCue", Vector2.Zero, new Vector2(ringSize, ringSize), Rgba.Clear, ImageShape.Circle);
+        cue.OutlineWidth = 3f;
+        cue.RaycastTarget = false;
+        Cue = cue.Object.AddComponent(new SwingCue { RingSize = ringSize });
         var hit = bat.AddComponent(new AudioSource { Clip = SoundBank.BatCrack });
-        bat.AddComponent(new CapsuleCollider { IsTrigger = true, Direction = CapsuleAxis.X, Radius = BatRadius, Height = BatLength });
+        bat.AddComponent(new CapsuleCollider
+        {
+            IsTrigger = true,
+            Direction = CapsuleAxis.X,
+            Radius = BatContact.CapsuleRadius,
+            Height = BatContact.CapsuleLength,
+            Center = BatContact.CapsuleCentre,
+        });
         BatCursor = bat.AddComponent(new BatCuror
         {
             OutBoundLimit = 70f,
@@ -218,18 +237,16 @@ public sealed class AtBatStage
             SwingEvent = Assets.Swing,
             BallExitVelEvent = Assets.BallExitVel,
             PivotRectT = pivot.Rect,
+            MeatCursor = spot.Object,
             BatHit = hit,
         });
     }
 
-    /// <summary>
-    /// The bat's trigger, in metres. The launch velocity is (ball - bat) x 150, so the reach of the trigger sets the
-    /// hardest hit: a ball met at the edge of a 0.2 m capsule leaves at about 38 m/s. Meeting it a little above the
-    /// centre lifts it into a home run; below the centre drives it into the ground; out towards the end of the
-    /// 0.7 m bat sprays it foul.
-    /// </summary>
-    public const float BatRadius = 0.2f;
-    public const float BatLength = 0.7f;
+    /// <summary>Free play's pause before each pick, in seconds; the levels set their own.</summary>
+    public const float PitcherWait = 0.1f;
+
+    /// <summary>The ring over the bat that marks where the ball is to be met.</summary>
+    public const string RingName = "SweetSpot";
 
     /// <summary>Canvas units per second for a unit direction: a mouse movement of one pixel moves the cursor 1.5
     /// units at 60 frames a second, and a held arrow key crosses the zone in about two seconds.</summary>
@@ -247,24 +264,26 @@ public sealed class AtBatStage
 
         var wiring = root.AddChild("Wiring");
         var assets = Assets;
+        var call = Call = root.AddChild("PitchCall").AddComponent(new PitchCall { Count = assets.Count, CountDisplay = CountDisplay, Verdict = Verdict });
         var cursor = PitchCursor;
         Listen(wiring, new PitchConfirmListener { GameEvent = assets.PitchConfirmed, EventResponse = new ResponseList<PitchTypeSO>().Add(cursor.ShowCursor).Add(_pitcherAnimation!.StartThrow) });
-        Listen(wiring, new VoidListener { GameEvent = assets.Throw, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(cursor.Throw) });
-        Listen(wiring, new Vector3Listener { GameEvent = assets.BallTravel, EventResponse = new ResponseList<Vector3>().Add(cursor.NextCursorPos) });
+        var cue = Cue;
+        Listen(wiring, new VoidListener { GameEvent = assets.Throw, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(cursor.Throw).Add(cue.Begin).Add(call.OnThrow) });
+        Listen(wiring, new Vector3Listener { GameEvent = assets.BallTravel, EventResponse = new ResponseList<Vector3>().Add(cursor.NextCursorPos).Add(cue.Step) });
         // While the ball-trace camera follows a struck ball the strike zone is not drawn; it stays where it was.
         var readout = Readout;
-        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(Trace.Follow).Add(Landing.Track).Add(readout.OnStruck) });
+        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(Trace.Follow).Add(Landing.Track).Add(readout.OnStruck).Add(cue.End) });
         Listen(wiring, new Vector3Listener { GameEvent = assets.BallExitVel, EventResponse = new ResponseList<Vector3>().Add(readout.OnContact) });
         Listen(wiring, new FloatListener { GameEvent = assets.DistanceTracker, EventResponse = new ResponseList<float>().Add(Results.UpdateDistance) });
         Listen(wiring, new IntListener { GameEvent = assets.BallFinish, EventResponse = BallFinished });
-        Listen(wiring, new BoolListener { GameEvent = assets.IsStrike, EventResponse = new ResponseList<bool>().Add(assets.Count.IncrementCount).Add(Verdict.ShowResult) });
-        Listen(wiring, new VoidListener { GameEvent = assets.Swing, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(_batterAnimation.Swing) });
+        Listen(wiring, new BoolListener { GameEvent = assets.IsStrike, EventResponse = new ResponseList<bool>().Add(call.OnVerdict) });
+        Listen(wiring, new VoidListener { GameEvent = assets.Swing, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(_batterAnimation.Swing).Add(call.OnSwing) });
         Listen(wiring, new VoidListener { GameEvent = assets.SwingFinished, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(BatCursor.OnSwingFinished).Add(_batterAnimation.EnableSwing) });
         Listen(wiring, new VoidListener { GameEvent = assets.AtBatReset, EventResponse = AtBatReset });
 
-        // One pitch ends in this order: the caption, the home-run count, the record, the strike-zone verdict;
-        // the scene's own counters come after.
-        BallFinished.Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(cursor.OnBallFinish)
+        // One pitch ends in this order: the caption, the home-run count, the record, the strike-zone verdict (which
+        // the call turns into the count); the scene's own counters come after.
+        BallFinished.Add(cue.End).Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(call.OnResult).Add(cursor.OnBallFinish)
             .Add(readout.OnResult);
 
         // The next pitch: the selector comes back, and the pitcher's wait starts only now, so a long flight and
@@ -295,8 +314,10 @@ public sealed class AtBatStage
 
     internal void SetReadout(FlightReadout readout) => Readout = readout;
 
-    internal void SetHud(BallSelect selector, ResultManager results, ResultAnimation caption, ResultUI verdict)
+    internal void SetHud(BallSelect selector, ResultManager results, ResultAnimation caption, ResultUI verdict,
+        BallCountUIHandler countDisplay)
     {
+        CountDisplay = countDisplay;
         Selector = selector;
         Results = results;
         Caption = caption;

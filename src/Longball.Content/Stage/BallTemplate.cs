@@ -26,8 +26,18 @@ public static class BallTemplate
     public const float VisualDiameter = 0.09f;
     public const float ColliderRadius = 0.06f;
 
-    /// <summary>Air drag on a struck ball: a well-met 35 m/s drive carries about 100 m, a pop-up much less.</summary>
-    public const float AirDrag = 0.0015f;
+    /// <summary>
+    /// No air drag on a struck ball. The weakest lifted contact (the last path point, about 27 m/s forwards; see
+    /// BatContact) must still reach the fence, 80 m out, in about three seconds, so that every struck ball is
+    /// decided within four: over the fence, or down and stopped by the grass (<see cref="GrassDamping"/>).
+    /// </summary>
+    public const float AirDrag = 0f;
+
+    /// <summary>A modest bounce; the grass takes the rest.</summary>
+    public const float Bounce = 0.3f;
+
+    /// <summary>Metres per second lost each second while rolling, on top of the grass's damping.</summary>
+    public const float RollingDrag = 10f;
 
     public static ObjectTemplate Create(StageAssets assets) => new(Name, () =>
     {
@@ -39,10 +49,12 @@ public static class BallTemplate
             UseGravity = false,
             Mass = 0.145f,
             ContinuousCollision = true,
-            Restitution = 0.45f,
+            Restitution = Bounce,
             Friction = 0.6f,
             LinearDamping = AirDrag,
+            RollingResistance = RollingDrag,
         });
+        ball.AddComponent(new GrassDamping());
         var component = ball.AddComponent(new Ball
         {
             BallTravelEvent = assets.BallTravel,

@@ -15,7 +15,7 @@ public sealed class BatSwingAim : Component, ILatePose
     private const float Peak = 0.3f;
     private const float End = 0.55f;
 
-    /// <summary>The batting cursor, whose world position is where the bat meets the ball.</summary>
+    /// <summary>The batting cursor's ring, where the ball is to be met.</summary>
     public SceneObject? Ring { get; set; }
 
     /// <summary>The bats of every figure, switched on or off with their figures.</summary>

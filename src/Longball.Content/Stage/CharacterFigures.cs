@@ -36,7 +36,8 @@ public static class CharacterFigures
             bats[i] = figures[i].FindInChildren("Bat")!;
         }
 
-        var aim = place.AddComponent(new BatSwingAim { Ring = stage.BatCursor.Object, Bats = bats });
+        var ring = stage.BatCursor.Object.FindInChildren(AtBatStage.RingName) ?? stage.BatCursor.Object;
+        var aim = place.AddComponent(new BatSwingAim { Ring = ring, Bats = bats });
         place.AddComponent(new VoidListener
         {
             GameEvent = stage.Assets.Swing,

@@ -16,21 +16,24 @@ namespace Longball.Content.Stage;
 /// <summary>The screen overlay of an at-bat: the count, the totals, the pitch selector and the result captions.</summary>
 public static class StageHud
 {
+    /// <summary>How long each result caption stands, in seconds.</summary>
+    public const float CaptionSeconds = 0.85f;
+
     public static void Build(AtBatStage stage)
     {
         var hud = stage.Hud;
         // Under the panels and captions: the ball and its trail, drawn over the world.
         BallOverlay.Build(hud, stage.Assets.Look);
-        BuildCount(hud, stage);
+        var count = BuildCount(hud, stage);
         var results = BuildTotals(hud);
         var selector = BuildSelector(hud, stage);
         var caption = BuildCaption(hud, stage);
         var verdict = BuildVerdict(hud, stage);
-        stage.SetHud(selector, results, caption, verdict);
+        stage.SetHud(selector, results, caption, verdict, count);
         stage.SetReadout(FlightReadout.Build(hud, results.TempDistanceText!));
     }
 
-    private static void BuildCount(SceneObject hud, AtBatStage stage)
+    private static BallCountUIHandler BuildCount(SceneObject hud, AtBatStage stage)
     {
         var panel = UiKit.Panel(hud, "CountPanel", new Vector2(130f, -95f), new Vector2(220f, 150f), Palette.PanelDark, Anchor.TopLeft);
         var rows = new (string Letter, int Count, Rgba Colour)[] { ("B", 3, Rgba.FromBytes(80, 220, 110)), ("S", 2, Rgba.FromBytes(255, 200, 40)), ("O", 2, Rgba.FromBytes(240, 70, 60)) };
@@ -49,7 +52,7 @@ public static class StageHud
             }
         }
 
-        panel.AddComponent(new BallCountUIHandler
+        return panel.AddComponent(new BallCountUIHandler
         {
             BallIcons = icons[0],
             StrikeIcons = icons[1],
@@ -120,16 +123,17 @@ public static class StageHud
         TextOutline.For(caption, width: 3f);
         var player = caption.Object.AddComponent(new ClipPlayer());
         var animation = caption.Object.AddComponent(new ResultAnimation { AtBatResetEvent = stage.Assets.AtBatReset });
-        player.AddClip(new AnimationClip("GroundNFoulNStrikeUI", 1.8f)
-            .AnimateScale(string.Empty, (0f, new Vector3(0.2f)), (0.18f, new Vector3(1.15f)), (0.3f, Vector3.One),
-                (1.5f, Vector3.One), (1.8f, Vector3.Zero))
-            .AddEvent(1.8f, animation.OnAnimationFinisehd, "GroundNFoulNStrikeUI"));
-        player.AddClip(new AnimationClip("HomeRunUI", 3f)
-            .AnimateScale(string.Empty, (0f, new Vector3(0.1f)), (0.25f, new Vector3(1.35f)), (0.45f, Vector3.One),
-                (0.8f, new Vector3(1.12f)), (1.1f, Vector3.One), (1.4f, new Vector3(1.12f)), (1.7f, Vector3.One),
-                (2.7f, Vector3.One), (3f, Vector3.Zero))
-            .AnimateRotationDegrees(string.Empty, (0f, new Vector3(0f, 0f, -8f)), (0.45f, Vector3.Zero), (3f, Vector3.Zero))
-            .AddEvent(3f, animation.OnAnimationFinisehd, "HomeRunUI"));
+        // Short captions: the next pitch's wind-up follows each one, and the whole turn round from a result to the
+        // next release stays within three seconds.
+        player.AddClip(new AnimationClip("GroundNFoulNStrikeUI", CaptionSeconds)
+            .AnimateScale(string.Empty, (0f, new Vector3(0.2f)), (0.12f, new Vector3(1.15f)), (0.2f, Vector3.One),
+                (0.7f, Vector3.One), (CaptionSeconds, Vector3.Zero))
+            .AddEvent(CaptionSeconds, animation.OnAnimationFinisehd, "GroundNFoulNStrikeUI"));
+        player.AddClip(new AnimationClip("HomeRunUI", CaptionSeconds)
+            .AnimateScale(string.Empty, (0f, new Vector3(0.1f)), (0.14f, new Vector3(1.35f)), (0.26f, Vector3.One),
+                (0.42f, new Vector3(1.12f)), (0.56f, Vector3.One), (0.7f, Vector3.One), (CaptionSeconds, Vector3.Zero))
+            .AnimateRotationDegrees(string.Empty, (0f, new Vector3(0f, 0f, -8f)), (0.26f, Vector3.Zero), (CaptionSeconds, Vector3.Zero))
+            .AddEvent(CaptionSeconds, animation.OnAnimationFinisehd, "HomeRunUI"));
         return animation;
     }
 

@@ -21,10 +21,17 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public bool IsAudible => true;
 
-    /// <summary>The sound card's output, or a silent one (with its single warning) when there is no device.</summary>
-    public static IAudioOutput Open(DebugLog log)
+    /// <summary>
+    /// The sound card's output, or a silent one (with its single warning) when there is no device. What the sound
+    /// library prints while it looks for a device goes to <paramref name="libraryLine"/>, not the terminal.
+    /// </summary>
+    public static IAudioOutput Open(DebugLog log, Action<string> libraryLine)
     {
-        Raylib.InitAudioDevice();
+        foreach (var line in NativeOutputCapture.Run(Raylib.InitAudioDevice))
+        {
+            libraryLine(line);
+        }
+
         if (!Raylib.IsAudioDeviceReady())
         {
             return new SilentAudioOutput(log);

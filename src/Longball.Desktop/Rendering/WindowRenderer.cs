@@ -24,6 +24,9 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
 
     public bool IsLastFrame { get; set; }
 
+    /// <summary>A screenshot was asked for and could not be written; the run then ends with an error status.</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     public void Run(GameHost host, FrameStage stage)
     {
         _world ??= new WorldRenderer();
@@ -68,10 +71,26 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
 
     private void SaveScreenshot(string path)
     {
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
+        try
         {
-            Directory.CreateDirectory(folder);
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            ScreenshotFailed = true;
+            _log.Error($"Could not write the screenshot to {path} ({ex.Message})");
+            return;
+        }
+
+        if (Directory.Exists(path))
+        {
+            ScreenshotFailed = true;
+            _log.Error($"Could not write the screenshot to {path}: it is a folder");
+            return;
         }
 
         // Read back what was just presented; the library's own screenshot call drops the folder from the path.
@@ -80,6 +99,7 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
         {
             if (!Raylib.ExportImage(image, path))
             {
+                ScreenshotFailed = true;
                 _log.Error($"Could not write the screenshot to {path}");
             }
             else

@@ -4,15 +4,24 @@ using System.Text;
 namespace Longball.Engine.Core;
 
 /// <summary>
-/// Appends log lines, each with a UTC timestamp and its level, to a file. If the file cannot be opened or
-/// written, one warning goes to standard error and the sink drops every later line: a log is never worth
-/// stopping the game for.
+/// Appends log lines, each with a UTC timestamp and its level, to a file readable by the user alone. Once the file
+/// reaches <see cref="MaximumBytes"/> it is renamed to <c>&lt;name&gt;.1</c>, replacing the older one, and a new
+/// file is started. A link in place of the file is never followed. If the file cannot be opened or written, one
+/// warning goes to standard error and the sink drops every later line: a log is never worth stopping the game for.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    /// <summary>The size at which the log is rotated.</summary>
+    public const long MaximumBytes = 1024 * 1024;
+
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly TimeProvider _time;
     private readonly TextWriter? _standardError;
+    private readonly long _maximumBytes;
     private StreamWriter? _writer;
+    private long _bytes;
     private bool _failed;
 
     public FileLogSink(string path)
@@ -20,11 +29,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
     }
 
-    internal FileLogSink(string path, TimeProvider time, TextWriter? standardError)
+    internal FileLogSink(string path, TimeProvider time, TextWriter? standardError, long maximumBytes = MaximumBytes)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         _time = time;
         _standardError = standardError;
+        _maximumBytes = maximumBytes;
         FilePath = Path.GetFullPath(path);
         try
         {
@@ -34,14 +44,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 Directory.CreateDirectory(folder);
             }
 
-            var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            _writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+            Open();
         }
         catch (Exception ex)
         {
             Fail("cannot open", ex);
         }
     }
+
+    /// <summary>The previous log, kept once the current one reached its size limit.</summary>
+    public string OldFilePath => FilePath + ".1";
 
     public string FilePath { get; }
 
@@ -58,7 +70,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
         try
         {
             var stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
-            _writer.WriteLine(stamp + " " + LevelName(level) + " " + message);
+            var line = stamp + " " + LevelName(level) + " " + message;
+            if (_bytes > 0 && _bytes + Utf8.GetByteCount(line) + 1 > _maximumBytes)
+            {
+                _writer.Dispose();
+                _writer = null;
+                Open(rotate: true);
+            }
+
+            _writer!.WriteLine(line);
+            _bytes += Utf8.GetByteCount(line) + Environment.NewLine.Length;
         }
         catch (Exception ex)
         {
@@ -78,6 +99,42 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             // Closing flushes; a full disk at shutdown has nobody left to tell.
         }
+    }
+
+    /// <summary>Opens the file for appending, first moving it to the old name when it is full or asked to.</summary>
+    private void Open(bool rotate = false)
+    {
+        if (new FileInfo(FilePath).LinkTarget is not null)
+        {
+            throw new IOException("it is a symbolic link, which is not followed");
+        }
+
+        if (File.Exists(FilePath) && (rotate || new FileInfo(FilePath).Length >= _maximumBytes))
+        {
+            // Renaming replaces the old file itself, even a link planted under its name, never what it points to.
+            File.Move(FilePath, OldFilePath, overwrite: true);
+        }
+
+        var options = new FileStreamOptions
+        {
+            Mode = FileMode.Append,
+            Access = FileAccess.Write,
+            Share = FileShare.ReadWrite | FileShare.Delete,
+        };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = OwnerOnly;
+        }
+
+        var stream = new FileStream(FilePath, options);
+        if (!OperatingSystem.IsWindows())
+        {
+            // A log made by an earlier version may be readable by others.
+            File.SetUnixFileMode(stream.SafeFileHandle, OwnerOnly);
+        }
+
+        _bytes = stream.Length;
+        _writer = new StreamWriter(stream, Utf8) { AutoFlush = true };
     }
 
     private static string LevelName(LogLevel level) => level switch

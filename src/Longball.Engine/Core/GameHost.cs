@@ -15,6 +15,7 @@ public sealed class GameHost
     private readonly Dictionary<Type, object> _services = new();
     private readonly bool _rethrow;
     private bool _shutDown;
+    private bool _wasPaused;
 
     public GameHost(HostSettings? settings = null)
     {
@@ -169,10 +170,20 @@ public sealed class GameHost
     private void EndFrame()
     {
         Scenes.Active?.RunDestroys();
+        var scene = Scenes.Active;
         Scenes.EndOfFrame();
-        if (Prefs.IsDirty)
+
+        // Changes are coalesced to a few writes a second, except at the moments a player may walk away.
+        var paused = Clock.TimeScale == 0f;
+        if (!ReferenceEquals(scene, Scenes.Active) || (paused && !_wasPaused) || Platform.QuitRequested)
         {
             Prefs.Flush();
         }
+        else
+        {
+            Prefs.FlushIfDue();
+        }
+
+        _wasPaused = paused;
     }
 }

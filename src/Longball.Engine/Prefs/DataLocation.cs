@@ -23,7 +23,8 @@ public static class DataLocation
         {
             if (string.IsNullOrWhiteSpace(dataDirArgument))
             {
-                throw new ArgumentException("--data-dir needs a folder name.", nameof(dataDirArgument));
+                // The message is shown to the player as it stands, so it names the flag and no code parameter.
+                throw new ArgumentException("--data-dir needs a folder name.");
             }
 
             return Path.GetFullPath(dataDirArgument);
@@ -58,6 +59,31 @@ public static class DataLocation
                 }
 
                 return Path.Combine(Home(getEnvironmentVariable), ".local", "share", "longball");
+        }
+    }
+
+    /// <summary>
+    /// Makes an existing folder readable by the user alone, as a new one already is. Used for the default folder,
+    /// which belongs to the game; a folder named on the command line keeps the permissions it was given.
+    /// </summary>
+    public static void RestrictToOwner(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        try
+        {
+            if ((File.GetUnixFileMode(folder) & ~ownerOnly) != 0)
+            {
+                File.SetUnixFileMode(folder, ownerOnly);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Not ours to change; the files inside are still readable by the user alone.
         }
     }
 

@@ -7,7 +7,8 @@ namespace Longball.Engine.Prefs;
 /// <summary>
 /// The on-disk form of the preference store:
 /// <c>{"format":"longball-preferences","version":1,"ints":{...},"floats":{...}}</c>.
-/// Reading is strict; anything it cannot account for is reported as damage rather than guessed at.
+/// Reading is strict: anything it cannot account for is reported as damage rather than guessed at, and only the
+/// values it can fully account for are kept.
 /// </summary>
 internal static class PreferenceFile
 {
@@ -55,15 +56,20 @@ internal static class PreferenceFile
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Reads a whole file. On failure returns false with a short reason and fills nothing.</summary>
+    /// <summary>
+    /// Reads a whole file. Returns false, with the reason in <paramref name="problems"/> and nothing filled, when
+    /// nothing in it can be trusted (not JSON, not an object, another format or version). Otherwise returns true
+    /// with every valid value filled in and one line in <paramref name="problems"/> for each part left out.
+    /// </summary>
     public static bool TryRead(
         byte[] bytes,
         out Dictionary<string, int> ints,
         out Dictionary<string, float> floats,
-        out string reason)
+        out List<string> problems)
     {
         ints = new Dictionary<string, int>(StringComparer.Ordinal);
         floats = new Dictionary<string, float>(StringComparer.Ordinal);
+        problems = new List<string>();
         var text = new ReadOnlyMemory<byte>(bytes);
         if (text.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
         {
@@ -73,12 +79,13 @@ internal static class PreferenceFile
         try
         {
             using var document = JsonDocument.Parse(text, ReaderOptions);
-            var problem = ReadRoot(document.RootElement, ints, floats);
-            if (problem is not null)
+            var fatal = ReadRoot(document.RootElement, ints, floats, problems);
+            if (fatal is not null)
             {
                 ints.Clear();
                 floats.Clear();
-                reason = problem;
+                problems.Clear();
+                problems.Add(fatal);
                 return false;
             }
         }
@@ -86,15 +93,15 @@ internal static class PreferenceFile
         {
             ints.Clear();
             floats.Clear();
-            reason = bytes.Length == 0 ? "the file is empty" : "not valid JSON: " + ex.Message;
+            problems.Clear();
+            problems.Add(bytes.Length == 0 ? "the file is empty" : "not valid JSON: " + ex.Message);
             return false;
         }
 
-        reason = string.Empty;
         return true;
     }
 
-    private static string? ReadRoot(JsonElement root, Dictionary<string, int> ints, Dictionary<string, float> floats)
+    private static string? ReadRoot(JsonElement root, Dictionary<string, int> ints, Dictionary<string, float> floats, List<string> problems)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -111,68 +118,96 @@ internal static class PreferenceFile
                 case "version": slot = ref version; break;
                 case "ints": slot = ref intTable; break;
                 case "floats": slot = ref floatTable; break;
-                default: return $"unexpected property \"{property.Name}\"";
+                default:
+                    problems.Add($"dropped unexpected property \"{property.Name}\"");
+                    continue;
             }
 
             if (slot is not null)
             {
-                return $"property \"{property.Name}\" appears twice";
+                problems.Add($"dropped the second \"{property.Name}\"");
+                continue;
             }
 
             slot = property.Value;
         }
 
-        if (format is not { ValueKind: JsonValueKind.String } f || f.GetString() != FormatName)
+        if (format is { ValueKind: JsonValueKind.String } f && f.GetString() != FormatName)
         {
-            return $"\"format\" is not \"{FormatName}\"";
+            return $"\"format\" is \"{f.GetString()}\", not \"{FormatName}\"";
         }
 
-        if (version is not { ValueKind: JsonValueKind.Number } v || !v.TryGetInt32(out var number) || number != Version)
+        if (format is not { ValueKind: JsonValueKind.String })
         {
-            return $"\"version\" is missing or not {Version}";
+            problems.Add($"\"format\" is missing or not \"{FormatName}\"");
         }
 
-        if (intTable is not { ValueKind: JsonValueKind.Object } intObject)
+        if (version is { ValueKind: JsonValueKind.Number } v && v.TryGetInt32(out var number) && number != Version)
         {
-            return "\"ints\" is missing or not an object";
+            // Another version may mean the same keys differently; guessing could corrupt them.
+            return $"\"version\" is {number}, not {Version}";
         }
 
-        if (floatTable is not { ValueKind: JsonValueKind.Object } floatObject)
+        if (version is not { ValueKind: JsonValueKind.Number } || !version.Value.TryGetInt32(out _))
         {
-            return "\"floats\" is missing or not an object";
+            problems.Add($"\"version\" is missing or not {Version}");
         }
 
-        foreach (var entry in intObject.EnumerateObject())
+        var doubled = new HashSet<string>(StringComparer.Ordinal);
+        if (intTable is { ValueKind: JsonValueKind.Object } intObject)
         {
-            if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out var value))
+            foreach (var entry in intObject.EnumerateObject())
             {
-                return $"int \"{entry.Name}\" is not a 32-bit integer";
-            }
-
-            if (!ints.TryAdd(entry.Name, value))
-            {
-                return $"int \"{entry.Name}\" appears twice";
+                if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out var value))
+                {
+                    problems.Add($"dropped int \"{entry.Name}\": not a 32-bit integer");
+                    doubled.Add(entry.Name);
+                }
+                else if (!ints.TryAdd(entry.Name, value))
+                {
+                    problems.Add($"dropped int \"{entry.Name}\": it appears twice");
+                    doubled.Add(entry.Name);
+                }
             }
         }
-
-        foreach (var entry in floatObject.EnumerateObject())
+        else
         {
-            if (entry.Value.ValueKind != JsonValueKind.Number
-                || !float.TryParse(entry.Value.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
-                || !float.IsFinite(value))
-            {
-                return $"float \"{entry.Name}\" is not a finite 32-bit number";
-            }
+            problems.Add("\"ints\" is missing or not an object");
+        }
 
-            if (ints.ContainsKey(entry.Name))
+        if (floatTable is { ValueKind: JsonValueKind.Object } floatObject)
+        {
+            foreach (var entry in floatObject.EnumerateObject())
             {
-                return $"key \"{entry.Name}\" is in both \"ints\" and \"floats\"";
+                if (entry.Value.ValueKind != JsonValueKind.Number
+                    || !float.TryParse(entry.Value.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+                    || !float.IsFinite(value))
+                {
+                    problems.Add($"dropped float \"{entry.Name}\": not a finite 32-bit number");
+                    doubled.Add(entry.Name);
+                }
+                else if (ints.ContainsKey(entry.Name))
+                {
+                    problems.Add($"dropped \"{entry.Name}\": it is in both \"ints\" and \"floats\"");
+                    doubled.Add(entry.Name);
+                }
+                else if (!floats.TryAdd(entry.Name, value))
+                {
+                    problems.Add($"dropped float \"{entry.Name}\": it appears twice");
+                    doubled.Add(entry.Name);
+                }
             }
+        }
+        else
+        {
+            problems.Add("\"floats\" is missing or not an object");
+        }
 
-            if (!floats.TryAdd(entry.Name, value))
-            {
-                return $"float \"{entry.Name}\" appears twice";
-            }
+        // A key seen with a bad or second value has no single value to trust.
+        foreach (var key in doubled)
+        {
+            ints.Remove(key);
+            floats.Remove(key);
         }
 
         return null;

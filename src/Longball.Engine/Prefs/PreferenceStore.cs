@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using Longball.Engine.Core;
 
 namespace Longball.Engine.Prefs;
@@ -6,14 +7,22 @@ namespace Longball.Engine.Prefs;
 /// <summary>
 /// The saved key-value preferences: 32-bit integers and floats by case-sensitive string key, each key holding
 /// one type at a time. Values live in memory; <see cref="Flush"/> writes them to the file atomically when they
-/// changed. Nothing here throws for trouble with the file: trouble is reported once to the debug log and the
-/// values stay in memory.
+/// changed, and <see cref="FlushIfDue"/> does so at most once per <see cref="MinimumWriteInterval"/>. Nothing here
+/// throws for trouble with the file: trouble is reported once to the debug log and the values stay in memory.
 /// </summary>
 public sealed class PreferenceStore
 {
+    /// <summary>The shortest time between two coalesced writes: at most four a second.</summary>
+    public static readonly TimeSpan MinimumWriteInterval = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>A preferences file is a few kilobytes; anything much larger is not one.</summary>
+    public const long MaximumFileBytes = 1024 * 1024;
+
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private const string TemporarySuffix = ".tmp";
 
     private readonly DebugLog? _log;
+    private readonly TimeProvider _time;
     private Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private Dictionary<string, float> _floats = new(StringComparer.Ordinal);
 
@@ -23,10 +32,14 @@ public sealed class PreferenceStore
     // Set after a failed flush so that a flush retried every frame warns once, not every frame.
     private bool _flushFailing;
 
-    private PreferenceStore(string? filePath, DebugLog? log)
+    // When the last write was attempted, in the time provider's timestamps; null before the first.
+    private long? _lastWriteAt;
+
+    private PreferenceStore(string? filePath, DebugLog? log, TimeProvider time)
     {
         FilePath = filePath;
         _log = log;
+        _time = time;
     }
 
     /// <summary>The file the store is saved to, or null for a store that lives in memory only.</summary>
@@ -35,21 +48,26 @@ public sealed class PreferenceStore
     /// <summary>Whether values changed since the last successful save.</summary>
     public bool IsDirty { get; private set; }
 
-    public static PreferenceStore InMemory() => new(null, null);
+    public static PreferenceStore InMemory() => new(null, null, TimeProvider.System);
 
     /// <summary>
-    /// Opens the store saved at <paramref name="filePath"/>. A missing file gives an empty store; a damaged one
-    /// is moved aside to <c>&lt;name&gt;.damaged-&lt;UTC time&gt;</c> with a warning, and the store starts empty.
+    /// Opens the store saved at <paramref name="filePath"/>. A missing file gives an empty store. A damaged one,
+    /// or anything that is not a regular file of at most <see cref="MaximumFileBytes"/>, is moved aside to
+    /// <c>&lt;name&gt;.damaged-&lt;UTC time&gt;</c> with a warning; every value in it that is valid is kept and
+    /// the warning names each part left out. Temporary files left by a writer that died are removed: the caller
+    /// holds the data folder's lock, so no live writer can own them.
     /// </summary>
     public static PreferenceStore Open(string filePath, DebugLog log) => Open(filePath, log, TimeProvider.System);
 
-    internal static PreferenceStore Open(string filePath, DebugLog log, TimeProvider time)
+    /// <summary>As <see cref="Open(string, DebugLog)"/>, with the clock used for the coalescing and the stamps.</summary>
+    public static PreferenceStore Open(string filePath, DebugLog log, TimeProvider time)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(time);
-        var store = new PreferenceStore(Path.GetFullPath(filePath), log);
-        store.Load(time);
+        var store = new PreferenceStore(Path.GetFullPath(filePath), log, time);
+        store.RemoveStaleTemporaries();
+        store.Load();
         return store;
     }
 
@@ -107,7 +125,26 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
-    /// Saves the values if they changed. The file is replaced atomically through a temporary file, so a crash
+    /// Saves the values if they changed and the last write was at least <see cref="MinimumWriteInterval"/> ago;
+    /// called at the end of every frame, so a value dragged for seconds is written four times a second, not sixty.
+    /// </summary>
+    public void FlushIfDue()
+    {
+        if (!IsDirty || _saveBlocked)
+        {
+            return;
+        }
+
+        if (_lastWriteAt is { } last && _time.GetElapsedTime(last) < MinimumWriteInterval)
+        {
+            return;
+        }
+
+        Flush();
+    }
+
+    /// <summary>
+    /// Saves the values now if they changed. The file is replaced atomically through a temporary file, so a crash
     /// leaves either the old or the new contents. A failure is logged once and the store stays dirty so that a
     /// later flush retries. An in-memory store has nowhere to save and simply becomes clean.
     /// </summary>
@@ -124,7 +161,8 @@ public sealed class PreferenceStore
             return;
         }
 
-        var temporary = FilePath + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
+        _lastWriteAt = _time.GetTimestamp();
+        string? temporary = null;
         try
         {
             var folder = Path.GetDirectoryName(FilePath);
@@ -133,14 +171,18 @@ public sealed class PreferenceStore
                 Directory.CreateDirectory(folder);
             }
 
-            WriteTemporary(temporary, PreferenceFile.Write(_ints, _floats));
+            temporary = WriteTemporary(FilePath, PreferenceFile.Write(_ints, _floats));
             File.Move(temporary, FilePath, overwrite: true);
             IsDirty = false;
             _flushFailing = false;
         }
         catch (Exception ex)
         {
-            TryDelete(temporary);
+            if (temporary is not null)
+            {
+                TryDelete(temporary);
+            }
+
             if (!_flushFailing)
             {
                 _flushFailing = true;
@@ -149,24 +191,48 @@ public sealed class PreferenceStore
         }
     }
 
-    private static void WriteTemporary(string path, byte[] contents)
+    /// <summary>
+    /// Writes the contents to a new file beside <paramref name="finalPath"/> and returns its name. The name is
+    /// random and the file is created new, so nothing planted under a guessable name, a link least of all, is
+    /// ever opened.
+    /// </summary>
+    private static string WriteTemporary(string finalPath, byte[] contents)
     {
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = OwnerOnly;
         }
 
-        using (var stream = new FileStream(path, options))
+        for (var attempt = 0; ; attempt++)
         {
-            stream.Write(contents);
-            stream.Flush(flushToDisk: true);
-        }
+            var path = finalPath + "." + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8)) + TemporarySuffix;
+            FileStream stream;
+            try
+            {
+                stream = new FileStream(path, options);
+            }
+            catch (IOException) when (attempt < 8 && Path.Exists(path))
+            {
+                continue;
+            }
 
-        // The create mode only applies to a new file; a leftover temporary keeps its old mode otherwise.
-        if (!OperatingSystem.IsWindows())
-        {
-            File.SetUnixFileMode(path, OwnerOnly);
+            using (stream)
+            {
+                try
+                {
+                    stream.Write(contents);
+                    stream.Flush(flushToDisk: true);
+                }
+                catch (Exception)
+                {
+                    stream.Dispose();
+                    TryDelete(path);
+                    throw;
+                }
+            }
+
+            return path;
         }
     }
 
@@ -178,11 +244,34 @@ public sealed class PreferenceStore
         }
         catch (Exception)
         {
-            // Nothing more to do; the next successful save reuses the same name.
+            // Nothing more to do; the next open removes it.
         }
     }
 
-    private void Load(TimeProvider time)
+    private void RemoveStaleTemporaries()
+    {
+        var path = FilePath!;
+        var folder = Path.GetDirectoryName(path);
+        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
+        {
+            return;
+        }
+
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*" + TemporarySuffix))
+            {
+                // Deleting a link removes the link, never what it points to.
+                TryDelete(leftover);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // An unreadable folder shows up as a failed save, with its warning.
+        }
+    }
+
+    private void Load()
     {
         var path = FilePath!;
         byte[] bytes;
@@ -194,12 +283,33 @@ public sealed class PreferenceStore
                 return;
             }
 
-            if (!File.Exists(path))
+            var entry = new FileInfo(path);
+            if (!entry.Exists)
             {
                 return;
             }
 
-            bytes = File.ReadAllBytes(path);
+            // Decide from the entry alone before opening it: opening a pipe waits for a writer, and a device
+            // never ends. Those report a size of 0, like an empty file, which is no save either.
+            var target = entry.LinkTarget is null ? entry : entry.ResolveLinkTarget(returnFinalTarget: true) as FileInfo;
+            if (target is not { Exists: true })
+            {
+                return;
+            }
+
+            if (target.Length == 0)
+            {
+                SetAside(path, "it is empty or not a regular file", 0);
+                return;
+            }
+
+            if (target.Length > MaximumFileBytes)
+            {
+                SetAside(path, $"it is {target.Length} bytes, more than a preferences file can be", 0);
+                return;
+            }
+
+            bytes = ReadAtMost(path, MaximumFileBytes);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -211,19 +321,54 @@ public sealed class PreferenceStore
             return;
         }
 
-        if (PreferenceFile.TryRead(bytes, out var ints, out var floats, out var reason))
+        if (bytes.Length > MaximumFileBytes)
+        {
+            SetAside(path, "it grew past the size a preferences file can be while being read", 0);
+            return;
+        }
+
+        var readable = PreferenceFile.TryRead(bytes, out var ints, out var floats, out var problems);
+        if (problems.Count == 0)
         {
             _ints = ints;
             _floats = floats;
             return;
         }
 
-        SetAside(path, reason, time);
+        if (!readable)
+        {
+            SetAside(path, problems[0], 0);
+            return;
+        }
+
+        if (SetAside(path, string.Join("; ", problems), ints.Count + floats.Count))
+        {
+            _ints = ints;
+            _floats = floats;
+            // The kept values go back to disk as a clean file at the next save.
+            IsDirty = ints.Count + floats.Count > 0;
+        }
     }
 
-    private void SetAside(string path, string reason, TimeProvider time)
+    /// <summary>Reads up to <paramref name="limit"/> + 1 bytes, so a file that grows while read is caught.</summary>
+    private static byte[] ReadAtMost(string path, long limit)
     {
-        var stamp = time.GetUtcNow().UtcDateTime.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        var buffer = new byte[limit + 1];
+        var total = 0;
+        int read;
+        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0)
+        {
+            total += read;
+        }
+
+        return buffer[..total];
+    }
+
+    /// <summary>Moves the file aside with a warning; false, with saving blocked, when it cannot be moved.</summary>
+    private bool SetAside(string path, string reason, int kept)
+    {
+        var stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         var stem = path + ".damaged-" + stamp;
         for (var attempt = 0; attempt < 1000; attempt++)
         {
@@ -244,14 +389,17 @@ public sealed class PreferenceStore
             catch (Exception ex)
             {
                 Block($"Preferences file '{path}' is damaged ({reason}) and could not be moved aside to '{target}' ({ex.Message})");
-                return;
+                return false;
             }
 
-            _log?.Warning($"Preferences file '{path}' is damaged ({reason}); moved it to '{target}' and started with empty preferences.");
-            return;
+            _log?.Warning(kept == 0
+                ? $"Preferences file '{path}' is damaged ({reason}); moved it to '{target}' and started with empty preferences."
+                : $"Preferences file '{path}' is damaged ({reason}); moved it to '{target}' and kept its {kept} valid values.");
+            return true;
         }
 
         Block($"Preferences file '{path}' is damaged ({reason}) and no free name was found to move it aside");
+        return false;
     }
 
     private void Block(string problem)

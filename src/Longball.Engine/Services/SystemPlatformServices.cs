@@ -38,7 +38,10 @@ public sealed class SystemPlatformServices : IPlatformServices
 
     public string ApplicationId { get; }
 
-    public bool QuitRequested { get; private set; }
+    // Written by a signal handler's thread as well as by the game, read by the main loop.
+    private volatile bool _quitRequested;
+
+    public bool QuitRequested => _quitRequested;
 
     public NetworkReachability Reachability
     {
@@ -99,7 +102,8 @@ public sealed class SystemPlatformServices : IPlatformServices
         }
     }
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>Safe to call from any thread: it only raises the flag the main loop checks.</summary>
+    public void Quit() => _quitRequested = true;
 
     internal static string OpenerProgram(HostPlatformKind platform) => platform switch
     {

@@ -4,6 +4,20 @@ namespace Longball.Content.Tests.Launch;
 
 public class LaunchOptionsTests
 {
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--frames 5 --help")]
+    [InlineData("--bogus --help")]
+    public void HelpWinsOverEverythingElse(string line)
+    {
+        var options = LaunchOptions.Parse(line.Split(' '), out var error);
+
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.True(options.Help);
+    }
+
     [Fact]
     public void EveryFlagIsRead()
     {
@@ -37,6 +51,10 @@ public class LaunchOptionsTests
     [InlineData("--frames ten", "not 'ten'")]
     [InlineData("--scene --autoplay", "--scene needs a value")]
     [InlineData("--screenshot", "--screenshot needs a value")]
+    [InlineData("--screenshot shot.txt", "--screenshot needs a file name ending in .png, not 'shot.txt'")]
+    [InlineData("--frames 10 --frames 20", "--frames is given twice")]
+    [InlineData("--autoplay --scene A --autoplay", "--autoplay is given twice")]
+    [InlineData("--data-dir a --data-dir a", "--data-dir is given twice")]
     public void BadFlagsAreNamed(string line, string expected)
     {
         var options = LaunchOptions.Parse(line.Split(' '), out var error);

@@ -51,7 +51,7 @@ public sealed class LevelTableTests
         Assert.Equal(10, TournamentLevels.Count);
         Assert.All(TimeLevels.Seconds(), s => Assert.InRange(s, 30f, 120f));
         Assert.All(TournamentLevels.Pitches(), p => Assert.InRange(p, 5, 20));
-        Assert.All(TimeLevels.PitcherWaits().Concat(TournamentLevels.PitcherWaits()), w => Assert.InRange(w, 1f, 3f));
+        Assert.All(TimeLevels.PitcherWaits().Concat(TournamentLevels.PitcherWaits()), w => Assert.InRange(w, 0.05f, 0.15f));
         Assert.Equal("Hit as many home runs as you can in 1:30", TimeLevels.Task(1));
         Assert.Equal("Face 15 pitches and put as many as you can over the fence", TournamentLevels.Task(10));
     }

@@ -22,7 +22,7 @@ public class BatSwingAimTests
         host.Run(10);
         var scene = host.ActiveScene!;
         var bat = scene.Find("Character3")!.FindInChildren("Bat")!;
-        var ring = scene.Find("BatCursor")!;
+        var ring = scene.Find("BatCursor")!.FindInChildren(Longball.Content.Stage.AtBatStage.RingName)!;
         var rest = bat.LocalRotation;
         Assert.True(host.Assets.TryGet<VoidEvent>("SwingEvent", out var swing));
 

@@ -71,4 +71,70 @@ public class FileLogSinkTests
         Assert.Single(errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal("x", File.ReadAllText(blocker));
     }
+
+    [Fact]
+    public void AFullLogIsRotatedKeepingOneOlderFile()
+    {
+        using var temp = new TempFolder();
+        var path = temp.PathOf("longball.log");
+        const int limit = 200;
+        File.WriteAllText(path + ".1", "oldest");
+
+        using (var sink = new FileLogSink(path, Noon, new StringWriter(), limit))
+        {
+            for (var i = 0; i < 12; i++)
+            {
+                sink.Write(LogLevel.Info, "line " + i);
+            }
+        }
+
+        // The two files hold the newest lines, in order, with no gap; the oldest went with the replaced file.
+        static string Text(string line) => line[(line.IndexOf(" info ", StringComparison.Ordinal) + 6)..];
+        var kept = File.ReadAllLines(path + ".1").Select(Text).Concat(File.ReadAllLines(path).Select(Text)).ToList();
+        Assert.InRange(kept.Count, 6, 11);
+        Assert.Equal(Enumerable.Range(12 - kept.Count, kept.Count).Select(i => "line " + i), kept);
+        Assert.NotEmpty(File.ReadAllLines(path));
+        Assert.False(File.Exists(path + ".2"));
+        Assert.All(new[] { path, path + ".1" }, p => Assert.True(new FileInfo(p).Length <= limit));
+
+        // A log already over the limit from an earlier run is rotated when opened.
+        File.WriteAllText(path, new string('x', limit + 1));
+        using (var sink = new FileLogSink(path, Noon, new StringWriter(), limit))
+        {
+            sink.Write(LogLevel.Info, "fresh");
+        }
+
+        Assert.Equal(limit + 1, new FileInfo(path + ".1").Length);
+        Assert.EndsWith("info fresh", Assert.Single(File.ReadAllLines(path)));
+    }
+
+    [UnixFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void TheLogIsForTheUserAloneAndALinkInItsPlaceIsNotFollowed()
+    {
+        using var temp = new TempFolder();
+        var path = temp.PathOf("longball.log");
+        File.WriteAllText(path, "earlier\n");
+        File.SetUnixFileMode(path, (UnixFileMode)0b110_100_100);
+        using (var sink = new FileLogSink(path, Noon, new StringWriter()))
+        {
+            sink.Write(LogLevel.Info, "now");
+        }
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+
+        var victim = temp.PathOf("victim");
+        File.WriteAllText(victim, "keep");
+        var linked = temp.PathOf("linked.log");
+        File.CreateSymbolicLink(linked, victim);
+        var errors = new StringWriter();
+        using (var sink = new FileLogSink(linked, Noon, errors))
+        {
+            sink.Write(LogLevel.Info, "planted");
+            Assert.True(sink.HasFailed);
+        }
+
+        Assert.Equal("keep", File.ReadAllText(victim));
+        Assert.Contains("symbolic link", errors.ToString());
+    }
 }

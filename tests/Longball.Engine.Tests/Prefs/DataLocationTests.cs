@@ -27,7 +27,7 @@ public class DataLocationTests
     public void AnEmptyArgumentIsRefused(string argument)
     {
         var error = Assert.Throws<ArgumentException>(() => DataLocation.Resolve(argument, Full));
-        Assert.Contains("--data-dir", error.Message);
+        Assert.Equal("--data-dir needs a folder name.", error.Message);
     }
 
     [Fact]
@@ -68,5 +68,19 @@ public class DataLocationTests
 
         Assert.Contains("HOME", error.Message);
         Assert.Contains("--data-dir", error.Message);
+    }
+
+    [UnixFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AFolderOpenToOthersIsClosedToTheOwnerAloneAndItsContentsKept()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.PathOf("preferences.json"), "{}");
+        File.SetUnixFileMode(temp.Path, (UnixFileMode)0b111_101_101);
+
+        DataLocation.RestrictToOwner(temp.Path);
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(temp.Path));
+        Assert.Equal("{}", File.ReadAllText(temp.PathOf("preferences.json")));
     }
 }

@@ -57,4 +57,22 @@ public class PrefKeysTests
         prefs.SetInt(PrefKeys.Sfx, 1);
         Assert.True(Sfx.IsOn(prefs));
     }
+
+    [Theory]
+    [InlineData(int.MaxValue, 50, int.MaxValue)]
+    [InlineData(int.MaxValue - 10, 50, int.MaxValue)]
+    [InlineData(int.MaxValue - 50, 50, int.MaxValue)]
+    [InlineData(int.MinValue + 5, -20, int.MinValue)]
+    [InlineData(int.MinValue, int.MinValue, int.MinValue)]
+    [InlineData(int.MaxValue, int.MinValue, -1)]
+    [InlineData(10, -30, -20)]
+    public void TheBalanceStopsAtThe32BitBoundsInsteadOfWrapping(int balance, int amount, int expected)
+    {
+        var prefs = Longball.Engine.Prefs.PreferenceStore.InMemory();
+        prefs.SetInt(PrefKeys.GameCoin, balance);
+
+        Coins.Add(prefs, amount);
+
+        Assert.Equal(expected, Coins.Balance(prefs));
+    }
 }

@@ -1,0 +1,216 @@
+using System.Numerics;
+using Batter;
+using Longball.Content.Scenes;
+using Longball.Content.Stage;
+using Longball.Engine.Core;
+using Longball.Engine.Input;
+using Longball.Engine.Prefs;
+using Longball.Game.Events;
+using Result;
+
+namespace Longball.Content.Tests.Play;
+
+/// <summary>
+/// One pitch of free play met by a batter who puts the bat's ring at a chosen offset from where the ball arrives
+/// (the pitch cursor and its marker) and clicks a chosen time before the ball's last step. The pitcher's random
+/// source is fixed, so the pitch is always the same changeup, at the middle of the zone or drifting to its right.
+/// </summary>
+[Collection(RunWideState.Name)]
+public class BatContactTests
+{
+    private const float Ideal = SwingCue.IdealLead;
+
+    public static TheoryData<string, float, float, float, float, ResultState, float, float> Swings => new()
+    {
+        // name, pitcher's random value for the aim's x, ring offset from the arrival (canvas units, y up), lead (s),
+        // expected result, launch angle range (degrees)
+        { "dead centre at the ideal moment: lifted over the fence", 0.5f, 0f, 0f, Ideal, ResultState.HR, 15f, 30f },
+        { "dead centre at the window's early end", 0.5f, 0f, 0f, 0.48f, ResultState.HR, 15f, 30f },
+        { "dead centre late in the window", 0.5f, 0f, 0f, 0.05f, ResultState.HR, 15f, 30f },
+        { "ring a little above: met on the bat, a line drive", 0.5f, 0f, 60f, Ideal, ResultState.Ground, -5f, 10f },
+        { "ring well above: met under the bat, a grounder", 0.5f, 0f, 100f, Ideal, ResultState.Ground, -40f, -5f },
+        { "ring below: the bat swings under the ball", 0.5f, 0f, -45f, Ideal, ResultState.StrikeOut, 0f, 0f },
+        { "ring in, the ball out at the bat's end: sliced foul", 0.6f, -180f, 0f, Ideal, ResultState.Foul, 0f, 45f },
+        { "dead centre, 0.3 s late: the ball is gone", 0.5f, 0f, 0f, Ideal - 0.3f, ResultState.StrikeOut, 0f, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Swings))]
+    public void WhereAndWhenTheRingMeetsTheBallDecidesTheHit(string name, float aimX, float ringX, float ringY,
+        float lead, ResultState expected, float minAngle, float maxAngle)
+    {
+        var pitch = Pitch(aimX, new Vector2(ringX, ringY), lead, phase: 0);
+
+        Assert.True(expected == pitch.Result, $"{name}: {pitch}");
+        if (expected == ResultState.StrikeOut)
+        {
+            Assert.False(pitch.Struck, $"{name}: {pitch}");
+            return;
+        }
+
+        Assert.InRange(pitch.Angle, minAngle, maxAngle);
+        Assert.InRange(pitch.DecidedAfter, 0.0, 4.0);
+        if (expected == ResultState.HR)
+        {
+            Assert.InRange(pitch.Distance, 80f, 110f);
+        }
+    }
+
+    /// <summary>
+    /// In one frame of six there is no physics step, and the ball is met a point later and slower; dead centre
+    /// must clear the fence whichever frame the pitch falls on.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void DeadCentreClearsTheFenceWhateverTheFramePhase(int phase)
+    {
+        var pitch = Pitch(0.5f, Vector2.Zero, Ideal, phase);
+
+        Assert.True(pitch.Result == ResultState.HR, pitch.ToString());
+        Assert.InRange(pitch.Angle, 15f, 40f);
+        Assert.InRange(pitch.DecidedAfter, 0.0, 4.0);
+    }
+
+    private static Outcome Pitch(float aimX, Vector2 ringOffset, float lead, int phase)
+    {
+        RunWideState.Reset();
+        var host = new GameHost(new HostSettings
+        {
+            Log = new DebugLog(),
+            Prefs = PreferenceStore.InMemory(),
+            Random = new SequenceRandomSource(aimX, 0.5f),
+            RethrowHookFailures = true,
+        });
+        GameContent.Install(host, new ContentSettings());
+        host.Scenes.StartWith(FreePlayScene.Name);
+        // A longer first frame moves the pitch against the 0.02 s physics steps.
+        host.RunFrame(ContentHost.Frame + (phase * 0.0034f));
+        var batter = new RingBatter(host, ringOffset, lead);
+        host.Get<InputSystem>().Source = batter;
+
+        for (var frame = 0; frame < 60 * 20 && batter.Outcome.Result is null; frame++)
+        {
+            host.RunFrame(ContentHost.Frame);
+        }
+
+        Assert.True(batter.Outcome.Result is not null, "the pitch never finished");
+        return batter.Outcome;
+    }
+
+    private sealed class Outcome
+    {
+        public ResultState? Result { get; set; }
+        public bool Struck { get; set; }
+        public Vector3 Launch { get; set; }
+        public double DecidedAfter { get; set; }
+        public float Distance { get; set; }
+        public float Angle => MathF.Atan2(Launch.Y, new Vector2(Launch.X, Launch.Z).Length()) * (180f / MathF.PI);
+
+        public override string ToString() =>
+            $"{Result}, launch {Launch} ({Launch.Length():0.0} m/s at {Angle:0} degrees), decided after {DecidedAfter:0.00} s, {Distance:0} m";
+    }
+
+    /// <summary>Drags the ring with the mouse to its place over the arrival and clicks at the chosen moment.</summary>
+    private sealed class RingBatter : IInputSource
+    {
+        private const float MaxStep = 40f;
+
+        private readonly GameHost _host;
+        private readonly Vector2 _offset;
+        private readonly int _swingAtStep;
+        private readonly BatCuror _bat;
+        private readonly SceneObject _ring;
+        private readonly Pitcher.Cursor _pitch;
+        private Vector2? _aim;
+        private int _steps;
+        private int _pressFrames = -1;
+        private double _hitAt;
+
+        public RingBatter(GameHost host, Vector2 offset, float lead)
+        {
+            _host = host;
+            _offset = offset;
+            _swingAtStep = SwingCue.PathSteps - (int)MathF.Round(lead * 60f);
+            var scene = host.ActiveScene!;
+            _bat = scene.FindAll<BatCuror>()[0];
+            _ring = _bat.Object.FindInChildren(AtBatStage.RingName)!;
+            _pitch = scene.FindAll<Pitcher.Cursor>()[0];
+            Channel<VoidEvent, Longball.Game.Events.Void>("ThrowEvent", _ => OnThrow());
+            Channel<Vector3Event, Vector3>("BallTravelEvent", _ => _steps++);
+            Channel<Vector3Event, Vector3>("BallExitVelEvent", v =>
+            {
+                Outcome.Struck = true;
+                Outcome.Launch = v;
+                _hitAt = _host.Clock.Time;
+            });
+            Channel<FloatEvent, float>("DistanceTrackerEvent", d => Outcome.Distance = d);
+            Channel<IntEvent, int>("BallFinishEvent", r =>
+            {
+                Outcome.Result = (ResultState)r;
+                Outcome.DecidedAfter = Outcome.Struck ? _host.Clock.Time - _hitAt : 0.0;
+            });
+        }
+
+        public Outcome Outcome { get; } = new();
+
+        public void Poll(InputDevices devices)
+        {
+            var mouse = devices.Mouse;
+            var delta = Vector2.Zero;
+            if (_aim is { } aim)
+            {
+                var ring = new Vector2(_bat.Object.LocalPosition.X, _bat.Object.LocalPosition.Y) +
+                    Flat(Vector3.Transform(_ring.LocalPosition, _bat.Object.LocalRotation));
+                var step = aim - ring;
+                if (step.Length() > MaxStep)
+                {
+                    step *= MaxStep / step.Length();
+                }
+
+                delta = step / (_bat.Speed * ContentHost.Frame);
+                if (_pressFrames < 0 && _steps >= _swingAtStep)
+                {
+                    _pressFrames = 2;
+                }
+            }
+
+            // One click: held for two frames, then released for good.
+            mouse.SetDelta(delta);
+            mouse.SetPressed(_pressFrames > 0);
+            if (_pressFrames > 0)
+            {
+                _pressFrames--;
+            }
+        }
+
+        private void OnThrow()
+        {
+            var end = Flat(_pitch.Object.LocalPosition);
+            if (_pitch.OffsetCursorObject is { ActiveSelf: true } marker)
+            {
+                end += Flat(marker.LocalPosition);
+            }
+
+            _aim = end + _offset;
+            _steps = 0;
+        }
+
+        private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+        private void Channel<TEvent, T>(string name, Action<T> act) where TEvent : BaseEvent<T>
+        {
+            Assert.True(_host.Assets.TryGet<TEvent>(name, out var channel), $"no channel {name}");
+            channel!.AddListner(new Listener<T>(act));
+        }
+
+        private sealed class Listener<T>(Action<T> act) : IEventListener<T>
+        {
+            public void OnEventRaised(T data) => act(data);
+        }
+    }
+}

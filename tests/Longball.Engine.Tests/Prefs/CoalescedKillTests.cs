@@ -1,0 +1,185 @@
+using System.Diagnostics;
+using System.Globalization;
+using Longball.Engine.Core;
+using Longball.Engine.Prefs;
+using Xunit.Abstractions;
+
+namespace Longball.Engine.Tests.Prefs;
+
+/// <summary>
+/// Kills a writer that saves the way the game does, at most four times a second, at random moments: the file on
+/// disk is always one whole save, and nothing set a whole write interval before the kill is lost.
+/// <c>LONGBALL_KILL_ROUNDS</c> sets the number of kills (CI runs 200).
+/// </summary>
+public sealed class CoalescedKillTests : IDisposable
+{
+    private const int DefaultRounds = 8;
+    private const string ChildName = "Longball.PrefsChild.dll";
+    private static readonly TimeSpan FirstSaveTimeout = TimeSpan.FromSeconds(30);
+
+    private readonly TempFolder _temp = new();
+    private readonly ITestOutputHelper _output;
+
+    public CoalescedKillTests(ITestOutputHelper output)
+    {
+        _output = output;
+    }
+
+    private string PrefsPath => _temp.PathOf(DataLocation.PreferencesFileName);
+
+    public void Dispose() => _temp.Dispose();
+
+    [Fact]
+    public void EveryValueOlderThanTheWriteIntervalSurvivesAKill()
+    {
+        var rounds = int.TryParse(Environment.GetEnvironmentVariable("LONGBALL_KILL_ROUNDS"), CultureInfo.InvariantCulture, out var wanted) && wanted > 0
+            ? wanted
+            : DefaultRounds;
+        var child = Path.Combine(AppContext.BaseDirectory, ChildName);
+        Assert.True(File.Exists(child), $"{child} is missing; the test project builds it as a project reference.");
+        var interval = PreferenceStore.MinimumWriteInterval;
+        var random = new Random(4171);
+        var problems = new List<string>();
+        var previous = 0;
+        var torn = 0;
+        var lost = 0;
+        var oldestUnsaved = TimeSpan.Zero;
+        var clock = Stopwatch.StartNew();
+
+        for (var round = 0; round < rounds; round++)
+        {
+            var (sets, killedAt, errors) = RunAndKill(child, TimeSpan.FromMilliseconds(random.Next(20, 900)));
+            if (errors.Length > 0)
+            {
+                problems.Add($"round {round}: the writer reported: {errors}");
+            }
+
+            var sink = new MemoryLogSink();
+            var store = PreferenceStore.Open(PrefsPath, new DebugLog(sink));
+            foreach (var entry in sink.Entries)
+            {
+                problems.Add($"round {round}: opening the file logged: {entry.Message}");
+            }
+
+            var n = store.GetInt("GameCoin");
+            var mismatches = Mismatches(store, n);
+            if (mismatches.Count > 0)
+            {
+                torn++;
+                problems.Add($"round {round}: generation {n} is torn: {string.Join("; ", mismatches)}");
+            }
+
+            // The newest generation set a whole interval before the kill must be on disk, or a later one.
+            var due = sets.Where(s => Stopwatch.GetElapsedTime(s.At, killedAt) > interval).Select(s => s.Generation).DefaultIfEmpty(previous).Max();
+            if (n < due)
+            {
+                lost++;
+                problems.Add($"round {round}: disk holds generation {n}, but {due} was set more than {interval.TotalMilliseconds} ms before the kill");
+            }
+
+            if (sets.FirstOrDefault(s => s.Generation == n + 1) is { At: > 0 } firstUnsaved)
+            {
+                var age = Stopwatch.GetElapsedTime(firstUnsaved.At, killedAt);
+                oldestUnsaved = age > oldestUnsaved ? age : oldestUnsaved;
+            }
+
+            if (n <= previous)
+            {
+                problems.Add($"round {round}: generation {n} after {previous}");
+            }
+
+            previous = Math.Max(previous, n);
+        }
+
+        clock.Stop();
+        var leftovers = Directory.GetFiles(_temp.Path, "*.tmp").Length;
+        _output.WriteLine(
+            $"{rounds} kills in {clock.Elapsed.TotalSeconds:F1} s; last generation {previous}; {torn} torn files; " +
+            $"{lost} rounds lost a value set over {interval.TotalMilliseconds} ms before the kill; the oldest unsaved value was " +
+            $"{oldestUnsaved.TotalMilliseconds:F0} ms old; {leftovers} temporary files left; {problems.Count} problems");
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+    }
+
+    /// <summary>
+    /// Starts the writer, waits for its first save and then <paramref name="delay"/>, then kills it. Returns each
+    /// generation it reported setting, with the moment it was set, and the moment just before the kill.
+    /// </summary>
+    private (List<(int Generation, long At)> Sets, long KilledAt, string Errors) RunAndKill(string child, TimeSpan delay)
+    {
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(child);
+        info.ArgumentList.Add(PrefsPath);
+        info.ArgumentList.Add("coalesced");
+
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("the writer did not start");
+        var errors = process.StandardError.ReadToEndAsync();
+        var sets = new List<(int, long)>();
+        var firstSave = new TaskCompletionSource();
+        var reading = Task.Run(() =>
+        {
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                var parts = line.Split(' ');
+                if (parts is ["saved", _])
+                {
+                    firstSave.TrySetResult();
+                }
+                else if (parts is ["set", var g, var t] && int.TryParse(g, out var generation) && long.TryParse(t, out var at))
+                {
+                    lock (sets)
+                    {
+                        sets.Add((generation, at));
+                    }
+                }
+            }
+
+            firstSave.TrySetResult();
+        });
+
+        long killedAt;
+        try
+        {
+            firstSave.Task.WaitAsync(FirstSaveTimeout).GetAwaiter().GetResult();
+            Thread.Sleep(delay);
+        }
+        finally
+        {
+            killedAt = Stopwatch.GetTimestamp();
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+
+        reading.GetAwaiter().GetResult();
+        var errorText = errors.GetAwaiter().GetResult().Trim();
+        if (sets.Count == 0)
+        {
+            throw new InvalidOperationException($"the writer reported nothing (exit {process.ExitCode}): {errorText}");
+        }
+
+        return (sets, killedAt, errorText);
+    }
+
+    private static List<string> Mismatches(PreferenceStore store, int n)
+    {
+        var found = new List<string>();
+        foreach (var (key, value) in new[] { ("boughtVehicle2", n + 2), ("boughtVehicle3", n + 3), ("boughtVehicle4", n + 4), ("ActiveVahicle", -n) })
+        {
+            if (store.GetInt(key) != value || !store.HasKey(key))
+            {
+                found.Add($"{key} is {(store.HasKey(key) ? store.GetInt(key) : "missing")}, not {value}");
+            }
+        }
+
+        if (!store.HasKey("music") || store.GetFloat("music") != n / 4f)
+        {
+            found.Add($"music is {store.GetFloat("music")}, not {n / 4f}");
+        }
+
+        return found;
+    }
+}
