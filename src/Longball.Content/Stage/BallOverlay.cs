@@ -9,7 +9,8 @@ namespace Longball.Content.Stage;
 /// <summary>
 /// Draws the ball and its trail over the world, in screen space: a bright dot with a dark rim at the ball, never
 /// smaller than <see cref="MinimumPixels"/> across, and shrinking dots along the trail, so the ball reads at every
-/// distance and against sky, stands and grass alike.
+/// distance and against sky, stands and grass alike; and a bright ring over the landing marker once it is placed,
+/// so it reads from afar and from below.
 /// </summary>
 public sealed class BallOverlay : Component
 {
@@ -18,12 +19,21 @@ public sealed class BallOverlay : Component
     public PitchLook? Look { get; set; }
     public UiImage? Dot { get; set; }
     public UiImage[] Trail { get; set; } = Array.Empty<UiImage>();
+    public LandingMarker? Landing { get; set; }
+    public UiImage? LandingRing { get; set; }
+
+    /// <summary>The landing ring is drawn as wide as the marker, and never under this many pixels.</summary>
+    private const float MinimumRingPixels = 26f;
 
     private UiRect? _rect;
 
-    public static BallOverlay Build(SceneObject hud, PitchLook look)
+    public static BallOverlay Build(SceneObject hud, PitchLook look, LandingMarker landing)
     {
         var node = UiKit.Rect(hud, "BallOverlay", Vector2.Zero, new Vector2(10f, 10f));
+        var ring = UiKit.Image(node, "LandingRing", Vector2.Zero, new Vector2(30f, 30f), new Rgba(1f, 0.84f, 0.16f, 0.18f), ImageShape.Circle);
+        ring.OutlineColor = Rgba.FromBytes(255, 214, 40);
+        ring.OutlineWidth = 4f;
+        ring.RaycastTarget = false;
         var trail = new UiImage[BallTrail.Points];
         for (var i = trail.Length - 1; i >= 0; i--)
         {
@@ -37,7 +47,10 @@ public sealed class BallOverlay : Component
         dot.OutlineColor = new Rgba(0.1f, 0.1f, 0.15f, 0.9f);
         dot.OutlineWidth = 1.5f;
         dot.RaycastTarget = false;
-        var overlay = node.AddComponent(new BallOverlay { Look = look, Dot = dot, Trail = trail });
+        var overlay = node.AddComponent(new BallOverlay
+        {
+            Look = look, Dot = dot, Trail = trail, Landing = landing, LandingRing = ring,
+        });
         overlay.Hide();
         return overlay;
     }
@@ -48,6 +61,7 @@ public sealed class BallOverlay : Component
     {
         var ball = Look?.Current;
         var camera = Host.Find<RenderRegistry>()?.MainCamera;
+        PlaceLandingRing(camera);
         if (ball is null || ball.Object.IsDestroyed || camera is null || _rect is null || Dot is null)
         {
             Hide();
@@ -71,6 +85,26 @@ public sealed class BallOverlay : Component
                 Trail[i].Enabled = false;
             }
         }
+    }
+
+    private void PlaceLandingRing(Camera? camera)
+    {
+        if (LandingRing is null)
+        {
+            return;
+        }
+
+        if (camera is null || _rect is null || Landing is not { IsShown: true, Ring: { } marker })
+        {
+            LandingRing.Enabled = false;
+            return;
+        }
+
+        var at = marker.Object.Position;
+        var screen = camera.ScreenSize;
+        var metresToPixels = screen.Y / (2f * MathF.Tan(camera.FieldOfView * (MathF.PI / 360f)));
+        var pixels = MathF.Max(MinimumRingPixels, marker.WorldSize.X * metresToPixels / Depth(camera, at));
+        Place(LandingRing, camera, at, pixels * 720f / screen.Y);
     }
 
     private void Place(UiImage image, Camera camera, Vector3 world, float size)

@@ -23,7 +23,7 @@ public static class StageHud
     {
         var hud = stage.Hud;
         // Under the panels and captions: the ball and its trail, drawn over the world.
-        BallOverlay.Build(hud, stage.Assets.Look);
+        BallOverlay.Build(hud, stage.Assets.Look, stage.Landing);
         var count = BuildCount(hud, stage);
         var results = BuildTotals(hud);
         var selector = BuildSelector(hud, stage);
