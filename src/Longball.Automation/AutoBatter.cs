@@ -163,8 +163,8 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
             }
         }
 
-        if (!_listening && _host.Assets.TryGet<VoidEvent>("ThrowEvent", out var thrown) &&
-            _host.Assets.TryGet<Vector3Event>("BallTravelEvent", out var travel))
+        if (!_listening && _host.Assets.TryGet<VoidEvent>(ChannelNames.Throw, out var thrown) &&
+            _host.Assets.TryGet<Vector3Event>(ChannelNames.BallTravel, out var travel))
         {
             thrown!.AddListner(this);
             travel!.AddListner(this);

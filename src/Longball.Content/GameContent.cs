@@ -11,25 +11,28 @@ using Longball.Engine.Rendering;
 using Longball.Engine.Services;
 using Longball.Engine.Tweens;
 using Longball.Engine.Ui;
+using Longball.Game.Flow;
 
 namespace Longball.Content;
 
-/// <summary>Installs the engine systems the game uses and registers its scenes, in build order.</summary>
+/// <summary>Installs the engine systems the game uses and registers its scenes, in build order, for a fresh run.</summary>
 public static class GameContent
 {
-    public const string StartSceneName = "Startup";
+    public const string StartSceneName = StartupScene.Name;
 
     public static void Install(GameHost host, ContentSettings settings)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(settings);
+        // A host plays one run from its start; values left by an earlier host in this process are not its own.
+        RunWideValues.Reset();
         InstallSystems(host, settings);
         if (!host.Templates.Contains(Stadium.TemplateName))
         {
             host.Templates.Register(Stadium.Template());
         }
 
-        host.Scenes.Register(StartSceneName, StartupScene.Build);
+        host.Scenes.Register(StartupScene.Name, StartupScene.Build);
         host.Scenes.Register(HomeScene.Name, HomeScene.Build);
         host.Scenes.Register(FreePlayScene.Name, FreePlayScene.Build);
         host.Scenes.Register(PointsScene.Name, PointsScene.Build);

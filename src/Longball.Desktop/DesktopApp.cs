@@ -101,7 +101,7 @@ internal static class DesktopApp
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
 
         var audio = RaylibAudioOutput.Open(log, line => fileSink.Write(LogLevel.Info, "sound library: " + line));
-        GameContent.Install(host, new ContentSettings { Autoplay = options.Autoplay, AudioOutput = audio });
+        GameContent.Install(host, new ContentSettings { AudioOutput = audio });
         if (!host.Scenes.Contains(startScene))
         {
             Console.Error.WriteLine($"longball: no scene named '{startScene}'. Scenes: {string.Join(", ", host.Scenes.SceneNames)}");

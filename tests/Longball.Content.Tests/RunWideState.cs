@@ -1,6 +1,4 @@
-using Longball.Game.Frontend;
-using Longball.Game.Modes;
-using Result;
+using Longball.Game.Flow;
 
 namespace Longball.Content.Tests;
 
@@ -10,16 +8,5 @@ public sealed class RunWideState
 {
     public const string Name = "Run-wide game state";
 
-    public static void Reset()
-    {
-        ResultManager.m_HRCount = 0;
-        ResultManager.m_MaxDistance = 0;
-        GameCharacters.characterCount = 0;
-        GameCharacters.isCharacterChoosen = false;
-        LevelSelection.lvlNo_Mode1 = 0;
-        LevelSelection.lvlNo_Mode2 = 0;
-        LevelSelection.lvlNo_Mode3 = 0;
-        LevelSelection.lvlNo_Mode4 = 0;
-        LevelSelection.lvlNo_Mode5 = 0;
-    }
+    public static void Reset() => RunWideValues.Reset();
 }

@@ -41,12 +41,12 @@ public static class CharacterModel
 
         var armL = upper.AddChild("ArmL");
         armL.LocalPosition = new Vector3(-0.27f, 0.55f, 0f);
-        Solids.Capsule(armL, "Sleeve", new Vector3(0f, -0.2f, 0.05f), 0.13f, 0.5f, look.Shirt, Solids.Euler(20f, 0f, 0f));
+        Solids.Capsule(armL, "Sleeve", new Vector3(0f, -0.2f, 0.05f), 0.13f, 0.5f, look.Shirt, Angles.Euler(20f, 0f, 0f));
         Solids.Sphere(armL, "Hand", new Vector3(0f, -0.44f, 0.14f), 0.11f, look.Skin);
 
         var armR = upper.AddChild("ArmR");
         armR.LocalPosition = new Vector3(0.27f, 0.55f, 0f);
-        Solids.Capsule(armR, "Sleeve", new Vector3(0f, -0.2f, 0.05f), 0.13f, 0.5f, look.Shirt, Solids.Euler(20f, 0f, 0f));
+        Solids.Capsule(armR, "Sleeve", new Vector3(0f, -0.2f, 0.05f), 0.13f, 0.5f, look.Shirt, Angles.Euler(20f, 0f, 0f));
         Solids.Sphere(armR, "Hand", new Vector3(0f, -0.44f, 0.14f), 0.11f, look.Skin);
 
         if (withBat)
@@ -54,7 +54,7 @@ public static class CharacterModel
             // Held up over the shoulder, ready to swing across the front of the body.
             var bat = upper.AddChild("Bat");
             bat.LocalPosition = new Vector3(0.05f, 0.3f, 0.28f);
-            bat.LocalRotation = Solids.Euler(-35f, 0f, -30f);
+            bat.LocalRotation = Angles.Euler(-35f, 0f, -30f);
             Solids.Cylinder(bat, "Handle", new Vector3(0f, 0.2f, 0f), 0.045f, 0.45f, look.Bat);
             Solids.Cylinder(bat, "Barrel", new Vector3(0f, 0.62f, 0f), 0.08f, 0.45f, look.Bat);
             Solids.Sphere(bat, "Knob", new Vector3(0f, -0.02f, 0f), 0.07f, look.Bat);

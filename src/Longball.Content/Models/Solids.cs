@@ -29,8 +29,4 @@ public static class Solids
     public static MeshRenderer Capsule(SceneObject parent, string name, Vector3 position, float diameter, float height,
         Rgba color, Quaternion? rotation = null) =>
         Solid(parent, name, PrimitiveShape.Capsule, position, new Vector3(diameter, height, diameter), color, rotation);
-
-    /// <summary>Euler angles in degrees, applied about z, then x, then y.</summary>
-    public static Quaternion Euler(float x, float y, float z) =>
-        Quaternion.CreateFromYawPitchRoll(y * (MathF.PI / 180f), x * (MathF.PI / 180f), z * (MathF.PI / 180f));
 }

@@ -56,7 +56,7 @@ public static class Stadium
 
     private static void BuildInfield(SceneObject root)
     {
-        var diamond = Solids.Euler(0f, 45f, 0f);
+        var diamond = Angles.Euler(0f, 45f, 0f);
         var basesCentre = new Vector3(0f, 0f, -19.4f);
         Solids.Box(root, "Dirt", basesCentre + new Vector3(0f, 0.01f, 0f), new Vector3(31f, 0.02f, 31f), Palette.Dirt, diamond);
         Solids.Box(root, "InfieldGrass", basesCentre + new Vector3(0f, 0.02f, 0f), new Vector3(23f, 0.02f, 23f), Palette.Grass, diamond);
@@ -76,7 +76,7 @@ public static class Stadium
             var direction = Vector3.Normalize(new Vector3(side, 0f, -1f));
             var length = FenceRadius + 2f;
             Solids.Box(root, side < 0 ? "FoulLineL" : "FoulLineR", (direction * length / 2f) + new Vector3(0f, 0.03f, 0f),
-                new Vector3(0.12f, 0.01f, length), Palette.Chalk, Solids.Euler(0f, side * -45f, 0f));
+                new Vector3(0.12f, 0.01f, length), Palette.Chalk, Angles.Euler(0f, side * -45f, 0f));
             Solids.Cylinder(root, side < 0 ? "PoleL" : "PoleR", (direction * FenceRadius) + new Vector3(0f, 7f, 0f), 0.3f, 14f,
                 Palette.Accent);
         }
@@ -162,7 +162,7 @@ public static class Stadium
             var volume = bounds.AddChild(side < 0 ? "FoulL" : "FoulR");
             volume.Tag = OutOfBoundTag;
             volume.LocalPosition = (along * 100f) + (outward * 100.3f) + new Vector3(0f, BoundsHeight / 2f - 2f, 0f);
-            volume.LocalRotation = Solids.Euler(0f, side * -45f, 0f);
+            volume.LocalRotation = Angles.Euler(0f, side * -45f, 0f);
             volume.AddComponent(new BoxCollider { Size = new Vector3(200f, BoundsHeight, 260f), IsTrigger = true });
         }
 

@@ -183,16 +183,7 @@ internal static class HomePanels
     {
         var panel = rig.Panel("P_Loading");
         var bar = LoadingCard(panel, "FREE PLAY", "Drag to aim, tap to swing. Put it over the fence!");
-        panel.AddComponent(new Loading_FreePlay
-        {
-            loadingImg = bar.Fill,
-            loadingText = bar.Percent,
-            levelLoad_Sound = rig.LevelLoad,
-            HomeMusic = rig.Music,
-            obj_levelLoad_Sound = rig.LevelLoadSound,
-            obj_HomeMusic = rig.HomeMusic,
-            scentName = SceneNames.FreePlayBuildIndex,
-        });
+        rig.AddLoadingScreen(panel, bar, new Loading_FreePlay { scentName = SceneNames.FreePlayBuildIndex });
         rig.Home.P_Loading = panel;
     }
 

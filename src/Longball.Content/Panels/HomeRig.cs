@@ -5,6 +5,7 @@ using Longball.Engine.Audio;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
+using Longball.Game.Flow;
 using Longball.Game.Frontend;
 using Longball.Game.Modes;
 
@@ -91,6 +92,21 @@ internal sealed class HomeRig
         UiKit.Label(card, "Title", title, new Vector2(0f, (size.Y / 2f) - 44f), new Vector2(size.X - 60f, 56f), 36f,
             Palette.Accent, bold: true);
         return card;
+    }
+
+    /// <summary>
+    /// Puts <paramref name="screen"/> on <paramref name="panel"/>, reading <paramref name="bar"/>, with the home
+    /// music and the loading sound it swaps as it opens.
+    /// </summary>
+    public void AddLoadingScreen(SceneObject panel, ProgressBar bar, HomeLoadingScreen screen)
+    {
+        screen.loadingImg = bar.Fill;
+        screen.loadingText = bar.Percent;
+        screen.levelLoad_Sound = LevelLoad;
+        screen.HomeMusic = Music;
+        screen.obj_levelLoad_Sound = LevelLoadSound;
+        screen.obj_HomeMusic = HomeMusic;
+        panel.AddComponent(screen);
     }
 
     /// <summary>A full-screen panel, switched off until something shows it.</summary>

@@ -177,15 +177,7 @@ internal static class StartPanelBuilder
     {
         var panel = rig.Panel("P_LevelLoading");
         var bar = HomePanels.LoadingCard(panel, "GET READY", "Every home run counts. Watch the pitcher's release!");
-        panel.AddComponent(new Loading_ArcadePlay
-        {
-            loadingImg = bar.Fill,
-            loadingText = bar.Percent,
-            levelLoad_Sound = rig.LevelLoad,
-            HomeMusic = rig.Music,
-            obj_levelLoad_Sound = rig.LevelLoadSound,
-            obj_HomeMusic = rig.HomeMusic,
-        });
+        rig.AddLoadingScreen(panel, bar, new Loading_ArcadePlay());
         return panel;
     }
 }

@@ -74,7 +74,7 @@ internal static class ArcadeLevelScene
             $"{mode.Word} {level} of {count}");
         var homeRuns = summary.Row("HomeRuns", "Home runs", "0");
         var longest = summary.Row("Longest", "Longest home run", "0m");
-        summary.Note("Reward", isLast ? "That was the last one. Well played!" : "Go on for a reward of 300 coins",
+        summary.Note("Reward", isLast ? "That was the last one. Well played!" : $"Go on for a reward of {DelayedExitCore.NEXT_LEVEL_COINS} coins",
             isLast ? Palette.TextDim : Palette.Accent);
         var exits = summary.Buttons(
             ("btn_home", "Home", Palette.ButtonGrey),

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Longball.Content.Levels;
 using Longball.Content.Stage;
-using Longball.Content.Widgets;
 using Longball.Engine.Ui;
 using Longball.Game.Flow;
 using Longball.Game.Modes;
@@ -24,7 +23,7 @@ internal sealed class ArcadeMode
         Count = TimeLevels.Count,
         GetLevel = () => LevelSelection.lvlNo_Mode2,
         SetLevel = n => LevelSelection.lvlNo_Mode2 = n,
-        Measure = n => ClockLabels.Format((int)TimeLevels.Seconds()[n - 1]),
+        Measure = n => ClockText.Format((int)TimeLevels.Seconds()[n - 1]),
         Task = TimeLevels.Task,
         Limit = n => ("Clock", PointsLevels.Clock(TimeLevels.Seconds()[n - 1])),
         PitcherWaits = TimeLevels.PitcherWaits,

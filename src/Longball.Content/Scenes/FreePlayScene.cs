@@ -18,7 +18,7 @@ namespace Longball.Content.Scenes;
 /// <summary>Free play: pitch after pitch, counted by the derby counter, with pause, restart and home.</summary>
 public static class FreePlayScene
 {
-    public const string Name = "Mode0 (FreePlay)";
+    public const string Name = SceneNames.FreePlay;
 
     public static void Build(Scene scene) => Build(scene, derbyLimitText: null);
 

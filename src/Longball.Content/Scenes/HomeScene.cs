@@ -8,6 +8,7 @@ using Longball.Engine.Audio;
 using Longball.Engine.Cameras;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
+using Longball.Game.Flow;
 using Longball.Game.Input;
 
 namespace Longball.Content.Scenes;
@@ -20,7 +21,7 @@ namespace Longball.Content.Scenes;
 /// </summary>
 public static class HomeScene
 {
-    public const string Name = "Home";
+    public const string Name = SceneNames.Home;
 
     /// <summary>Where the home view's camera stands and what it looks at: high behind home plate, down the middle.</summary>
     public static readonly Vector3 ViewPosition = new(0f, 14f, 30f);

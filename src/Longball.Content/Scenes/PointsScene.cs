@@ -23,7 +23,7 @@ namespace Longball.Content.Scenes;
 /// </summary>
 public static class PointsScene
 {
-    public const string Name = "Mode1 (Points)";
+    public const string Name = SceneNames.Points;
 
     private static readonly Vector2 CardSize = new(580f, 450f);
     private static readonly Vector2 AssignmentSize = new(700f, 470f);
@@ -49,7 +49,7 @@ public static class PointsScene
 
         var strip = StatStrip.Build(stage.Hud, "LevelStrip",
             ("LEVEL", level.ToString(CultureInfo.InvariantCulture)),
-            ("TIME", ClockLabels.Format((int)seconds[level - 1])),
+            ("TIME", ClockText.Format((int)seconds[level - 1])),
             ("BALLS", balls[level - 1].ToString(CultureInfo.InvariantCulture)),
             ("TARGET", $"{targets[level - 1]} HR"));
         var coins = CoinBadge.Build(stage.Hud, "CoinBadge", new Vector2(-130f, 50f), Anchor.BottomRight);
@@ -64,7 +64,7 @@ public static class PointsScene
             });
 
         var complete = DialogCard.Build(canvas, "P_complete", $"Level {level} cleared!", Palette.Accent, CardSize,
-            isLast ? "Every level cleared. What a season!" : $"+50 coins when you go on to level {level + 1}");
+            isLast ? "Every level cleared. What a season!" : $"+{Loading_NextLevel.LEVEL_COINS} coins when you go on to level {level + 1}");
         var timeC = complete.Row("levelTime_C", "Time left", "00:00");
         var homeRunsC = complete.Row("homeRuns_C", "Home runs", "0");
         Mirror(complete.Row("Coins_C", "Coins", "0", Palette.Accent), coins);

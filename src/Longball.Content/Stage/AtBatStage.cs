@@ -37,7 +37,6 @@ public sealed class AtBatStage
     public SceneObject Hud { get; private init; } = null!;
     public SceneObject PlayCanvas { get; private init; } = null!;
     public SceneObject BatterModel { get; private set; } = null!;
-    public SceneObject CharacterSlot { get; private set; } = null!;
     public BatCuror BatCursor { get; private set; } = null!;
     public Pitcher.Cursor PitchCursor { get; private set; } = null!;
     public PitcherAI PitcherAI { get; private set; } = null!;
@@ -151,8 +150,7 @@ public sealed class AtBatStage
         BatterModel = root.AddChild("Batter");
         BatterModel.LocalPosition = StageLayout.BatterPosition;
         // Faces the plate, side on to the pitcher.
-        BatterModel.LocalRotation = Solids.Euler(0f, 90f, 0f);
-        CharacterSlot = BatterModel;
+        BatterModel.LocalRotation = Angles.Euler(0f, 90f, 0f);
     }
 
     /// <summary>Builds the batter's figure; the play scenes put the character the player chose here.</summary>

@@ -12,19 +12,19 @@ public sealed class StageAssets
     private StageAssets(GameHost host)
     {
         var a = host.Assets;
-        PitchConfirmed = a.Load("PitchConfirmEvent", () => new PitchConfirmEvent());
-        Throw = a.Load("ThrowEvent", () => new VoidEvent());
-        BallTravel = a.Load("BallTravelEvent", () => new Vector3Event());
-        BallHit = a.Load("BallHitEvent", () => new TransformEvent());
-        DistanceTracker = a.Load("DistanceTrackerEvent", () => new FloatEvent());
-        BallFinish = a.Load("BallFinishEvent", () => new IntEvent());
-        IsStrike = a.Load("IsStrikeEvent", () => new BoolEvent());
-        Swing = a.Load("SwingEvent", () => new VoidEvent());
-        BallExitVel = a.Load("BallExitVelEvent", () => new Vector3Event());
-        SwingFinished = a.Load("SwingFinishedEvent", () => new VoidEvent());
-        AtBatReset = a.Load("AtBatResetEvent", () => new VoidEvent());
-        VerdictReset = a.Load("ResetEvent", () => new VoidEvent());
-        GameOver = a.Load("GameOverEvent", () => new VoidEvent());
+        PitchConfirmed = a.Load(ChannelNames.PitchConfirm, () => new PitchConfirmEvent());
+        Throw = a.Load(ChannelNames.Throw, () => new VoidEvent());
+        BallTravel = a.Load(ChannelNames.BallTravel, () => new Vector3Event());
+        BallHit = a.Load(ChannelNames.BallHit, () => new TransformEvent());
+        DistanceTracker = a.Load(ChannelNames.DistanceTracker, () => new FloatEvent());
+        BallFinish = a.Load(ChannelNames.BallFinish, () => new IntEvent());
+        IsStrike = a.Load(ChannelNames.IsStrike, () => new BoolEvent());
+        Swing = a.Load(ChannelNames.Swing, () => new VoidEvent());
+        BallExitVel = a.Load(ChannelNames.BallExitVel, () => new Vector3Event());
+        SwingFinished = a.Load(ChannelNames.SwingFinished, () => new VoidEvent());
+        AtBatReset = a.Load(ChannelNames.AtBatReset, () => new VoidEvent());
+        VerdictReset = a.Load(ChannelNames.Reset, () => new VoidEvent());
+        GameOver = a.Load(ChannelNames.GameOver, () => new VoidEvent());
         PitcherInput = a.Load("PitcherInputReader", () => new PitcherInputReader());
         BatterInput = a.Load("BatterInputReader", () => new BatterInputReader());
         MenuInput = a.Load("MenuInputReader", () => new MenuInputReader());

@@ -100,7 +100,7 @@ public static class StageHud
             var image = UiKit.Image(selectorNode, dir.ToString(), at, dir == BallDir.SLOW ? new Vector2(30f, 30f) : new Vector2(34f, 30f),
                 Rgba.White, dir == BallDir.SLOW ? ImageShape.Circle : ImageShape.Triangle);
             // Canvas rotations are counter-clockwise about z; the triangles point up before turning.
-            image.Object.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -turn * (MathF.PI / 180f));
+            image.Object.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Angles.ToRadians(-turn));
             image.RaycastTarget = false;
             image.Object.AddComponent(new ArrowDirection { Dir = dir });
         }

@@ -9,7 +9,6 @@ namespace Longball.Content.Widgets;
 /// <summary>Small pictures drawn with the UI's built-in shapes: the ball, bats, coins, padlocks and arrows.</summary>
 public static class Icons
 {
-    private const float DegToRad = MathF.PI / 180f;
 
     /// <summary>A baseball of <paramref name="radius"/> with its two red seams.</summary>
     public static SceneObject Baseball(SceneObject parent, string name, Vector2 position, float radius, bool shadow = true)
@@ -83,7 +82,7 @@ public static class Icons
     public static UiImage Stroke(SceneObject parent, string name, Vector2 position, Vector2 size, float degrees, Rgba color)
     {
         var image = UiKit.Image(parent, name, position, size, color);
-        image.Object.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * DegToRad);
+        image.Object.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Angles.ToRadians(degrees));
         image.RaycastTarget = false;
         return image;
     }
@@ -97,9 +96,9 @@ public static class Icons
         var seam = UiKit.Rect(root, name, Vector2.Zero, new Vector2(radius * 2f));
         for (var i = 0; i < stitches; i++)
         {
-            var theta = (-36f + (72f * i / (stitches - 1))) * DegToRad;
+            var theta = Angles.ToRadians(-36f + (72f * i / (stitches - 1)));
             var point = centre + new Vector2(-side * arc * MathF.Cos(theta), arc * MathF.Sin(theta));
-            var radial = MathF.Atan2(point.Y - centre.Y, point.X - centre.X) / DegToRad;
+            var radial = Angles.ToDegrees(MathF.Atan2(point.Y - centre.Y, point.X - centre.X));
             var size = new Vector2(radius * 0.2f, radius * 0.06f);
             Stroke(seam, $"Stitch{i}a", point + Along(radial + 90f, radius * 0.035f), size, radial + 28f, Palette.Stitch);
             Stroke(seam, $"Stitch{i}b", point - Along(radial + 90f, radius * 0.035f), size, radial - 28f, Palette.Stitch);
@@ -109,7 +108,7 @@ public static class Icons
     private static void Bat(SceneObject root, string name, float length, float degrees)
     {
         var bat = UiKit.Rect(root, name, Vector2.Zero, new Vector2(length * 0.14f, length));
-        bat.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * DegToRad);
+        bat.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Angles.ToRadians(degrees));
         var barrel = UiKit.Image(bat, "Barrel", new Vector2(0f, length * 0.16f), new Vector2(length * 0.13f, length * 0.62f),
             Palette.Wood);
         barrel.OutlineColor = Palette.WoodDark;
@@ -126,5 +125,5 @@ public static class Icons
     }
 
     private static Vector2 Along(float degrees, float length) =>
-        new(MathF.Cos(degrees * DegToRad) * length, MathF.Sin(degrees * DegToRad) * length);
+        new(MathF.Cos(Angles.ToRadians(degrees)) * length, MathF.Sin(Angles.ToRadians(degrees)) * length);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
 using Raylib_cs;
@@ -147,7 +148,7 @@ internal sealed class UiRenderer
     {
         var r = item.Rect;
         var centre = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
-        var angle = item.RotationDegrees * (MathF.PI / 180f);
+        var angle = Angles.ToRadians(item.RotationDegrees);
         var radius = MathF.Min(r.Width, r.Height) / 2f;
         var half = MathF.Max(0f, (r.Width / 2f) - radius);
         var left = Turn(new Vector2(-half, 0f), angle) + centre;
@@ -173,7 +174,7 @@ internal sealed class UiRenderer
     {
         var r = item.Rect;
         var centre = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
-        var angle = item.RotationDegrees * (MathF.PI / 180f);
+        var angle = Angles.ToRadians(item.RotationDegrees);
         Span<Vector2> corners = stackalloc Vector2[4];
         corners[0] = Turn(new Vector2(-r.Width / 2f, -r.Height / 2f), angle) + centre;
         corners[1] = Turn(new Vector2(r.Width / 2f, -r.Height / 2f), angle) + centre;
@@ -191,7 +192,7 @@ internal sealed class UiRenderer
         // Points up before the rect's turn; arrows are triangles turned to their direction.
         var r = item.Rect;
         var centre = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
-        var angle = item.RotationDegrees * (MathF.PI / 180f);
+        var angle = Angles.ToRadians(item.RotationDegrees);
         var top = Turn(new Vector2(0f, -r.Height / 2f), angle) + centre;
         var left = Turn(new Vector2(-r.Width / 2f, r.Height / 2f), angle) + centre;
         var right = Turn(new Vector2(r.Width / 2f, r.Height / 2f), angle) + centre;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 
 namespace Longball.Engine.Animation;
@@ -67,7 +68,7 @@ public sealed class AnimationClip
     public AnimationClip AnimateRotationDegrees(string path, params (float Time, Vector3 Degrees)[] keys) =>
         AddTrack(path, AnimatedProperty.LocalRotation, keys, d =>
         {
-            var q = EulerAngles.ToQuaternion(d);
+            var q = Angles.Euler(d);
             return new Vector4(q.X, q.Y, q.Z, q.W);
         });
 

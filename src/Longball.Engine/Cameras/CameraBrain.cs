@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
-using Longball.Engine.Tweens;
 
 namespace Longball.Engine.Cameras;
 

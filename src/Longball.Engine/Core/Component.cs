@@ -1,4 +1,3 @@
-using Longball.Engine.Physics;
 
 namespace Longball.Engine.Core;
 
@@ -11,7 +10,8 @@ namespace Longball.Engine.Core;
 /// <item><see cref="OnFirstFrame"/>: once, before the component's first fixed step or per-frame call, in the
 /// frame after it was first enabled (or later in the same frame when enabled before the per-frame calls).</item>
 /// <item><see cref="OnFixedStep"/>: every fixed step of 0.02 s of scaled time (none while the time scale is 0),
-/// before the physics step; <see cref="OnTriggerEntered"/> follows the physics step that found the entry.</item>
+/// before the physics step; a trigger entry, for components that receive them, follows the physics step that
+/// found it.</item>
 /// <item><see cref="OnFrame"/>: every frame, after the fixed steps.</item>
 /// <item><see cref="OnDisabled"/>: each time it stops being enabled, also just before it is destroyed.</item>
 /// <item><see cref="OnDestroyed"/>: once, at the end of the frame in which its object was destroyed (or its
@@ -57,6 +57,9 @@ public abstract class Component
     internal bool HasHadFirstFrame { get; set; }
     internal bool IsQueuedForFirstFrame { get; set; }
 
+    /// <summary>The scene whose component list holds this component, so registering twice is a flag test.</summary>
+    internal Scene? RegisteredIn { get; set; }
+
     internal void Attach(SceneObject owner) => _object = owner;
 
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
@@ -82,8 +85,6 @@ public abstract class Component
         }
     }
 
-    internal void RunTriggerEntered(Collider other) => OnTriggerEntered(other);
-
     protected virtual void OnCreated()
     {
     }
@@ -101,10 +102,6 @@ public abstract class Component
     }
 
     protected virtual void OnFixedStep()
-    {
-    }
-
-    protected virtual void OnTriggerEntered(Collider other)
     {
     }
 

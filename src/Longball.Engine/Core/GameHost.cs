@@ -1,4 +1,3 @@
-using Longball.Engine.Physics;
 using Longball.Engine.Prefs;
 using Longball.Engine.Services;
 
@@ -120,18 +119,8 @@ public sealed class GameHost
         }
     }
 
-    /// <summary>Runs a component's trigger-entry hook behind the same failure guard as the other hooks.</summary>
-    internal void CallTriggerEntered(Component component, Collider other)
-    {
-        try
-        {
-            component.RunTriggerEntered(other);
-        }
-        catch (Exception error) when (!_rethrow)
-        {
-            ReportHookFailure(component, "TriggerEntered", error);
-        }
-    }
+    /// <summary>In tests a failing hook is rethrown as it is, rather than reported and passed over.</summary>
+    internal bool RethrowsHookFailures => _rethrow;
 
     internal void ReportHookFailure(Component? component, string what, Exception error)
     {

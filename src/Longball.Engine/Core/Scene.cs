@@ -129,6 +129,7 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component component)
     {
+        component.RegisteredIn = this;
         _components.Add(component);
         if (IsRunning)
         {
@@ -252,8 +253,9 @@ public sealed class Scene
 
     internal void QueueDestroy(SceneObject target)
     {
-        if (!target.IsDestroyed && !_destroyQueue.Contains(target))
+        if (!target.IsDestroyed && !target.IsQueuedForDestroy)
         {
+            target.IsQueuedForDestroy = true;
             _destroyQueue.Add(target);
         }
     }
@@ -263,6 +265,7 @@ public sealed class Scene
         // Destruction hooks may destroy further objects; those go in the same pass.
         for (var i = 0; i < _destroyQueue.Count; i++)
         {
+            _destroyQueue[i].IsQueuedForDestroy = false;
             DestroyNow(_destroyQueue[i]);
         }
 
@@ -360,8 +363,9 @@ public sealed class Scene
         var components = subtree.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (!_components.Contains(components[i]))
+            if (components[i].RegisteredIn != this)
             {
+                components[i].RegisteredIn = this;
                 _components.Add(components[i]);
             }
         }

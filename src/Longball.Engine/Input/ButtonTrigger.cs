@@ -1,43 +1,19 @@
 namespace Longball.Engine.Input;
 
 /// <summary>A button without interaction: started and performed at the press, canceled at the release.</summary>
-internal sealed class ButtonTrigger : ActionTrigger
+internal sealed class ButtonTrigger : PressEdgeTrigger
 {
-    private bool _down;
-    private bool _heldBack;
-
     public ButtonTrigger(ActionBinding[] bindings)
         : base(bindings, PlayerAction.DefaultPressPoint)
     {
     }
 
-    public override void Reset()
+    protected override void OnPressed(PlayerAction action, double time)
     {
-        _down = false;
-        _heldBack = false;
+        Emit(action, ActionPhase.Started, time);
+        Emit(action, ActionPhase.Performed, time);
     }
 
-    public override void HoldBack() => _heldBack = IsDown;
-
-    public override void Step(PlayerAction action, double time)
-    {
-        var down = IsDown;
-        if (_heldBack)
-        {
-            _heldBack = down;
-            return;
-        }
-
-        if (down && !_down)
-        {
-            _down = true;
-            Emit(action, ActionPhase.Started, time);
-            Emit(action, ActionPhase.Performed, time);
-        }
-        else if (!down && _down)
-        {
-            _down = false;
-            Emit(action, ActionPhase.Canceled, time, endsCycle: true);
-        }
-    }
+    protected override void OnReleased(PlayerAction action, double time) =>
+        Emit(action, ActionPhase.Canceled, time, endsCycle: true);
 }

@@ -5,11 +5,9 @@ namespace Longball.Engine.Input;
 /// Behaviour 1 (release only): started at the press, performed at the release. Behaviour 2 (press and release):
 /// started and performed at the press, performed again at the release. The cycle ends at the release.
 /// </summary>
-internal sealed class PressTrigger : ActionTrigger
+internal sealed class PressTrigger : PressEdgeTrigger
 {
     private readonly int _behavior;
-    private bool _down;
-    private bool _heldBack;
 
     public PressTrigger(ActionBinding[] bindings, float pressPoint, int behavior)
         : base(bindings, pressPoint)
@@ -17,36 +15,15 @@ internal sealed class PressTrigger : ActionTrigger
         _behavior = behavior;
     }
 
-    public override void Reset()
+    protected override void OnPressed(PlayerAction action, double time)
     {
-        _down = false;
-        _heldBack = false;
+        Emit(action, ActionPhase.Started, time);
+        if (_behavior != 1)
+        {
+            Emit(action, ActionPhase.Performed, time);
+        }
     }
 
-    public override void HoldBack() => _heldBack = IsDown;
-
-    public override void Step(PlayerAction action, double time)
-    {
-        var down = IsDown;
-        if (_heldBack)
-        {
-            _heldBack = down;
-            return;
-        }
-
-        if (down && !_down)
-        {
-            _down = true;
-            Emit(action, ActionPhase.Started, time);
-            if (_behavior != 1)
-            {
-                Emit(action, ActionPhase.Performed, time);
-            }
-        }
-        else if (!down && _down)
-        {
-            _down = false;
-            Emit(action, _behavior == 0 ? ActionPhase.Canceled : ActionPhase.Performed, time, endsCycle: true);
-        }
-    }
+    protected override void OnReleased(PlayerAction action, double time) =>
+        Emit(action, _behavior == 0 ? ActionPhase.Canceled : ActionPhase.Performed, time, endsCycle: true);
 }

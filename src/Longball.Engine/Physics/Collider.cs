@@ -15,7 +15,7 @@ namespace Longball.Engine.Physics;
 /// Sizes are world units and ignore the object's scale. <see cref="Center"/> is an offset in the object's local
 /// axes, also in world units.
 /// A trigger pushes nothing; it reports entries (see <see cref="PhysicsWorld"/>) to
-/// <see cref="Component.OnTriggerEntered"/> on the components of both objects.
+/// <see cref="ITriggerReceiver.OnTriggerEntered"/> on the components of both objects.
 /// </summary>
 public abstract class Collider : Component
 {

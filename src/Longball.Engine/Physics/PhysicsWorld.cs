@@ -13,7 +13,7 @@ namespace Longball.Engine.Physics;
 /// gain its pull for the step; the world advances by
 /// <see cref="GameClock.FixedStep"/>; bodies write their poses back to their objects; then trigger entries are
 /// delivered.</para>
-/// <para>A trigger entry goes to <see cref="Component.OnTriggerEntered"/> of every enabled component (past its
+/// <para>A trigger entry goes to <see cref="ITriggerReceiver.OnTriggerEntered"/> of every enabled component (past its
 /// first frame) of both objects, each told the other side's collider. A pair enters when the two touch at any
 /// moment of a step and did not overlap at the end of the previous one; each side's motion since the previous step,
 /// including moves made by code, is swept. Pairs of two fixed colliders are never tested. A collider switched on

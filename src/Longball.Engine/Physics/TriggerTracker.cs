@@ -143,9 +143,19 @@ internal sealed class TriggerTracker
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (component.IsLive && component.HasHadFirstFrame && !component.IsDestroyed)
+            if (component is not ITriggerReceiver receiver || !component.IsLive || !component.HasHadFirstFrame ||
+                component.IsDestroyed)
             {
-                host.CallTriggerEntered(component, other);
+                continue;
+            }
+
+            try
+            {
+                receiver.OnTriggerEntered(other);
+            }
+            catch (Exception error) when (!host.RethrowsHookFailures)
+            {
+                host.ReportHookFailure(component, "TriggerEntered", error);
             }
         }
     }

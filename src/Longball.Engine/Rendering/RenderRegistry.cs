@@ -1,10 +1,9 @@
 using Longball.Engine.Core;
-using Longball.Engine.Ui;
 
 namespace Longball.Engine.Rendering;
 
 /// <summary>
-/// The live cameras, renderers, lights and canvases of a host, kept up to date by the components themselves as
+/// The live cameras, renderers and lights of a host, kept up to date by the components themselves as
 /// they are enabled and disabled, so that drawing never has to search the scene. Lists are in the order the
 /// components became live; index them rather than <c>foreach</c> to stay allocation-free.
 /// </summary>
@@ -13,12 +12,10 @@ public sealed class RenderRegistry
     private readonly List<Camera> _cameras = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<DirectionalLight> _lights = new();
-    private readonly List<Canvas> _canvases = new();
 
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     public IReadOnlyList<DirectionalLight> Lights => _lights;
-    public IReadOnlyList<Canvas> Canvases => _canvases;
 
     /// <summary>The first live camera marked <see cref="Camera.IsMain"/>, else the first live camera, else none.</summary>
     public Camera? MainCamera
@@ -68,7 +65,6 @@ public sealed class RenderRegistry
             registry.AddLive(scene.FindAll<Camera>());
             registry.AddLive(scene.FindAll<MeshRenderer>());
             registry.AddLive(scene.FindAll<DirectionalLight>());
-            registry.AddLive(scene.FindAll<Canvas>());
         }
 
         return registry;
@@ -80,8 +76,6 @@ public sealed class RenderRegistry
     internal void Remove(MeshRenderer renderer) => _renderers.Remove(renderer);
     internal void Add(DirectionalLight light) => AddOnce(_lights, light);
     internal void Remove(DirectionalLight light) => _lights.Remove(light);
-    internal void Add(Canvas canvas) => AddOnce(_canvases, canvas);
-    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
 
     private void AddLive<T>(List<T> found) where T : Component
     {
@@ -97,7 +91,6 @@ public sealed class RenderRegistry
                 case Camera camera: Add(camera); break;
                 case MeshRenderer renderer: Add(renderer); break;
                 case DirectionalLight light: Add(light); break;
-                case Canvas canvas: Add(canvas); break;
             }
         }
     }

@@ -15,7 +15,7 @@ public sealed class RotateZ(SceneObject target, float degrees) : Tween(target)
 
     protected override void Apply(float eased)
     {
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Degrees * eased * (MathF.PI / 180f));
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Angles.ToRadians(Degrees * eased));
         Target.LocalRotation = Quaternion.Normalize(_start * turn);
     }
 }

@@ -97,11 +97,11 @@ public sealed class Canvas : Component
 
     protected override void OnEnabled()
     {
-        Object.Scene?.Host.Find<RenderRegistry>()?.Add(this);
+        Object.Scene?.Host.Find<UiSystem>()?.Add(this);
         SyncToCamera();
     }
 
-    protected override void OnDisabled() => Object.Scene?.Host.Find<RenderRegistry>()?.Remove(this);
+    protected override void OnDisabled() => Object.Scene?.Host.Find<UiSystem>()?.Remove(this);
 
     private void PlaceInFrontOf(Camera camera)
     {

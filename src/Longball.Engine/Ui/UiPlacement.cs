@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longball.Engine.Core;
 
 namespace Longball.Engine.Ui;
 
@@ -9,7 +10,7 @@ namespace Longball.Engine.Ui;
 internal readonly record struct UiPlacement(Vector2 Center, Vector2 AxisX, Vector2 AxisY)
 {
     /// <summary>Degrees, positive turning clockwise on the y-down screen.</summary>
-    public float RotationDegrees => MathF.Atan2(AxisX.Y, AxisX.X) * (180f / MathF.PI);
+    public float RotationDegrees => Angles.ToDegrees(MathF.Atan2(AxisX.Y, AxisX.X));
 
     public float PixelsPerUnitY => AxisY.Length();
 

@@ -12,6 +12,7 @@ namespace Longball.Engine.Ui;
 public sealed class UiSystem : IFrameSystem
 {
     private readonly UiTreeWalker _walker = new();
+    private readonly List<Canvas> _canvases = new();
     private readonly UiPointerRouter _router;
 
     public UiSystem(RenderRegistry registry)
@@ -23,6 +24,12 @@ public sealed class UiSystem : IFrameSystem
     public RenderRegistry Registry { get; }
 
     public PointerState Pointer { get; } = new();
+
+    /// <summary>
+    /// The live canvases, in the order they went live, kept up to date by the canvases themselves as they are
+    /// enabled and disabled; index rather than <c>foreach</c> to stay allocation-free.
+    /// </summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
 
     /// <summary>How far, in pixels, a pressed pointer must move before a drag begins.</summary>
     public float DragThreshold
@@ -42,7 +49,8 @@ public sealed class UiSystem : IFrameSystem
 
     /// <summary>
     /// Gives <paramref name="host"/> a UI system running at the pointer stage, with the render registry and screen
-    /// information it needs, and returns it; a host that has one keeps it.
+    /// information it needs, and returns it; a host that has one keeps it. The canvases already live in the running
+    /// scene are taken in at once.
     /// </summary>
     public static UiSystem Install(GameHost host)
     {
@@ -56,6 +64,18 @@ public sealed class UiSystem : IFrameSystem
         var system = new UiSystem(registry);
         host.Provide(system);
         host.AddSystem(FrameStage.Pointer, system);
+        if (host.ActiveScene is { } scene)
+        {
+            var live = scene.FindAll<Canvas>();
+            for (var i = 0; i < live.Count; i++)
+            {
+                if (live[i].IsActiveAndEnabled)
+                {
+                    system.Add(live[i]);
+                }
+            }
+        }
+
         return system;
     }
 
@@ -71,7 +91,7 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>Brings every live canvas up to date now (see <see cref="Canvas.SyncToCamera"/>).</summary>
     public void RefreshLayout()
     {
-        _walker.Order(Registry);
+        _walker.Order(_canvases);
         var canvases = _walker.Ordered;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -82,9 +102,19 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>The object of the top-most hit target under a screen point, or null when the point is on no UI.</summary>
     public SceneObject? HitTest(Vector2 screen)
     {
-        _walker.Order(Registry);
+        _walker.Order(_canvases);
         return _walker.Hit(screen);
     }
+
+    internal void Add(Canvas canvas)
+    {
+        if (!_canvases.Contains(canvas))
+        {
+            _canvases.Add(canvas);
+        }
+    }
+
+    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
 
     /// <summary>Replaces the contents of <paramref name="into"/> with this frame's UI, in draw order.</summary>
     public void BuildDrawList(List<UiDrawItem> into)

@@ -19,10 +19,9 @@ internal sealed class UiTreeWalker
 
     public IReadOnlyList<Canvas> Ordered => _ordered;
 
-    public void Order(RenderRegistry registry)
+    public void Order(IReadOnlyList<Canvas> canvases)
     {
         _ordered.Clear();
-        var canvases = registry.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
             // Insertion keeps canvases of equal rank in the order they went live.

@@ -15,7 +15,7 @@ namespace Batter;
 /// pivot, and runs the swing: a short window in which the bat's trigger capsule is live. A ball entering it gets
 /// a launch velocity from where it met the bat.
 /// </summary>
-public sealed class BatCuror : BaseCursor
+public sealed class BatCuror : BaseCursor, ITriggerReceiver
 {
     public enum CursorState
     {
@@ -123,7 +123,7 @@ public sealed class BatCuror : BaseCursor
             }
 
             var degrees = a * DegreesPerRadian;
-            Object.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f));
+            Object.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Angles.ToRadians(degrees));
         }
 
         if (m_CheckCollision)
@@ -142,7 +142,7 @@ public sealed class BatCuror : BaseCursor
         }
     }
 
-    protected override void OnTriggerEntered(Collider other)
+    void ITriggerReceiver.OnTriggerEntered(Collider other)
     {
         if (Sfx.IsOn(Host.Prefs))
         {

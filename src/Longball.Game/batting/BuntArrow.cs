@@ -30,13 +30,6 @@ public sealed class BuntArrow : Component
             a = 0f;
         }
 
-        Object.Rotation = FromEuler(PitchDegrees, (a * DegreesPerRadian) - 180f, 0f);
-    }
-
-    // Euler angles in degrees, applied about z first, then x, then y.
-    internal static Quaternion FromEuler(float x, float y, float z)
-    {
-        const float toRadians = MathF.PI / 180f;
-        return Quaternion.CreateFromYawPitchRoll(y * toRadians, x * toRadians, z * toRadians);
+        Object.Rotation = Angles.Euler(PitchDegrees, (a * DegreesPerRadian) - 180f, 0f);
     }
 }

@@ -6,7 +6,8 @@ namespace Longball.Game.Flow;
 /// <summary>Loading screen of the next level: the running scene again, with a coin award as soon as the panel shows.</summary>
 public sealed class Loading_NextLevel : LoadingScreen
 {
-    private const int LEVEL_COINS = 50;
+    /// <summary>Coins for going on to the next level.</summary>
+    public const int LEVEL_COINS = 50;
 
     protected override void OnOpened() => Coins.Add(Host.Prefs, LEVEL_COINS);
 

@@ -12,7 +12,6 @@ namespace Longball.Game.Frontend;
 public sealed class VehicleCameraRotationOnDrag : Component
 {
     private const string PIVOT_NAME = "Camera Rotation Point";
-    private const float DEG_TO_RAD = MathF.PI / 180f;
 
     /// <summary>Degrees per second of the automatic turn while the view is not dragged.</summary>
     public float _defaultRotationSpeed;
@@ -130,7 +129,7 @@ public sealed class VehicleCameraRotationOnDrag : Component
             _x = clampRotation(_x, _minYRotation, _maxYRoation);
         }
 
-        _localRoation = Quaternion.CreateFromYawPitchRoll(_x * DEG_TO_RAD, _y * DEG_TO_RAD, 0f);
+        _localRoation = Quaternion.CreateFromYawPitchRoll(Angles.ToRadians(_x), Angles.ToRadians(_y), 0f);
         if (_cameraRotationPoint is { } pivot)
         {
             pivot.Rotation = Quaternion.Slerp(pivot.Rotation, _localRoation, Math.Clamp(dt * _rotationSmoothingFactor, 0f, 1f));

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Longball.Game.Modes;
 
 /// <summary>"mm:ss" clock texts, each built once and kept, so a running clock allocates nothing per frame.</summary>
-internal static class ClockText
+public static class ClockText
 {
     private const int CACHED_MINUTES = 100;
 
@@ -19,6 +19,13 @@ internal static class ClockText
 
         var slot = (minutes * 60) + seconds;
         return s_Texts[slot] ??= Build(minutes, seconds);
+    }
+
+    /// <summary>The clock text of a whole number of seconds; below 0 reads 00:00.</summary>
+    public static string Format(int seconds)
+    {
+        seconds = Math.Max(0, seconds);
+        return Format(seconds / 60, seconds % 60);
     }
 
     private static string Build(int minutes, int seconds) =>

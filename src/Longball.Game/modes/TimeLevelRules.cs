@@ -47,8 +47,7 @@ public sealed class TimeLevelRules : LevelRules
     {
         if (ClockText is not null)
         {
-            var seconds = (int)MathF.Ceiling(Remaining);
-            ClockText.Text = Longball.Game.Modes.ClockText.Format(seconds / 60, seconds % 60);
+            ClockText.Text = Modes.ClockText.Format((int)MathF.Ceiling(Remaining));
         }
     }
 }

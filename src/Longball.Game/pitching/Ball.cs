@@ -11,7 +11,7 @@ namespace Longball.Game.Pitching;
 /// The pitched ball. It walks its sampled path one point per step until the bat strikes it; then physics flies
 /// it. Where the flight ends decides the result, which the ball reports when it is destroyed.
 /// </summary>
-public sealed class Ball : Component
+public sealed class Ball : Component, ITriggerReceiver
 {
     private const int NUM_CTRL_PTS = 4;
     private const float VERT_MULTIPLIER = 0.0015f;
@@ -134,7 +134,7 @@ public sealed class Ball : Component
         }
     }
 
-    protected override void OnTriggerEntered(Collider other)
+    void ITriggerReceiver.OnTriggerEntered(Collider other)
     {
         if (m_Decided)
         {

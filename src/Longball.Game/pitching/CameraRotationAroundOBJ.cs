@@ -18,7 +18,7 @@ public sealed class CameraRotationAroundOBJ : Component
             return;
         }
 
-        var angle = rotationSpeed * Time.DeltaTime * (MathF.PI / 180f);
+        var angle = Angles.ToRadians(rotationSpeed * Time.DeltaTime);
         if (angle == 0f)
         {
             return;

@@ -11,22 +11,21 @@ public class BackKeyTests
     [Fact]
     public void EscapeClosesTheOpenPanelAndOnTheHomePanelAsksToQuit()
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(HomeScene.Name);
-        host.Run(10);
+        using var play = new PlayHost().Start(HomeScene.Name, frames: 10);
+        var host = play.Host;
         var setting = host.ActiveScene!.FindAll<Setting>()[0];
         var exit = host.ActiveScene!.FindAll<ExitGame>()[0];
         var keyboard = host.Get<InputSystem>().Devices.Keyboard;
         void Escape()
         {
             keyboard.SetKey(Key.Escape, true);
-            host.Run(2);
+            play.Run(2);
             keyboard.SetKey(Key.Escape, false);
-            host.Run(40);
+            play.Run(40);
         }
 
         setting.SettingPanelOpen();
-        host.Run(40);
+        play.Run(40);
         Assert.True(setting.P_Setting!.ActiveSelf);
 
         Escape();
@@ -42,22 +41,21 @@ public class BackKeyTests
     [Fact]
     public void EscapePausesFreePlayAndResumesIt()
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(FreePlayScene.Name);
-        host.Run(10);
+        using var play = new PlayHost().Start(FreePlayScene.Name, frames: 10);
+        var host = play.Host;
         var core = host.ActiveScene!.FindAll<Mode0_Core>()[0];
         var keyboard = host.Get<InputSystem>().Devices.Keyboard;
 
         keyboard.SetKey(Key.Escape, true);
-        host.Run(2);
+        play.Run(2);
         Assert.True(core.isPause);
         Assert.Equal(0f, host.Clock.TimeScale);
         Assert.True(core.P_pause!.ActiveSelf);
 
         keyboard.SetKey(Key.Escape, false);
-        host.Run(2);
+        play.Run(2);
         keyboard.SetKey(Key.Escape, true);
-        host.Run(2);
+        play.Run(2);
         Assert.False(core.isPause);
         Assert.Equal(1f, host.Clock.TimeScale);
     }

@@ -12,9 +12,9 @@ public sealed class HomeFlowTests
     [Fact]
     public void HomeOpensOnTheHomePanelOverTheBallparkWithTheCoinsShown()
     {
-        using var flow = new FlowHost();
+        using var flow = PlayHost.OnFile();
         flow.Prefs.SetInt(PrefKeys.GameCoin, 1234);
-        flow.Start("Home").Run(0.1f);
+        flow.Start("Home").RunFor(0.1f);
 
         Assert.True(flow.Shown("P_Home"));
         Assert.False(flow.Shown("P_BG"));
@@ -29,28 +29,28 @@ public sealed class HomeFlowTests
     [Fact]
     public void FreePlayWithoutACharacterOpensTheGarageAndAfterTheFirstIsChosenLoadsFreePlay()
     {
-        using var flow = new FlowHost().Start("Home");
+        using var flow = PlayHost.OnFile().Start("Home");
 
-        flow.Press("P_Home", "Free Play");
+        flow.Tap("P_Home", "Free Play");
         Assert.True(flow.Shown("P_Character"));
         Assert.False(flow.Shown("P_Home"));
         Assert.False(flow.Shown("P_BG"));
         Assert.True(flow.Find("Garage Stage").ActiveSelf);
 
-        flow.Press("P_Character", "btn_Select");
-        flow.Run(0.35f);
+        flow.Tap("P_Character", "btn_Select");
+        flow.RunFor(0.35f);
         Assert.True(GameCharacters.isCharacterChoosen);
         Assert.Equal(1, flow.Prefs.GetInt(PrefKeys.ActiveVahicle));
         Assert.True(flow.Shown("P_Home"));
         Assert.False(flow.Shown("P_Character"));
         Assert.False(flow.Find("Garage Stage").ActiveSelf);
 
-        flow.Press("P_Home", "Free Play");
+        flow.Tap("P_Home", "Free Play");
         Assert.True(flow.Shown("P_Loading"));
         Assert.True(flow.Shown("P_BG"));
         Assert.False(flow.Find("HomeMusic").ActiveSelf);
         Assert.True(flow.Find("LevelLoadSound").ActiveSelf);
-        flow.Run(1.2f);
+        flow.RunFor(1.2f);
         Assert.Equal(SceneNames.FreePlayBuildIndex, flow.Host.Scenes.ActiveBuildIndex);
         Assert.Equal(SceneNames.FreePlay, flow.Scene.Name);
     }
@@ -58,18 +58,18 @@ public sealed class HomeFlowTests
     [Fact]
     public void APurchaseLowersTheCoinsAndSurvivesARestart()
     {
-        using var first = new FlowHost();
+        using var first = PlayHost.OnFile();
         first.Prefs.SetInt(PrefKeys.GameCoin, 2000);
         first.Start("Home");
-        first.Press("P_Home", "Garage");
-        first.Press("P_Character", "btn_Right");
-        first.Run(0.15f);
+        first.Tap("P_Home", "Garage");
+        first.Tap("P_Character", "btn_Right");
+        first.RunFor(0.15f);
         Assert.True(first.Shown("Price 1"));
         Assert.True(first.Shown("btn_Buy"));
         Assert.False(first.Shown("btn_Select"));
 
-        first.Press("P_Character", "btn_Buy");
-        first.Run(0.55f);
+        first.Tap("P_Character", "btn_Buy");
+        first.RunFor(0.55f);
         Assert.Equal(2000 - GameCharacters.PriceOf(1), first.Prefs.GetInt(PrefKeys.GameCoin));
         Assert.Equal(1, first.Prefs.GetInt(PrefKeys.BoughtVehicle(1)));
         Assert.True(first.Shown("btn_Select"));
@@ -79,9 +79,9 @@ public sealed class HomeFlowTests
         Assert.Equal(500, second.Prefs.GetInt(PrefKeys.GameCoin));
         Assert.Equal(1, second.Prefs.GetInt(PrefKeys.BoughtVehicle(1)));
         second.Start("Home");
-        second.Press("P_Home", "Garage");
-        second.Press("P_Character", "btn_Right");
-        second.Run(0.15f);
+        second.Tap("P_Home", "Garage");
+        second.Tap("P_Character", "btn_Right");
+        second.RunFor(0.15f);
         Assert.False(second.Shown("Price 1"));
         Assert.True(second.Shown("btn_Select"));
     }
@@ -89,18 +89,18 @@ public sealed class HomeFlowTests
     [Fact]
     public void TooFewCoinsOpenTheLowCoinsPopUpWhichClosesAgain()
     {
-        using var flow = new FlowHost();
+        using var flow = PlayHost.OnFile();
         flow.Prefs.SetInt(PrefKeys.GameCoin, GameCharacters.PriceOf(1) - 1);
         flow.Start("Home");
-        flow.Press("P_Home", "Garage");
-        flow.Press("P_Character", "btn_Right");
-        flow.Run(0.15f);
-        flow.Press("P_Character", "btn_Buy");
-        flow.Run(0.55f);
+        flow.Tap("P_Home", "Garage");
+        flow.Tap("P_Character", "btn_Right");
+        flow.RunFor(0.15f);
+        flow.Tap("P_Character", "btn_Buy");
+        flow.RunFor(0.55f);
         Assert.True(flow.Shown("P_LowCoins"));
         Assert.Equal(GameCharacters.PriceOf(1) - 1, flow.Prefs.GetInt(PrefKeys.GameCoin));
 
-        flow.Press("P_LowCoins", "Close");
+        flow.Tap("P_LowCoins", "Close");
         Assert.False(flow.Shown("P_LowCoins"));
         Assert.True(flow.Shown("P_Character"));
     }
@@ -108,15 +108,15 @@ public sealed class HomeFlowTests
     [Fact]
     public void SettingsSurviveARestartAndThePanelShowsThem()
     {
-        using var first = new FlowHost().Start("Home");
-        first.Press("P_Home", "Settings");
-        first.Run(0.55f);
+        using var first = PlayHost.OnFile().Start("Home");
+        first.Tap("P_Home", "Settings");
+        first.RunFor(0.55f);
         Assert.True(first.Shown("P_Setting"));
         Assert.True(first.Shown("btn_SFX_OFF"));
 
         first.Find("P_Setting", "sliderMusic").GetComponent<UiSlider>()!.Value = 0.4f;
-        first.Press("P_Setting", "btn_SFX_OFF");
-        first.Run(0.55f);
+        first.Tap("P_Setting", "btn_SFX_OFF");
+        first.RunFor(0.55f);
         Assert.Equal(1, first.Prefs.GetInt(PrefKeys.Sfx));
         Assert.Equal("40", first.Find("P_Setting", "audioText").GetComponent<UiText>()!.Text);
         Assert.True(first.Shown("btn_SFX_ON"));
@@ -134,12 +134,12 @@ public sealed class HomeFlowTests
     [Fact]
     public void ALevelChoiceWithoutACharacterOpensTheGarageAndStoresTheMode()
     {
-        using var flow = new FlowHost().Start("Home");
-        flow.Press("P_Home", "Play");
+        using var flow = PlayHost.OnFile().Start("Home");
+        flow.Tap("P_Home", "Play");
         Assert.True(flow.Shown("P_Start"));
         Assert.True(flow.Shown("SP_Mode1"));
 
-        flow.Press("SP_Mode1", "Button");
+        flow.Tap("SP_Mode1", "Button");
         Assert.Equal(1, flow.Prefs.GetInt(PrefKeys.Mode));
         Assert.Equal(1, LevelSelection.lvlNo_Mode1);
         Assert.True(flow.Shown("P_Character"));
@@ -151,19 +151,19 @@ public sealed class HomeFlowTests
     [Fact]
     public void ALevelChoiceAfterACharacterIsChosenLoadsTheModeScene()
     {
-        using var flow = new FlowHost().Start("Home");
-        flow.Press("P_Home", "Garage");
-        flow.Press("P_Character", "btn_Select");
-        flow.Run(0.35f);
-        flow.Press("P_Home", "Play");
-        flow.Press("P_Start", "Tab Mode3");
+        using var flow = PlayHost.OnFile().Start("Home");
+        flow.Tap("P_Home", "Garage");
+        flow.Tap("P_Character", "btn_Select");
+        flow.RunFor(0.35f);
+        flow.Tap("P_Home", "Play");
+        flow.Tap("P_Start", "Tab Mode3");
         Assert.True(flow.Shown("SP_Mode3"));
         Assert.False(flow.Shown("SP_Mode1"));
 
-        flow.Press("SP_Mode3", "Button");
+        flow.Tap("SP_Mode3", "Button");
         Assert.True(flow.Shown("P_LevelLoading"));
         Assert.True(flow.Shown("P_BG"));
-        flow.Run(1.2f);
+        flow.RunFor(1.2f);
         Assert.Equal(SceneNames.Tournament, flow.Scene.Name);
         Assert.Equal(1, LevelSelection.lvlNo_Mode3);
     }
@@ -171,13 +171,13 @@ public sealed class HomeFlowTests
     [Fact]
     public void TheStartPanelShowsLocksAndMarkersFromTheStoredKeys()
     {
-        using var flow = new FlowHost();
+        using var flow = PlayHost.OnFile();
         flow.Prefs.SetInt(PrefKeys.LevelEntered(1, 1), 1);
         flow.Prefs.SetInt(PrefKeys.LevelEntered(1, 2), 1);
         flow.Prefs.SetInt(PrefKeys.LevelEntered(2, 9), 1);
         flow.Start("Home");
-        flow.Press("P_Home", "Play");
-        flow.Run(0.05f);
+        flow.Tap("P_Home", "Play");
+        flow.RunFor(0.05f);
 
         var levels = flow.Scene.FindAll<LevelSelection>().Single();
         static bool[] LockShown(Engine.Core.SceneObject[] shown) => shown.Select(l => l.ActiveSelf).ToArray();
@@ -196,7 +196,7 @@ public sealed class HomeFlowTests
     [InlineData(3)]
     public void EachModeListHoldsTenNumberedLevelsWithLocksAndMarkersWhereTheSelectionExpects(int mode)
     {
-        using var flow = new FlowHost().Start("Home");
+        using var flow = PlayHost.OnFile().Start("Home");
         var levels = flow.Scene.FindAll<LevelSelection>().Single();
         var (locks, markers) = mode switch
         {
@@ -227,7 +227,7 @@ public sealed class HomeFlowTests
     [Fact]
     public void ModesFourAndFiveAreAnnouncedWithoutLevels()
     {
-        using var flow = new FlowHost().Start("Home");
+        using var flow = PlayHost.OnFile().Start("Home");
         var levels = flow.Scene.FindAll<LevelSelection>().Single();
         Assert.Empty(levels.mode4_lvl);
         Assert.Empty(levels.mode5_lvl);
@@ -235,16 +235,16 @@ public sealed class HomeFlowTests
         Assert.Empty(levels.lvlNo_Mode5_current);
         foreach (var list in new[] { "SP_Mode4", "SP_Mode5" })
         {
-            Assert.DoesNotContain(FlowHost.Descendants(flow.Find(list)), o => o.GetComponent<UiButton>() is not null);
+            Assert.DoesNotContain(PlayHost.Descendants(flow.Find(list)), o => o.GetComponent<UiButton>() is not null);
         }
     }
 
     [Fact]
     public void ALockedLevelTakesNoTapWhileAnUnlockedOneIsChosenByTapping()
     {
-        using var flow = new FlowHost().Start("Home");
-        flow.Press("P_Home", "Play");
-        flow.Run(0.05f);
+        using var flow = PlayHost.OnFile().Start("Home");
+        flow.Tap("P_Home", "Play");
+        flow.RunFor(0.05f);
 
         flow.Tap(flow.Find("SP_Mode1", "Level 2"));
         Assert.True(flow.Shown("P_Start"));
@@ -258,14 +258,14 @@ public sealed class HomeFlowTests
     [Fact]
     public void TheMenuStartKeyOpensTheDerbyOnItsRelease()
     {
-        using var flow = new FlowHost().Start("Home");
+        using var flow = PlayHost.OnFile().Start("Home");
         var keyboard = flow.Host.Get<Engine.Input.InputSystem>().Devices.Keyboard;
         keyboard.SetKey(Engine.Input.Key.Space, true);
-        flow.Run(0.1f);
+        flow.RunFor(0.1f);
         Assert.Equal("Home", flow.Scene.Name);
 
         keyboard.SetKey(Engine.Input.Key.Space, false);
-        flow.Run(0.05f);
+        flow.RunFor(0.05f);
         Assert.Equal(SceneNames.Derby, flow.Scene.Name);
     }
 }

@@ -22,7 +22,7 @@ public sealed class HomeLayoutTests
     [InlineData(1280, 1024)]
     public void TheButtonsOfEveryPanelStayOnScreenAndApart(int width, int height)
     {
-        using var flow = new FlowHost().Start("Home");
+        using var flow = PlayHost.OnFile().Start("Home");
         flow.Host.Get<ScreenInfo>().Resize(width, height);
         flow.Host.Get<UiSystem>().RefreshLayout();
         var screen = new ScreenRect(0f, 0f, width, height);
@@ -63,7 +63,7 @@ public sealed class HomeLayoutTests
     [Fact]
     public void EveryTweenIdAHandlerRestartsHasItsPressAnimation()
     {
-        using var flow = new FlowHost().Start("Home");
+        using var flow = PlayHost.OnFile().Start("Home");
         var tweens = flow.Host.Get<TweenSystem>();
         string[] ids =
         {
@@ -76,29 +76,30 @@ public sealed class HomeLayoutTests
         Assert.Equal(2, tweens.CountUnder("btn_sfxOff"));
     }
 
-    [Fact]
-    public void EveryButtonPlaysItsOwnClickWhenSoundEffectsAreOn()
+    [Theory]
+    [InlineData("Exit Click", "P_Home/Exit")]
+    [InlineData("Exit No", "P_Home/Exit", "P_Exit/No")]
+    [InlineData("More Games Click", "P_Home/More Games")]
+    [InlineData("Rate Click", "P_Home/Rate Us")]
+    [InlineData("Garage Click", "P_Home/Garage")]
+    [InlineData("Garage Right", "P_Home/Garage", "P_Character/btn_Right")]
+    public void EveryButtonPlaysItsOwnClickWhenSoundEffectsAreOn(string sound, params string[] taps)
     {
-        using var flow = new FlowHost();
+        using var flow = PlayHost.OnFile();
         flow.Prefs.SetInt("sfx", 1);
         flow.Start("Home");
         var sources = flow.Find("Sounds").Children.Select(c => c.GetComponent<Engine.Audio.AudioSource>()!).ToList();
         Assert.Equal(sources.Count, sources.Select(s => s.Object.Name).Distinct().Count());
 
-        flow.Press("P_Home", "Exit");
-        flow.Press("P_Exit", "No");
-        flow.Press("P_Home", "More Games");
-        flow.Press("P_Home", "Rate Us");
-        flow.Press("P_Home", "Garage");
-        flow.Press("P_Character", "btn_Right");
-        flow.Run(0.6f);
-
-        foreach (var sound in new[] { "Exit Click", "Exit No", "More Games Click", "Rate Click", "Garage Click", "Garage Right" })
+        foreach (var tap in taps)
         {
-            Assert.Equal(1, sources.Single(s => s.Object.Name == sound).PlayCount);
+            flow.Tap(tap.Split('/'));
+            // Long enough for the panel the button opens to be on show.
+            flow.RunFor(0.6f);
         }
 
-        Assert.Equal(6, sources.Sum(s => s.PlayCount));
+        Assert.Equal(1, sources.Single(s => s.Object.Name == sound).PlayCount);
+        Assert.Equal(taps.Length, sources.Sum(s => s.PlayCount));
         Assert.False(flow.Sink.Contains(LogLevel.Warning, "was not played"));
     }
 

@@ -12,7 +12,7 @@ public sealed class StartupFlowTests
     [InlineData(NetworkReachability.NotReachable, true)]
     public void StartUpShowsTheLogoThenLoadsHomeAfterAboutSixSeconds(NetworkReachability network, bool offline)
     {
-        using var flow = new FlowHost(network).Start("Startup");
+        using var flow = PlayHost.OnFile(network).Start("Startup");
         var ads = flow.Host.Get<AdMediationService>();
 
         Assert.Equal(offline, flow.Shown("NoInternetPanel"));
@@ -21,17 +21,17 @@ public sealed class StartupFlowTests
         Assert.True(flow.Shown("Panel_Logo"));
         Assert.False(flow.Shown("Panel_Loading"));
 
-        flow.Run(4.9f);
+        flow.RunFor(4.9f);
         Assert.True(flow.Shown("Panel_Logo"));
-        flow.Run(0.2f);
+        flow.RunFor(0.2f);
         Assert.False(flow.Shown("Panel_Logo"));
         Assert.True(flow.Shown("Panel_Loading"));
         Assert.True(flow.Shown("P_bg"));
 
-        flow.Run(0.7f);
+        flow.RunFor(0.7f);
         Assert.Equal("Startup", flow.Scene.Name);
         Assert.Equal(offline, flow.Shown("NoInternetPanel"));
-        flow.Run(0.5f);
+        flow.RunFor(0.5f);
         Assert.Equal("Home", flow.Scene.Name);
         Assert.Equal(1, flow.Sink.Count(LogLevel.Warning, "Ad Calling"));
         Assert.Equal(offline ? 0 : 1, ads.StartCount);
@@ -40,8 +40,8 @@ public sealed class StartupFlowTests
     [Fact]
     public void TheLoadingBarAndItsPercentFillTogether()
     {
-        using var flow = new FlowHost().Start("Startup");
-        flow.Run(5.5f);
+        using var flow = PlayHost.OnFile().Start("Startup");
+        flow.RunFor(5.5f);
         var bar = flow.Find("Panel_Loading", "Fill").GetComponent<Engine.Ui.UiImage>()!;
         var percent = flow.Find("Panel_Loading", "Percent").GetComponent<Engine.Ui.UiText>()!;
 

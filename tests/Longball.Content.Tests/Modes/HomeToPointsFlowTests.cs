@@ -13,31 +13,30 @@ public sealed class HomeToPointsFlowTests
     [Fact]
     public void AWonLevelGoneOnFromUnlocksTheNextInTheStartPanelAcrossARestart()
     {
-        using var flow = new FlowHost().Start(SceneNames.Home);
-        flow.Press("P_Home", "Garage");
-        flow.Press("P_Character", "btn_Select");
-        flow.Run(0.35f);
-        flow.Press("P_Home", "Play");
-        flow.Press("SP_Mode1", "Button");
-        flow.Run(1.2f);
+        using var flow = PlayHost.OnFile().Start(SceneNames.Home);
+        flow.Tap("P_Home", "Garage");
+        flow.Tap("P_Character", "btn_Select");
+        flow.RunFor(0.35f);
+        flow.Tap("P_Home", "Play");
+        flow.Tap("SP_Mode1", "Button");
+        flow.RunFor(1.2f);
         Assert.Equal(PointsScene.Name, flow.Scene.Name);
-        flow.Run(0.05f);
+        flow.RunFor(0.05f);
         Assert.True(flow.Find("Character1").ActiveInHierarchy);
 
-        flow.Press("L1", "btn_start");
-        flow.Host.FinishPitch((int)ResultState.HR);
-        flow.Run(0.05f);
+        flow.Tap("L1", "btn_start");
+        flow.FinishPitch((int)ResultState.HR);
+        flow.RunFor(0.05f);
         Assert.True(flow.Shown("P_complete"));
-        var level1 = flow.Scene;
-        flow.Press("P_complete", "btn_next");
-        flow.Host.RunUntilNewScene(level1);
-        flow.Run(0.05f);
+        flow.Tap("P_complete", "btn_next");
+        flow.RunUntilNewScene();
+        flow.RunFor(0.05f);
         Assert.True(flow.Shown("L2"));
 
-        var level2 = flow.Scene;
-        flow.Press("Controls", "btn_pause");
-        flow.Press("P_pause", "btn_home");
-        flow.Host.RunUntilNewScene(level2);
+        flow.Tap("L2", "btn_start");
+        flow.Tap("Controls", "btn_pause");
+        flow.Tap("P_pause", "btn_home");
+        flow.RunUntilNewScene();
         Assert.Equal(SceneNames.Home, flow.Scene.Name);
         Assert.Equal(50, Coins.Balance(flow.Prefs));
         AssertLevelTwoUnlocked(flow);
@@ -47,10 +46,10 @@ public sealed class HomeToPointsFlowTests
         AssertLevelTwoUnlocked(again);
     }
 
-    private static void AssertLevelTwoUnlocked(FlowHost flow)
+    private static void AssertLevelTwoUnlocked(PlayHost flow)
     {
-        flow.Press("P_Home", "Play");
-        flow.Run(0.05f);
+        flow.Tap("P_Home", "Play");
+        flow.RunFor(0.05f);
         var levels = flow.Scene.FindAll<LevelSelection>().Single();
         Assert.False(levels.mode1_lvl[0].ActiveSelf, "level 2 is still locked");
         Assert.True(levels.mode1_lvl[1].ActiveSelf, "level 3 is unlocked");

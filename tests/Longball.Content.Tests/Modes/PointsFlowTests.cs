@@ -11,30 +11,15 @@ using Result;
 namespace Longball.Content.Tests.Modes;
 
 [Collection(RunWideState.Name)]
-public sealed class PointsFlowTests : IDisposable
+public sealed class PointsFlowTests
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "longball-points-" + Guid.NewGuid().ToString("N"));
     private readonly MemoryLogSink _log = new();
 
-    public PointsFlowTests()
+    private PlayHost StartLevel(int level, bool onFile = false, int character = 3)
     {
-        RunWideState.Reset();
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    private string PrefsFile => Path.Combine(_dir, "prefs.json");
-
-    private GameHost StartLevel(int level, PreferenceStore? prefs = null, int character = 3)
-    {
-        prefs ??= PreferenceStore.InMemory();
-        prefs.SetInt(PrefKeys.ActiveVahicle, character);
-        GameCharacters.characterCount = 9;
+        var host = (onFile ? PlayHost.OnFile(sink: _log) : new PlayHost(sink: _log)).WithCharacter(character);
         LevelSelection.lvlNo_Mode1 = level;
-        var host = ContentHost.Start(PointsScene.Name, prefs, log: _log);
-        host.Run(2);
-        return host;
+        return host.Start(PointsScene.Name, frames: 2);
     }
 
     [Fact]
@@ -54,7 +39,7 @@ public sealed class PointsFlowTests : IDisposable
         Assert.False(host.Shown("P_complete"));
         Assert.False(host.Shown("P_failed"));
 
-        host.Press("L4", "btn_start");
+        host.Tap("L4", "btn_start");
         Assert.Equal(1f, host.Clock.TimeScale);
         Assert.False(host.Shown("L4", "P_assignment"));
         Assert.True(host.Shown("btn_pause"));
@@ -63,9 +48,9 @@ public sealed class PointsFlowTests : IDisposable
     [Fact]
     public void AWonLevelGoesOnToTheNextWithItsRewardAndItsKeyKeptAcrossARestart()
     {
-        var prefs = PreferenceStore.Open(PrefsFile, new DebugLog());
-        var host = StartLevel(1, prefs);
-        host.Press("L1", "btn_start");
+        using var host = StartLevel(1, onFile: true);
+        var prefs = host.Prefs;
+        host.Tap("L1", "btn_start");
 
         host.FinishPitch((int)ResultState.HR);
         host.Run(1);
@@ -77,15 +62,14 @@ public sealed class PointsFlowTests : IDisposable
         Assert.Equal("0", host.Text("P_complete", "Coins_C"));
         Assert.Equal(0, ResultManager.m_HRCount);
 
-        var level1 = host.ActiveScene!;
-        host.Press("P_complete", "btn_next");
+        host.Tap("P_complete", "btn_next");
         Assert.Equal(50, Coins.Balance(prefs));
         Assert.Equal(2, LevelSelection.lvlNo_Mode1);
         Assert.True(host.Shown("Loading_NextLevel"));
 
-        host.RunUntilNewScene(level1);
+        host.RunUntilNewScene();
         host.Run(2);
-        Assert.Equal(PointsScene.Name, host.ActiveScene!.Name);
+        Assert.Equal(PointsScene.Name, host.Scene.Name);
         Assert.True(host.Shown("L2", "P_assignment"));
         Assert.False(host.Shown("L1"));
         Assert.Equal("2", host.Text("LevelStrip", "LEVELValue"));
@@ -93,7 +77,7 @@ public sealed class PointsFlowTests : IDisposable
         Assert.Equal(1, prefs.GetInt("mode1_lvl1"));
 
         prefs.Flush();
-        var reopened = PreferenceStore.Open(PrefsFile, new DebugLog());
+        var reopened = PreferenceStore.Open(host.PrefsPath, new DebugLog());
         Assert.Equal(50, reopened.GetInt("GameCoin"));
         Assert.Equal(1, reopened.GetInt("mode1_lvl0"));
         Assert.Equal(1, reopened.GetInt("mode1_lvl1"));
@@ -104,9 +88,9 @@ public sealed class PointsFlowTests : IDisposable
     public void ALevelRunsOutOfTimeOnTheFailedCard()
     {
         var host = StartLevel(1);
-        host.Press("L1", "btn_start");
+        host.Tap("L1", "btn_start");
         // No pitches, so that the clock rather than the balls ends the level.
-        host.ActiveScene!.FindAll<PitcherAI>().Single().Enabled = false;
+        host.Scene.FindAll<PitcherAI>().Single().Enabled = false;
 
         host.Run(30 * 60);
         Assert.Equal("01:29", host.Text("LevelStrip", "TIMEValue"));
@@ -126,11 +110,10 @@ public sealed class PointsFlowTests : IDisposable
     public void PausingShowsThePausePanelAndStopsTheClock()
     {
         var host = StartLevel(1);
-        host.Press("L1", "btn_start");
+        host.Tap("L1", "btn_start");
         host.Run(60);
+        host.Tap("btn_pause");
         var before = Mode1_Levels.Timer;
-
-        host.Press("btn_pause");
         Assert.True(host.Shown("P_pause"));
         Assert.True(host.Shown("P_bg"));
         Assert.False(host.Shown("btn_pause"));
@@ -140,7 +123,7 @@ public sealed class PointsFlowTests : IDisposable
         Assert.Equal(before, Mode1_Levels.Timer);
         Assert.Equal(clock, host.Text("LevelStrip", "TIMEValue"));
 
-        host.Press("P_pause", "btn_resume");
+        host.Tap("P_pause", "btn_resume");
         Assert.False(host.Shown("P_pause"));
         host.Run(60);
         Assert.True(Mode1_Levels.Timer < before - 0.9f);
@@ -150,16 +133,15 @@ public sealed class PointsFlowTests : IDisposable
     public void ARestartedLevelCountsItsHomeRunsFromNothing()
     {
         var host = StartLevel(2);
-        host.Press("L2", "btn_start");
+        host.Tap("L2", "btn_start");
         host.FinishPitch((int)ResultState.HR);
         host.Run(1);
         Assert.Equal(1, ResultManager.m_HRCount);
         Assert.False(host.Shown("P_complete"));
 
-        var first = host.ActiveScene!;
-        host.Press("btn_pause");
-        host.Press("P_pause", "btn_restart");
-        host.RunUntilNewScene(first);
+        host.Tap("btn_pause");
+        host.Tap("P_pause", "btn_restart");
+        host.RunUntilNewScene();
         host.Run(2);
 
         Assert.Equal(0, ResultManager.m_HRCount);
@@ -169,7 +151,7 @@ public sealed class PointsFlowTests : IDisposable
         Assert.Equal(0f, host.Clock.TimeScale);
 
         // Two home runs are needed again, not one.
-        host.Press("L2", "btn_start");
+        host.Tap("L2", "btn_start");
         host.FinishPitch((int)ResultState.HR);
         host.Run(1);
         Assert.False(host.Shown("P_complete"));
@@ -183,7 +165,7 @@ public sealed class PointsFlowTests : IDisposable
     {
         var host = StartLevel(10);
         Assert.Equal("Finish", host.Text("P_complete", "btn_next", "Caption"));
-        host.Press("L10", "btn_start");
+        host.Tap("L10", "btn_start");
         for (var i = 0; i < 5; i++)
         {
             host.FinishPitch((int)ResultState.HR);
@@ -191,7 +173,7 @@ public sealed class PointsFlowTests : IDisposable
         }
 
         Assert.True(host.Shown("P_complete"));
-        host.Press("P_complete", "btn_next");
+        host.Tap("P_complete", "btn_next");
         Assert.Equal(10, LevelSelection.lvlNo_Mode1);
         Assert.True(host.Shown("Loading_Home"));
         Assert.False(host.Shown("Loading_NextLevel"));

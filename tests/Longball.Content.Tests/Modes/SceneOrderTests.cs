@@ -26,9 +26,7 @@ public sealed class SceneOrderTests
     [Fact]
     public void TheDerbyIsFreePlayUnderItsOwnHeading()
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(DerbyScene.Name);
-        host.Run(3);
+        using var host = new PlayHost().Start(DerbyScene.Name, frames: 3);
         Assert.Equal("HOME RUN DERBY", host.Text("DerbyPanel", "Heading"));
         Assert.Equal("0", host.Text("DerbyPanel", "RemainCount"));
         Assert.True(host.Shown("btn_pause"));

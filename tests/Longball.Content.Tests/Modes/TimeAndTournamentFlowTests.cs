@@ -19,25 +19,24 @@ public sealed class TimeAndTournamentFlowTests
 {
     private readonly MemoryLogSink _log = new();
 
-    public TimeAndTournamentFlowTests() => RunWideState.Reset();
-
-    private GameHost Start(string scene, PreferenceStore? prefs = null)
+    /// <summary>The scene with the first character chosen and sound effects on, after <paramref name="setUp"/> has
+    /// set the run-wide values it needs.</summary>
+    private PlayHost Start(string scene, Action? setUp = null)
     {
-        prefs ??= PreferenceStore.InMemory();
-        prefs.SetInt(PrefKeys.ActiveVahicle, 1);
-        prefs.SetInt(PrefKeys.Sfx, 1);
-        GameCharacters.characterCount = 9;
-        var host = ContentHost.Start(scene, prefs, log: _log);
-        host.Run(2);
-        return host;
+        var host = new PlayHost(sink: _log).WithCharacter(1);
+        host.Prefs.SetInt(PrefKeys.Sfx, 1);
+        setUp?.Invoke();
+        return host.Start(scene, frames: 2);
     }
 
     [Fact]
     public void ATimeLevelEndsWithItsClockAndTheNextLevelPaysFiveSecondsLater()
     {
-        LevelSelection.lvlNo_Mode2 = 3;
-        ResultManager.m_HRCount = 7;
-        var host = Start(SceneNames.Time);
+        var host = Start(SceneNames.Time, () =>
+        {
+            LevelSelection.lvlNo_Mode2 = 3;
+            ResultManager.m_HRCount = 7;
+        });
 
         // The level's own totals: nothing carried over from earlier play.
         Assert.Equal(0, ResultManager.m_HRCount);
@@ -47,7 +46,7 @@ public sealed class TimeAndTournamentFlowTests
         Assert.False(host.Shown("P_Buttons"));
         Assert.True(host.Find("Character1").ActiveInHierarchy);
 
-        host.Press("L3", "btn_start");
+        host.Tap("L3", "btn_start");
         Assert.Equal(1f, host.Clock.TimeScale);
         host.FinishPitch((int)ResultState.HR);
         host.Run(20 * 60);
@@ -61,9 +60,9 @@ public sealed class TimeAndTournamentFlowTests
         Assert.Equal("1", host.Text("P_Buttons", "HomeRuns"));
         Assert.Equal("Next level", host.Text("P_Buttons", "btn_next", "Caption"));
 
-        var level3 = host.ActiveScene!;
+        var level3 = host.Scene;
         var coins = host.Find("Mode2_Core").Components.OfType<AudioSource>().Single(s => s.Clip == SoundBank.Coin);
-        host.Press("P_Buttons", "btn_next");
+        host.Tap("P_Buttons", "btn_next");
         Assert.Equal(1, coins.PlayCount);
         Assert.False(_log.Contains("was not played"));
         Assert.False(host.Shown("P_Buttons"));
@@ -73,14 +72,14 @@ public sealed class TimeAndTournamentFlowTests
 
         // The press's frame was the first of the wait; the coins come with its end, 5 s after the press.
         var waited = 1 + host.RunUntil(() => Coins.Balance(host.Prefs) != 0, 6 * 60, "the reward");
-        Assert.Equal(5f, waited * ContentHost.Frame, 1);
+        Assert.Equal(5f, waited * PlayHost.Frame, 1);
         Assert.InRange(waited, 300, 301);
         Assert.Equal(300, Coins.Balance(host.Prefs));
         Assert.Equal(4, LevelSelection.lvlNo_Mode2);
 
         host.RunUntilNewScene(level3, 2);
         host.Run(2);
-        Assert.Equal(SceneNames.Time, host.ActiveScene!.Name);
+        Assert.Equal(SceneNames.Time, host.Scene.Name);
         Assert.True(host.Shown("L4", "P_intro"));
         Assert.Equal("4", host.Text("LevelStrip", "LEVELValue"));
         Assert.Equal(1, host.Prefs.GetInt("mode2_lvl3"));
@@ -104,14 +103,13 @@ public sealed class TimeAndTournamentFlowTests
     [Fact]
     public void ATournamentRoundEndsAfterItsPitchesOnceTheLastCaptionIsDone()
     {
-        LevelSelection.lvlNo_Mode3 = 1;
-        var host = Start(SceneNames.Tournament);
+        var host = Start(SceneNames.Tournament, () => LevelSelection.lvlNo_Mode3 = 1);
         var finished = new List<int>();
-        Assert.True(host.Assets.TryGet<IntEvent>("BallFinishEvent", out var channel));
+        Assert.True(host.Assets.TryGet<IntEvent>(ChannelNames.BallFinish, out var channel));
         channel!.AddListner(new Recorder(finished));
         Assert.Equal("6", host.Text("LevelStrip", "PITCHES_LEFTValue"));
 
-        host.Press("L1", "btn_start");
+        host.Tap("L1", "btn_start");
         host.RunUntil(() => finished.Count == 6, 120 * 60, "six pitches");
         Assert.Equal("0", host.Text("LevelStrip", "PITCHES_LEFTValue"));
         Assert.False(host.Shown("P_Buttons"));
@@ -126,8 +124,7 @@ public sealed class TimeAndTournamentFlowTests
     [Fact]
     public void TheLastTournamentRoundGoesHomeWithoutAReward()
     {
-        LevelSelection.lvlNo_Mode3 = TournamentLevels.Count;
-        var host = Start(SceneNames.Tournament);
+        var host = Start(SceneNames.Tournament, () => LevelSelection.lvlNo_Mode3 = TournamentLevels.Count);
         Assert.Equal("Finish", host.Text("P_Buttons", "btn_next", "Caption"));
         Assert.Equal(TournamentLevels.Count, Mode3_Levels.mode3_lvlcount);
     }

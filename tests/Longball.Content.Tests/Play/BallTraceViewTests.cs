@@ -5,8 +5,6 @@ using Longball.Engine.Core;
 using Longball.Engine.Input;
 using Longball.Engine.Rendering;
 using Longball.Game.Events;
-using Longball.Game.Frontend;
-using Longball.Game.Saved;
 using Result;
 using Xunit.Abstractions;
 
@@ -24,16 +22,14 @@ public class BallTraceViewTests(ITestOutputHelper output)
     [InlineData(800, 600, 120, 8)]
     public void EveryStruckBallStaysInViewUntilItsResult(int width, int height, int pitches, int seed)
     {
-        RunWideState.Reset();
-        var prefs = Longball.Engine.Prefs.PreferenceStore.InMemory();
-        prefs.SetInt(PrefKeys.ActiveVahicle, 1);
-        GameCharacters.characterCount = 9;
-        var host = ContentHost.Start(FreePlayScene.Name, prefs, seed: seed);
+        using var play = new PlayHost(seed: seed).WithCharacter(1);
+        var host = play.Host;
         host.Get<ScreenInfo>().Resize(width, height);
+        play.Start(FreePlayScene.Name, frames: 0);
         host.Get<InputSystem>().Source = new AutoBatter(host, inner: null, new SeededRandomSource(seed + 1));
         var watch = new StruckBalls();
-        Assert.True(host.Assets.TryGet<TransformEvent>("BallHitEvent", out var hit));
-        Assert.True(host.Assets.TryGet<IntEvent>("BallFinishEvent", out var finished));
+        Assert.True(host.Assets.TryGet<TransformEvent>(ChannelNames.BallHit, out var hit));
+        Assert.True(host.Assets.TryGet<IntEvent>(ChannelNames.BallFinish, out var finished));
         hit!.AddListner(watch);
         finished!.AddListner(watch);
         var registry = host.Get<RenderRegistry>();
@@ -43,7 +39,7 @@ public class BallTraceViewTests(ITestOutputHelper output)
         var frames = 0;
         while (watch.Pitches < pitches && frames < pitches * 2_000)
         {
-            host.RunFrame(ContentHost.Frame);
+            host.RunFrame(PlayHost.Frame);
             frames++;
             if (watch.Ball is not { IsDestroyed: false } ball)
             {

@@ -78,7 +78,6 @@ public class BatContactTests
 
     private static Outcome Pitch(float aimX, Vector2 ringOffset, float lead, int phase)
     {
-        RunWideState.Reset();
         var host = new GameHost(new HostSettings
         {
             Log = new DebugLog(),
@@ -89,13 +88,13 @@ public class BatContactTests
         GameContent.Install(host, new ContentSettings());
         host.Scenes.StartWith(FreePlayScene.Name);
         // A longer first frame moves the pitch against the 0.02 s physics steps.
-        host.RunFrame(ContentHost.Frame + (phase * 0.0034f));
+        host.RunFrame(PlayHost.Frame + (phase * 0.0034f));
         var batter = new RingBatter(host, ringOffset, lead);
         host.Get<InputSystem>().Source = batter;
 
         for (var frame = 0; frame < 60 * 20 && batter.Outcome.Result is null; frame++)
         {
-            host.RunFrame(ContentHost.Frame);
+            host.RunFrame(PlayHost.Frame);
         }
 
         Assert.True(batter.Outcome.Result is not null, "the pitch never finished");
@@ -140,8 +139,8 @@ public class BatContactTests
             _bat = scene.FindAll<BatCuror>()[0];
             _ring = _bat.Object.FindInChildren(AtBatStage.RingName)!;
             _pitch = scene.FindAll<Pitcher.Cursor>()[0];
-            Channel<VoidEvent, Longball.Game.Events.Void>("ThrowEvent", _ => OnThrow());
-            Channel<Vector3Event, Vector3>("BallTravelEvent", _ => _steps++);
+            Channel<VoidEvent, Longball.Game.Events.Void>(ChannelNames.Throw, _ => OnThrow());
+            Channel<Vector3Event, Vector3>(ChannelNames.BallTravel, _ => _steps++);
             Channel<Vector3Event, Vector3>("BallExitVelEvent", v =>
             {
                 Outcome.Struck = true;
@@ -149,7 +148,7 @@ public class BatContactTests
                 _hitAt = _host.Clock.Time;
             });
             Channel<FloatEvent, float>("DistanceTrackerEvent", d => Outcome.Distance = d);
-            Channel<IntEvent, int>("BallFinishEvent", r =>
+            Channel<IntEvent, int>(ChannelNames.BallFinish, r =>
             {
                 Outcome.Result = (ResultState)r;
                 Outcome.DecidedAfter = Outcome.Struck ? _host.Clock.Time - _hitAt : 0.0;
@@ -172,7 +171,7 @@ public class BatContactTests
                     step *= MaxStep / step.Length();
                 }
 
-                delta = step / (_bat.Speed * ContentHost.Frame);
+                delta = step / (_bat.Speed * PlayHost.Frame);
                 if (_pressFrames < 0 && _steps >= _swingAtStep)
                 {
                     _pressFrames = 2;

@@ -2,8 +2,6 @@ using System.Numerics;
 using Longball.Content.Scenes;
 using Longball.Engine.Core;
 using Longball.Game.Events;
-using Longball.Game.Frontend;
-using Longball.Game.Saved;
 
 namespace Longball.Content.Tests.Play;
 
@@ -14,23 +12,19 @@ public class BatSwingAimTests
     [Fact]
     public void MidSwingTheShownBatPointsAtTheRingAndAfterTheSwingItRestsOnTheShoulder()
     {
-        RunWideState.Reset();
-        var prefs = Longball.Engine.Prefs.PreferenceStore.InMemory();
-        prefs.SetInt(PrefKeys.ActiveVahicle, 3);
-        GameCharacters.characterCount = 9;
-        var host = ContentHost.Start(FreePlayScene.Name, prefs);
-        host.Run(10);
-        var scene = host.ActiveScene!;
+        using var play = new PlayHost().WithCharacter(3).Start(FreePlayScene.Name, frames: 10);
+        var host = play.Host;
+        var scene = play.Scene;
         var bat = scene.Find("Character3")!.FindInChildren("Bat")!;
         var ring = scene.Find("BatCursor")!.FindInChildren(Longball.Content.Stage.AtBatStage.RingName)!;
         var rest = bat.LocalRotation;
-        Assert.True(host.Assets.TryGet<VoidEvent>("SwingEvent", out var swing));
+        Assert.True(host.Assets.TryGet<VoidEvent>(ChannelNames.Swing, out var swing));
 
         swing!.Raise();
         var best = 180f;
         for (var i = 0; i < 40; i++)
         {
-            host.Run(1);
+            play.Run(1);
             var axis = Vector3.Transform(Vector3.UnitY, bat.Rotation);
             var towards = Vector3.Normalize(ring.Position - bat.Position);
             best = MathF.Min(best, MathF.Acos(Math.Clamp(Vector3.Dot(axis, towards), -1f, 1f)) * 180f / MathF.PI);

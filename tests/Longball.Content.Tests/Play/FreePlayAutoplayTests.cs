@@ -15,16 +15,16 @@ public class FreePlayAutoplayTests
     [Fact]
     public void AutoplayOverManyPitchesGivesEveryResultAndTheNextPitchAlwaysComes()
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(FreePlayScene.Name);
+        using var play = new PlayHost().Start(FreePlayScene.Name, frames: 0);
+        var host = play.Host;
         var batter = new AutoBatter(host, inner: null, new SeededRandomSource(3));
         host.Get<InputSystem>().Source = batter;
         var results = new List<ResultState>();
-        Assert.True(host.Assets.TryGet<IntEvent>("BallFinishEvent", out var finished));
+        Assert.True(host.Assets.TryGet<IntEvent>(ChannelNames.BallFinish, out var finished));
         var recorder = new ResultRecorder(results);
         finished!.AddListner(recorder);
         var verdicts = new List<bool>();
-        Assert.True(host.Assets.TryGet<BoolEvent>("IsStrikeEvent", out var strike));
+        Assert.True(host.Assets.TryGet<BoolEvent>(ChannelNames.IsStrike, out var strike));
         strike!.AddListner(new VerdictRecorder(verdicts));
         var swings = new SwingRecorder();
         Assert.True(host.Assets.TryGet<VoidEvent>("ThrowEvent", out var thrown));
@@ -36,7 +36,7 @@ public class FreePlayAutoplayTests
         var frames = 0;
         while (results.Count < 120 && frames < 200_000)
         {
-            host.RunFrame(ContentHost.Frame);
+            host.RunFrame(PlayHost.Frame);
             frames++;
         }
 

@@ -23,8 +23,8 @@ public class PaceTests(ITestOutputHelper output)
     [Fact]
     public void TheNextPitchComesSoonAndEveryStruckBallIsSoonDecided()
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(FreePlayScene.Name, seed: 17);
+        using var play = new PlayHost(seed: 17).Start(FreePlayScene.Name, frames: 0);
+        var host = play.Host;
         host.Get<InputSystem>().Source = new AutoBatter(host, inner: null, new SeededRandomSource(23));
         var pitcher = host.ActiveScene!.FindAll<PitcherAI>()[0];
         pitcher.WaitTime = TimeLevels.PitcherWaits().Concat(TournamentLevels.PitcherWaits()).Append(pitcher.WaitTime).Max();
@@ -32,7 +32,7 @@ public class PaceTests(ITestOutputHelper output)
 
         for (var frame = 0; clock.Results < Pitches && frame < Pitches * 60 * 12; frame++)
         {
-            host.RunFrame(ContentHost.Frame);
+            host.RunFrame(PlayHost.Frame);
         }
 
         Assert.Equal(Pitches, clock.Results);
@@ -60,7 +60,7 @@ public class PaceTests(ITestOutputHelper output)
         public PaceClock(GameHost host)
         {
             _host = host;
-            Listen<VoidEvent, Longball.Game.Events.Void>("ThrowEvent", _ =>
+            Listen<VoidEvent, Longball.Game.Events.Void>(ChannelNames.Throw, _ =>
             {
                 if (_resultAt is { } at)
                 {
@@ -68,7 +68,7 @@ public class PaceTests(ITestOutputHelper output)
                 }
             });
             Listen<Vector3Event, Vector3>("BallExitVelEvent", _ => _contactAt ??= Now);
-            Listen<IntEvent, int>("BallFinishEvent", _ =>
+            Listen<IntEvent, int>(ChannelNames.BallFinish, _ =>
             {
                 Results++;
                 _resultAt = Now;

@@ -48,9 +48,8 @@ public class PitchCallTests
     [InlineData(PointsScene.Name)]
     public void APlaySceneStartsAtNoBallsNoStrikesNoOuts(string scene)
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(HomeScene.Name);
-        host.Run(2);
+        using var play = new PlayHost().Start(HomeScene.Name, frames: 2);
+        var host = play.Host;
         var count = host.Assets.Load("BallCountManager", () => new BallCountManager());
         foreach (var isStrike in new[] { false, false, true, true, true, true })
         {
@@ -59,7 +58,7 @@ public class PitchCallTests
 
         Assert.Equal((2, 1, 1), (count.GetBallCount(), count.GetStrikeCount(), count.GetOutCount()));
         host.Scenes.Load(scene);
-        host.Run(2);
+        play.Run(2);
 
         Assert.Equal((0, 0, 0), (count.GetBallCount(), count.GetStrikeCount(), count.GetOutCount()));
         var shown = host.ActiveScene!.FindAll<BallCountUIHandler>()[0];
@@ -69,7 +68,7 @@ public class PitchCallTests
     private static void Play(GameHost host, PitchCall call, string pitch)
     {
         // Two seconds between pitches: a verdict's text from the pitch before has gone.
-        host.Run(120);
+        PlayHost.Run(host, 120);
         call.OnThrow();
         if (pitch.StartsWith("swing", StringComparison.Ordinal))
         {
@@ -85,7 +84,7 @@ public class PitchCallTests
         };
         call.OnResult((int)result);
         call.OnVerdict(pitch.EndsWith(" in", StringComparison.Ordinal));
-        host.Run(1);
+        PlayHost.Run(host, 1);
     }
 
     private static (GameHost, PitchCall, BallCountManager, UiText) Fixture()
@@ -102,7 +101,7 @@ public class PitchCallTests
             call = scene.CreateObject("Call").AddComponent(new PitchCall { Count = count, Verdict = verdict });
         });
         host.Scenes.StartWith("Fixture");
-        host.Run(1);
+        PlayHost.Run(host, 1);
         return (host, call!, count, label!);
     }
 }

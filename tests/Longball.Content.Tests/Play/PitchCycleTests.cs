@@ -25,20 +25,20 @@ public class PitchCycleTests
     [Fact]
     public void UnstruckPitchesAreConfirmedThrownStepThroughTheirPathAndEndAsStrikes()
     {
-        RunWideState.Reset();
         var log = new MemoryLogSink();
-        var host = ContentHost.Start(FreePlayScene.Name, log: log);
+        using var play = new PlayHost(sink: log).Start(FreePlayScene.Name, frames: 0);
+        var host = play.Host;
         var journal = new Journal();
-        Listen<PitchTypeSO, PitchConfirmEvent>(host, "PitchConfirmEvent", journal);
-        Listen<Longball.Game.Events.Void, VoidEvent>(host, "ThrowEvent", journal);
-        Listen<Vector3, Vector3Event>(host, "BallTravelEvent", journal);
-        Listen<int, IntEvent>(host, "BallFinishEvent", journal);
-        Listen<bool, BoolEvent>(host, "IsStrikeEvent", journal);
+        Listen<PitchTypeSO, PitchConfirmEvent>(host, ChannelNames.PitchConfirm, journal);
+        Listen<Longball.Game.Events.Void, VoidEvent>(host, ChannelNames.Throw, journal);
+        Listen<Vector3, Vector3Event>(host, ChannelNames.BallTravel, journal);
+        Listen<int, IntEvent>(host, ChannelNames.BallFinish, journal);
+        Listen<bool, BoolEvent>(host, ChannelNames.IsStrike, journal);
 
         var pitches = 0;
         for (var frame = 0; frame < 60 * 120 && pitches < 4; frame++)
         {
-            host.RunFrame(ContentHost.Frame);
+            host.RunFrame(PlayHost.Frame);
             pitches = journal.Events.Count(e => e.StartsWith("finished", StringComparison.Ordinal));
         }
 

@@ -28,14 +28,12 @@ public class SoakTests(ITestOutputHelper output)
     [Fact]
     public void ThousandsOfPitchesOfFreePlayAndTimedLevelsRunClean()
     {
-        RunWideState.Reset();
-        var prefs = Longball.Engine.Prefs.PreferenceStore.InMemory();
-        prefs.SetInt(PrefKeys.ActiveVahicle, 2);
-        GameCharacters.characterCount = 9;
-        var host = ContentHost.Start(FreePlayScene.Name, prefs, seed: 5);
+        using var play = new PlayHost(seed: 5).WithCharacter(2).Start(FreePlayScene.Name, frames: 0);
+        var host = play.Host;
+        var prefs = play.Prefs;
         host.Get<InputSystem>().Source = new AutoBatter(host, inner: null, new SeededRandomSource(9));
         var tally = new Tally();
-        Assert.True(host.Assets.TryGet<IntEvent>("BallFinishEvent", out var finished));
+        Assert.True(host.Assets.TryGet<IntEvent>(ChannelNames.BallFinish, out var finished));
         finished!.AddListner(tally);
 
         // Four fifths of the pitches in free play, the rest in the timed home-run levels.

@@ -14,24 +14,24 @@ public class SwingCueTests
     [Fact]
     public void TheCueClosesOnTheRingAtTheIdealMomentAndGoesWithTheBall()
     {
-        RunWideState.Reset();
-        var host = ContentHost.Start(FreePlayScene.Name);
+        using var play = new PlayHost().Start(FreePlayScene.Name, frames: 0);
+        var host = play.Host;
         var scene = host.ActiveScene!;
         var cue = scene.FindAll<SwingCue>()[0];
         var image = cue.Object.GetComponent<UiImage>()!;
         var ring = scene.Find(AtBatStage.RingName)!.GetComponent<UiRect>()!.Size.X;
         var sizes = new List<(float Size, bool Met)>();
         var steps = 0;
-        Assert.True(host.Assets.TryGet<Vector3Event>("BallTravelEvent", out var travel));
+        Assert.True(host.Assets.TryGet<Vector3Event>(ChannelNames.BallTravel, out var travel));
         travel!.AddListner(new Recorder(() => steps++));
         var finished = false;
-        Assert.True(host.Assets.TryGet<IntEvent>("BallFinishEvent", out var finish));
+        Assert.True(host.Assets.TryGet<IntEvent>(ChannelNames.BallFinish, out var finish));
         finish!.AddListner(new IntRecorder(() => finished = true));
 
         Assert.False(image.Enabled);
         for (var frame = 0; frame < 60 * 20 && !finished; frame++)
         {
-            host.RunFrame(ContentHost.Frame);
+            host.RunFrame(PlayHost.Frame);
             // The ball steps at most once a frame; read the cue after the frame in which it stepped.
             if (steps > sizes.Count && !finished)
             {
@@ -40,7 +40,7 @@ public class SwingCueTests
             }
         }
 
-        host.Run(1);
+        play.Run(1);
         Assert.False(image.Enabled);
         Assert.Equal(SwingCue.PathSteps, steps);
         Assert.True(sizes.Count >= SwingCue.PathSteps - 1, $"read at {sizes.Count} steps");

@@ -4,8 +4,6 @@ using Longball.Engine.Core;
 using Longball.Engine.Input;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
-using Longball.Game.Frontend;
-using Longball.Game.Saved;
 
 namespace Longball.Content.Tests.Stage;
 
@@ -24,25 +22,22 @@ public class BatterFramingTests
     [InlineData(1920, 1080)]
     public void TheBatterIsWhollyInViewAndClearOfThePanelsAtBothEndsOfTheDrag(int width, int height)
     {
-        RunWideState.Reset();
-        var prefs = Longball.Engine.Prefs.PreferenceStore.InMemory();
-        prefs.SetInt(PrefKeys.ActiveVahicle, 1);
-        GameCharacters.characterCount = 9;
-        var host = ContentHost.Start(FreePlayScene.Name, prefs);
+        using var play = new PlayHost().WithCharacter(1);
+        var host = play.Host;
         host.Get<ScreenInfo>().Resize(width, height);
         var drag = new Drag();
         host.Get<InputSystem>().Source = drag;
-        host.Run(5);
-        var scene = host.ActiveScene!;
+        play.Start(FreePlayScene.Name, frames: 5);
+        var scene = play.Scene;
         var figure = scene.Find("Character1")!;
 
         var heights = new List<float>();
         foreach (var direction in new[] { -1f, 1f })
         {
             drag.Delta = new Vector2(direction * 3f, 0f);
-            host.Run(150);
+            play.Run(150);
             drag.Delta = Vector2.Zero;
-            host.Run(2);
+            play.Run(2);
 
             var box = ScreenBox(host, figure);
             heights.Add(box.Height);

@@ -19,7 +19,7 @@ public sealed class AnimationClipTests
 
     [Theory]
     [MemberData(nameof(BadClips))]
-    public void Bad_clip_data_is_refused_with_a_message_naming_the_problem(string expected, Action build)
+    public void BadClipDataIsRefusedWithAMessageNamingTheProblem(string expected, Action build)
     {
         var error = Assert.ThrowsAny<ArgumentException>(build);
         Assert.Contains(expected, error.Message);

@@ -41,7 +41,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void The_default_clip_plays_from_the_start()
+    public void TheDefaultClipPlaysFromTheStart()
     {
         var p = Build(a => a.AddTrigger("throw", "throw"));
 
@@ -51,7 +51,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void A_trigger_plays_its_clip_whose_release_event_fires_once_then_the_default_returns()
+    public void ATriggerPlaysItsClipWhoseReleaseEventFiresOnceThenTheDefaultReturns()
     {
         var p = Build(a => a.AddTrigger("throw", clip: "throw", then: "idle"));
 
@@ -75,7 +75,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void A_triggered_clip_stands_still_at_time_scale_zero()
+    public void ATriggeredClipStandsStillAtTimeScaleZero()
     {
         var p = Build(a => a.AddTrigger("throw", "throw"));
         p.Rig.Clock.TimeScale = 0f;
@@ -93,7 +93,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void Without_a_follow_on_clip_the_animator_returns_to_its_default()
+    public void WithoutAFollowOnClipTheAnimatorReturnsToItsDefault()
     {
         var p = Build(a => a.AddTrigger("cheer", "celebrate"));
 
@@ -107,7 +107,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void The_follow_on_clip_is_played_in_place_of_the_default()
+    public void TheFollowOnClipIsPlayedInPlaceOfTheDefault()
     {
         var p = Build(a => a.AddTrigger("cheer", "celebrate", then: "dance"));
 
@@ -118,7 +118,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void A_looping_triggered_clip_stays_until_another_trigger()
+    public void ALoopingTriggeredClipStaysUntilAnotherTrigger()
     {
         var p = Build(a => a.AddTrigger("dance", "dance").AddTrigger("throw", "throw"));
 
@@ -132,7 +132,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void A_trigger_reset_before_the_animation_stage_is_never_taken()
+    public void ATriggerResetBeforeTheAnimationStageIsNeverTaken()
     {
         var p = Build(a => a.AddTrigger("throw", "throw"));
 
@@ -145,7 +145,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void A_trigger_that_may_not_interrupt_waits_until_the_animator_is_at_rest()
+    public void ATriggerThatMayNotInterruptWaitsUntilTheAnimatorIsAtRest()
     {
         var p = Build(a => a
             .AddTrigger("throw", "throw")
@@ -165,7 +165,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void A_trigger_may_be_set_only_once_per_name()
+    public void ATriggerMayBeSetOnlyOncePerName()
     {
         var animator = new Animator().AddTrigger("swing", "swing");
 

@@ -9,7 +9,7 @@ namespace Longball.Engine.Tests.Animation;
 public sealed class ClipLogTests
 {
     [Fact]
-    public void An_unknown_clip_name_is_a_warning_naming_it_and_the_current_clip_plays_on()
+    public void AnUnknownClipNameIsAWarningNamingItAndTheCurrentClipPlaysOn()
     {
         using var log = new ErrorOutputCapture();
         ClipPlayer? player = null;
@@ -29,7 +29,7 @@ public sealed class ClipLogTests
     }
 
     [Fact]
-    public void A_track_without_a_target_is_reported_once_and_the_other_tracks_still_play()
+    public void ATrackWithoutATargetIsReportedOnceAndTheOtherTracksStillPlay()
     {
         using var log = new ErrorOutputCapture();
         ClipPlayer? player = null;
@@ -51,7 +51,7 @@ public sealed class ClipLogTests
     }
 
     [Fact]
-    public void An_unknown_trigger_is_a_warning_and_sets_nothing()
+    public void AnUnknownTriggerIsAWarningAndSetsNothing()
     {
         using var log = new ErrorOutputCapture();
         Animator? animator = null;
@@ -69,7 +69,7 @@ public sealed class ClipLogTests
     }
 
     [Fact]
-    public void A_failing_event_or_end_listener_is_reported_and_the_clip_plays_on()
+    public void AFailingEventOrEndListenerIsReportedAndTheClipPlaysOn()
     {
         using var log = new ErrorOutputCapture();
         var host = new GameHost(new HostSettings { Random = new SeededRandomSource(1) });

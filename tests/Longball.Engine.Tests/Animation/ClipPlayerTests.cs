@@ -31,7 +31,7 @@ public sealed class ClipPlayerTests
     [InlineData(40, 8f)]
     [InlineData(50, 10f)]
     [InlineData(80, 10f)]
-    public void Position_is_joined_linearly_between_keys_and_held_after_the_last(int frames, float expectedX)
+    public void PositionIsJoinedLinearlyBetweenKeysAndHeldAfterTheLast(int frames, float expectedX)
     {
         var clip = new AnimationClip("slide", 1f)
             .AnimatePosition("", (0f, Vector3.Zero), (1f, new Vector3(10f, 0f, 0f)));
@@ -44,7 +44,7 @@ public sealed class ClipPlayerTests
     }
 
     [Fact]
-    public void Tracks_reach_objects_below_by_path_and_drive_scale_rotation_and_colour()
+    public void TracksReachObjectsBelowByPathAndDriveScaleRotationAndColour()
     {
         var clip = new AnimationClip("wave", 1f)
             .AnimateScale("Arm", (0f, Vector3.One), (1f, new Vector3(3f)))
@@ -66,7 +66,7 @@ public sealed class ClipPlayerTests
     }
 
     [Fact]
-    public void Quaternion_keys_are_joined_along_the_shorter_arc()
+    public void QuaternionKeysAreJoinedAlongTheShorterArc()
     {
         var quarter = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         var clip = new AnimationClip("turn", 1f)
@@ -85,7 +85,7 @@ public sealed class ClipPlayerTests
     }
 
     [Fact]
-    public void An_event_fires_once_in_the_frame_that_reaches_its_time_and_stands_still_at_time_scale_zero()
+    public void AnEventFiresOnceInTheFrameThatReachesItsTimeAndStandsStillAtTimeScaleZero()
     {
         var fired = new List<long>();
         GameHost? host = null;
@@ -113,7 +113,7 @@ public sealed class ClipPlayerTests
     }
 
     [Fact]
-    public void An_event_at_the_very_end_fires_before_the_clip_reports_its_end()
+    public void AnEventAtTheVeryEndFiresBeforeTheClipReportsItsEnd()
     {
         var order = new List<string>();
         var clip = new AnimationClip("HomeRunUI", 0.5f);
@@ -134,7 +134,7 @@ public sealed class ClipPlayerTests
     }
 
     [Fact]
-    public void A_looping_clip_fires_each_event_once_per_pass_and_never_ends()
+    public void ALoopingClipFiresEachEventOncePerPassAndNeverEnds()
     {
         var atStart = 0;
         var atEnd = 0;
@@ -159,7 +159,7 @@ public sealed class ClipPlayerTests
     }
 
     [Fact]
-    public void Playing_another_clip_from_an_event_drops_the_rest_of_the_old_pass()
+    public void PlayingAnotherClipFromAnEventDropsTheRestOfTheOldPass()
     {
         var late = 0;
         ClipPlayer? player = null;
@@ -183,7 +183,7 @@ public sealed class ClipPlayerTests
     }
 
     [Fact]
-    public void Play_restarts_from_zero_and_an_event_fires_again_in_the_new_pass()
+    public void PlayRestartsFromZeroAndAnEventFiresAgainInTheNewPass()
     {
         var fired = 0;
         var clip = new AnimationClip("swing", 1f)
@@ -201,7 +201,7 @@ public sealed class ClipPlayerTests
     }
 
     [Fact]
-    public void A_disabled_player_stands_still_and_carries_on_when_enabled_again()
+    public void ADisabledPlayerStandsStillAndCarriesOnWhenEnabledAgain()
     {
         var clip = new AnimationClip("slide", 1f).AnimatePosition("", (0f, Vector3.Zero), (1f, Vector3.UnitX));
         var (rig, player, root) = Rig(clip);
@@ -218,7 +218,7 @@ public sealed class ClipPlayerTests
     }
 
     [Fact]
-    public void Stop_keeps_the_pose_and_reports_nothing_more()
+    public void StopKeepsThePoseAndReportsNothingMore()
     {
         var events = 0;
         var ended = 0;
@@ -240,7 +240,7 @@ public sealed class ClipPlayerTests
     }
 
     [Fact]
-    public void A_clip_name_added_twice_is_refused()
+    public void AClipNameAddedTwiceIsRefused()
     {
         var player = new ClipPlayer();
         player.AddClip(new AnimationClip("idle", 1f));
@@ -250,7 +250,7 @@ public sealed class ClipPlayerTests
     }
 
     [Fact]
-    public void A_player_on_a_host_without_the_animation_system_fails_with_a_message_saying_what_to_install()
+    public void APlayerOnAHostWithoutTheAnimationSystemFailsWithAMessageSayingWhatToInstall()
     {
         var error = Assert.Throws<InvalidOperationException>(() => SceneRig.Start(_ => { }, scene =>
             scene.CreateObject("Pitcher").AddComponent<ClipPlayer>()));
@@ -259,7 +259,7 @@ public sealed class ClipPlayerTests
     }
 
     [Fact]
-    public void A_stalled_frame_on_a_short_looping_clip_fires_a_bounded_number_of_passes()
+    public void AStalledFrameOnAShortLoopingClipFiresABoundedNumberOfPasses()
     {
         var fired = 0;
         var clip = new AnimationClip("spin", 0.01f, loop: true).AddEvent(0.005f, () => fired++);

@@ -9,7 +9,7 @@ namespace Longball.Engine.Tests.Animation;
 public sealed class LateStageAllocationTests
 {
     [Fact]
-    public void Running_clips_triggers_tweens_cameras_and_sound_allocates_nothing_per_frame()
+    public void RunningClipsTriggersTweensCamerasAndSoundAllocatesNothingPerFrame()
     {
         Animator? animator = null;
         AudioSource? music = null;

@@ -7,7 +7,7 @@ namespace Longball.Engine.Tests.Audio;
 public sealed class AudioLogTests
 {
     [Fact]
-    public void Without_a_device_sound_plays_silently_with_one_warning()
+    public void WithoutADeviceSoundPlaysSilentlyWithOneWarning()
     {
         using var log = new ErrorOutputCapture();
         AudioSource? click = null;
@@ -34,7 +34,7 @@ public sealed class AudioLogTests
     }
 
     [Fact]
-    public void Playing_without_a_clip_or_while_disabled_warns_and_plays_nothing()
+    public void PlayingWithoutAClipOrWhileDisabledWarnsAndPlaysNothing()
     {
         using var log = new ErrorOutputCapture();
         var output = new RecordingAudioOutput();

@@ -22,7 +22,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void Play_pause_resume_and_stop_reach_the_output_in_the_late_stage()
+    public void PlayPauseResumeAndStopReachTheOutputInTheLateStage()
     {
         var (rig, output, source) = Build();
 
@@ -45,7 +45,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void Each_play_starts_from_the_beginning_and_counts_and_the_clip_is_loaded_once()
+    public void EachPlayStartsFromTheBeginningAndCountsAndTheClipIsLoadedOnce()
     {
         var (rig, output, source) = Build();
         var other = rig.Scene.CreateObject("sfx").AddComponent(new AudioSource { Clip = Tick });
@@ -66,7 +66,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void A_clip_that_does_not_loop_stops_at_its_end_and_a_looping_one_goes_round()
+    public void AClipThatDoesNotLoopStopsAtItsEndAndALoopingOneGoesRound()
     {
         var (rig, output, source) = Build();
         var loop = rig.Scene.CreateObject("music").AddComponent(new AudioSource { Clip = Tick, Loop = true });
@@ -85,7 +85,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void Sound_carries_on_while_the_game_is_paused()
+    public void SoundCarriesOnWhileTheGameIsPaused()
     {
         var (rig, _, source) = Build();
         rig.Clock.TimeScale = 0f;
@@ -97,7 +97,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void Volume_and_loop_changes_are_forwarded_and_volume_is_clamped()
+    public void VolumeAndLoopChangesAreForwardedAndVolumeIsClamped()
     {
         var (rig, output, source) = Build();
         source.Play();
@@ -117,7 +117,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void Played_and_stopped_within_a_frame_sends_no_play()
+    public void PlayedAndStoppedWithinAFrameSendsNoPlay()
     {
         var (rig, output, source) = Build();
 
@@ -130,7 +130,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void Disabling_stops_the_sound_destroying_releases_the_voice_and_play_on_enable_plays()
+    public void DisablingStopsTheSoundDestroyingReleasesTheVoiceAndPlayOnEnablePlays()
     {
         var (rig, output, source) = Build(s => s.PlayOnEnable = true);
         Assert.True(source.IsPlaying);
@@ -148,7 +148,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void A_source_on_a_host_without_the_audio_system_fails_with_a_message_saying_what_to_install()
+    public void ASourceOnAHostWithoutTheAudioSystemFailsWithAMessageSayingWhatToInstall()
     {
         var error = Assert.Throws<InvalidOperationException>(() => SceneRig.Start(_ => { }, scene =>
             scene.CreateObject("music").AddComponent<AudioSource>()));
@@ -157,7 +157,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void A_clip_refuses_samples_that_are_not_numbers()
+    public void AClipRefusesSamplesThatAreNotNumbers()
     {
         var error = Assert.Throws<ArgumentException>(() => new AudioClip("bad", new[] { 0f, float.NaN }));
         Assert.Contains("sample 1", error.Message);

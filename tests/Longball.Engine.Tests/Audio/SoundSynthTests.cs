@@ -37,7 +37,7 @@ public sealed class SoundSynthTests
 
     [Theory]
     [MemberData(nameof(Sounds))]
-    public void Every_sound_is_audible_bounded_and_free_of_bad_samples(string name, Func<AudioClip> make)
+    public void EverySoundIsAudibleBoundedAndFreeOfBadSamples(string name, Func<AudioClip> make)
     {
         var clip = make();
 
@@ -54,7 +54,7 @@ public sealed class SoundSynthTests
 
     [Theory]
     [MemberData(nameof(Sounds))]
-    public void Every_sound_comes_out_the_same_each_time(string name, Func<AudioClip> make)
+    public void EverySoundComesOutTheSameEachTime(string name, Func<AudioClip> make)
     {
         var first = make();
         var second = make();
@@ -64,7 +64,7 @@ public sealed class SoundSynthTests
 
     [Theory]
     [MemberData(nameof(OneShots))]
-    public void No_sound_starts_or_ends_with_a_jump(string name, Func<AudioClip> make)
+    public void NoSoundStartsOrEndsWithAJump(string name, Func<AudioClip> make)
     {
         var samples = make().Samples;
 
@@ -76,7 +76,7 @@ public sealed class SoundSynthTests
     [InlineData(4f)]
     [InlineData(7.3f)]
     [InlineData(16f)]
-    public void The_music_loop_runs_from_its_end_into_its_start_without_a_click(float seconds)
+    public void TheMusicLoopRunsFromItsEndIntoItsStartWithoutAClick(float seconds)
     {
         var clip = SoundSynth.MusicLoop(seconds);
         var samples = clip.Samples;
@@ -99,7 +99,7 @@ public sealed class SoundSynthTests
     }
 
     [Fact]
-    public void The_start_of_the_loop_hears_the_tails_of_its_last_bar_as_every_other_bar_hears_its_previous_one()
+    public void TheStartOfTheLoopHearsTheTailsOfItsLastBarAsEveryOtherBarHearsItsPreviousOne()
     {
         // 16 s is eight bars of I-V-vi-IV: bar 4 follows bar 3 as bar 0 follows bar 7 when the loop comes round.
         var samples = SoundSynth.MusicLoop(16f).Samples;
@@ -120,7 +120,7 @@ public sealed class SoundSynthTests
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(601f)]
-    public void Lengths_that_make_no_sense_are_refused(float seconds)
+    public void LengthsThatMakeNoSenseAreRefused(float seconds)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => SoundSynth.MusicLoop(seconds));
         Assert.Throws<ArgumentOutOfRangeException>(() => SoundSynth.CrowdCheer(seconds));

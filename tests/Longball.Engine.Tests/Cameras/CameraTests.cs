@@ -44,7 +44,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void The_live_camera_follows_priority_as_it_is_raised_lowered_and_disabled()
+    public void TheLiveCameraFollowsPriorityAsItIsRaisedLoweredAndDisabled()
     {
         var s = Build(blendTime: 0f);
         s.Rig.Frames(1);
@@ -71,7 +71,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void Among_equal_priorities_the_camera_enabled_last_is_live()
+    public void AmongEqualPrioritiesTheCameraEnabledLastIsLive()
     {
         var s = Build(blendTime: 0f);
         s.Trace.Priority = 1;
@@ -85,7 +85,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void The_first_camera_is_a_cut_and_a_change_blends_then_settles_on_the_new_shot()
+    public void TheFirstCameraIsACutAndAChangeBlendsThenSettlesOnTheNewShot()
     {
         var s = Build();
         s.Rig.Frames(1);
@@ -113,7 +113,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void The_blend_eases_in_and_out()
+    public void TheBlendEasesInAndOut()
     {
         var s = Build();
         s.Rig.Frames(1);
@@ -132,7 +132,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void A_switch_during_a_blend_starts_from_what_the_brain_shows()
+    public void ASwitchDuringABlendStartsFromWhatTheBrainShows()
     {
         var s = Build();
         s.Rig.Frames(1);
@@ -153,7 +153,7 @@ public sealed class CameraTests
     [InlineData(5f, 0f, 0f)]
     [InlineData(-3f, 4f, -20f)]
     [InlineData(0f, -8f, -10.5f)]
-    public void Look_at_turns_forward_onto_the_target_with_world_y_up(float x, float y, float z)
+    public void LookAtTurnsForwardOntoTheTargetWithWorldYUp(float x, float y, float z)
     {
         var s = Build(blendTime: 0f);
         s.Ball.Position = new Vector3(x, y, z);
@@ -170,7 +170,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void Follow_places_the_camera_at_the_target_plus_the_offset_each_frame()
+    public void FollowPlacesTheCameraAtTheTargetPlusTheOffsetEachFrame()
     {
         var s = Build(blendTime: 0f);
         s.Trace.Follow = s.Ball;
@@ -189,7 +189,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void Damping_closes_part_of_the_gap_each_frame_and_nothing_while_paused()
+    public void DampingClosesPartOfTheGapEachFrameAndNothingWhilePaused()
     {
         var s = Build(blendTime: 0f);
         s.Trace.Follow = s.Ball;
@@ -208,7 +208,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void A_destroyed_look_at_target_leaves_the_camera_looking_where_it_last_was()
+    public void ADestroyedLookAtTargetLeavesTheCameraLookingWhereItLastWas()
     {
         var s = Build(blendTime: 0f);
         var holder = s.Rig.Scene.CreateObject("Holder");
@@ -227,7 +227,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void Camera_settings_out_of_range_are_refused()
+    public void CameraSettingsOutOfRangeAreRefused()
     {
         var camera = new VirtualCamera();
         Assert.Throws<ArgumentOutOfRangeException>(() => camera.FieldOfView = 0f);

@@ -23,7 +23,7 @@ public class BounceAndRestTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Dropped_ball_rebounds_to_a_quarter_of_its_height_with_restitution_one_half(bool continuous)
+    public void DroppedBallReboundsToAQuarterOfItsHeightWithRestitutionOneHalf(bool continuous)
     {
         var fixture = BallOverGround(new Vector3(0f, 5f + BallRadius, 0f), Vector3.Zero, continuous);
         var ball = fixture.Scene.Find("Ball")!;
@@ -55,7 +55,7 @@ public class BounceAndRestTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Ball_launched_at_30_metres_a_second_lands_far_bounces_and_comes_to_rest(bool continuous)
+    public void BallLaunchedAt30MetresASecondLandsFarBouncesAndComesToRest(bool continuous)
     {
         var angle = MathF.PI / 6f;
         var fixture = BallOverGround(new Vector3(0f, 1f, 0f),

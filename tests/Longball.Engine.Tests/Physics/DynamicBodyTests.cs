@@ -7,7 +7,7 @@ namespace Longball.Engine.Tests.Physics;
 public class DynamicBodyTests
 {
     [Fact]
-    public void Body_with_gravity_off_and_no_velocity_stays_exactly_where_code_put_it()
+    public void BodyWithGravityOffAndNoVelocityStaysExactlyWhereCodePutIt()
     {
         var start = new Vector3(1.234567f, 2.5f, -3.3f);
         var fixture = Start(scene => Ball(scene, start, gravity: false));
@@ -21,7 +21,7 @@ public class DynamicBodyTests
     }
 
     [Fact]
-    public void Body_follows_positions_set_by_code_every_frame_like_a_path()
+    public void BodyFollowsPositionsSetByCodeEveryFrameLikeAPath()
     {
         var fixture = Start(scene => Ball(scene, Vector3.Zero, gravity: false));
         var ball = fixture.Scene.Find("Ball")!;
@@ -44,7 +44,7 @@ public class DynamicBodyTests
     }
 
     [Fact]
-    public void Gravity_switched_on_midway_makes_the_body_fall()
+    public void GravitySwitchedOnMidwayMakesTheBodyFall()
     {
         var fixture = Start(scene => Ball(scene, new Vector3(0f, 100f, 0f), gravity: false));
         var ball = fixture.Scene.Find("Ball")!;
@@ -60,7 +60,7 @@ public class DynamicBodyTests
     }
 
     [Fact]
-    public void Velocity_set_is_kept_without_damping()
+    public void VelocitySetIsKeptWithoutDamping()
     {
         var fixture = Start(scene => Ball(scene, Vector3.Zero, gravity: false));
         var ball = fixture.Scene.Find("Ball")!;
@@ -75,7 +75,7 @@ public class DynamicBodyTests
     }
 
     [Fact]
-    public void Velocity_given_before_the_body_joins_the_world_is_used()
+    public void VelocityGivenBeforeTheBodyJoinsTheWorldIsUsed()
     {
         var fixture = Start(scene =>
         {
@@ -89,7 +89,7 @@ public class DynamicBodyTests
     }
 
     [Fact]
-    public void Disabled_body_stops_moving_and_resumes_with_its_velocity()
+    public void DisabledBodyStopsMovingAndResumesWithItsVelocity()
     {
         var fixture = Start(scene => Ball(scene, Vector3.Zero, gravity: false));
         var ball = fixture.Scene.Find("Ball")!;
@@ -109,7 +109,7 @@ public class DynamicBodyTests
     }
 
     [Fact]
-    public void A_body_in_flight_turns_its_object_with_it()
+    public void ABodyInFlightTurnsItsObjectWithIt()
     {
         var fixture = Start(scene => Ball(scene, Vector3.Zero, gravity: false));
         var body = fixture.Scene.Find("Ball")!.GetComponent<DynamicBody>()!;
@@ -139,7 +139,7 @@ public class DynamicBodyTests
 
     [Theory]
     [MemberData(nameof(BadSettings))]
-    public void Bad_settings_are_refused_and_leave_the_body_as_it_was(Action<DynamicBody> change)
+    public void BadSettingsAreRefusedAndLeaveTheBodyAsItWas(Action<DynamicBody> change)
     {
         var body = new DynamicBody();
         var before = (body.Mass, body.Restitution, body.LinearDamping, body.AngularDamping, body.Friction,

@@ -28,7 +28,7 @@ public class FastBallTests
     [InlineData(40f)]
     [InlineData(50f)]
     [InlineData(60f)]
-    public void Fast_ball_does_not_pass_through_a_thin_wall_and_rebounds_with_its_restitution(float speed)
+    public void FastBallDoesNotPassThroughAThinWallAndReboundsWithItsRestitution(float speed)
     {
         for (var i = 0; i < Offsets; i++)
         {
@@ -47,7 +47,7 @@ public class FastBallTests
     [InlineData(50f, true)]
     [InlineData(60f, true)]
     [InlineData(50f, false)]
-    public void Fast_ball_does_not_skip_a_thin_trigger(float speed, bool continuous)
+    public void FastBallDoesNotSkipAThinTrigger(float speed, bool continuous)
     {
         for (var i = 0; i < Offsets; i++)
         {

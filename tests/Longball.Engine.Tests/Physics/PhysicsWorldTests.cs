@@ -8,7 +8,7 @@ namespace Longball.Engine.Tests.Physics;
 public class PhysicsWorldTests
 {
     [Fact]
-    public void Install_provides_the_world_once_and_it_steps_once_per_fixed_step()
+    public void InstallProvidesTheWorldOnceAndItStepsOncePerFixedStep()
     {
         var fixture = Start(_ => { });
 
@@ -23,7 +23,7 @@ public class PhysicsWorldTests
     }
 
     [Fact]
-    public void World_outlives_scene_switches_and_drops_each_scene_bodies()
+    public void WorldOutlivesSceneSwitchesAndDropsEachSceneBodies()
     {
         var fixture = Start(scene =>
         {
@@ -50,7 +50,7 @@ public class PhysicsWorldTests
     }
 
     [Fact]
-    public void Destroyed_objects_leave_the_world_at_the_end_of_the_frame()
+    public void DestroyedObjectsLeaveTheWorldAtTheEndOfTheFrame()
     {
         var fixture = Start(scene =>
         {
@@ -67,7 +67,7 @@ public class PhysicsWorldTests
     }
 
     [Fact]
-    public void Disposed_world_leaves_components_harmless()
+    public void DisposedWorldLeavesComponentsHarmless()
     {
         var fixture = Start(scene => Ball(scene, new Vector3(0f, 1f, 0f), gravity: true));
         fixture.Steps(2);
@@ -81,7 +81,7 @@ public class PhysicsWorldTests
     }
 
     [Fact]
-    public void Components_without_a_world_warn_and_keep_their_settings()
+    public void ComponentsWithoutAWorldWarnAndKeepTheirSettings()
     {
         var host = new GameHost(new HostSettings { RethrowHookFailures = true });
         host.Scenes.Register("No physics", scene => Ball(scene, Vector3.Zero, gravity: false));
@@ -96,7 +96,7 @@ public class PhysicsWorldTests
     }
 
     [Fact]
-    public void Steps_after_warm_up_allocate_next_to_nothing()
+    public void StepsAfterWarmUpAllocateNextToNothing()
     {
         var fixture = Start(scene =>
         {

@@ -28,7 +28,7 @@ public class TriggerTests
         target.Components.OfType<EntryProbe>().ToList();
 
     [Fact]
-    public void Entry_is_reported_once_to_every_component_of_both_objects_and_pushes_nothing()
+    public void EntryIsReportedOnceToEveryComponentOfBothObjectsAndPushesNothing()
     {
         var (fixture, ball, volume) = BallTowardsVolume(new Vector3(1f, 3f, 3f), new Vector3(5f, 0f, 0f));
 
@@ -54,7 +54,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void Disabled_trigger_neither_reports_nor_blocks()
+    public void DisabledTriggerNeitherReportsNorBlocks()
     {
         var (fixture, ball, volume) = BallTowardsVolume(new Vector3(1f, 3f, 3f), new Vector3(5f, 0f, 0f),
             v => v.GetComponent<BoxCollider>()!.Enabled = false);
@@ -66,7 +66,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void Disabled_solid_collider_does_not_hold_a_falling_ball()
+    public void DisabledSolidColliderDoesNotHoldAFallingBall()
     {
         var fixture = Start(scene =>
         {
@@ -80,7 +80,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void Trigger_switched_on_over_a_resting_ball_reports_at_the_next_step_and_again_after_each_switch()
+    public void TriggerSwitchedOnOverARestingBallReportsAtTheNextStepAndAgainAfterEachSwitch()
     {
         var (fixture, ball, volume) = BallTowardsVolume(new Vector3(5f, 3f, 3f), Vector3.Zero,
             v => v.GetComponent<BoxCollider>()!.Enabled = false);
@@ -109,7 +109,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void Leaving_and_coming_back_is_a_second_entry_but_staying_inside_is_not()
+    public void LeavingAndComingBackIsASecondEntryButStayingInsideIsNot()
     {
         var (fixture, ball, _) = BallTowardsVolume(new Vector3(1f, 3f, 3f), Vector3.Zero);
         var probe = Probes(ball)[0];
@@ -130,7 +130,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void Ball_stepped_by_code_across_a_thin_volume_enters_it_even_when_no_step_ends_inside()
+    public void BallSteppedByCodeAcrossAThinVolumeEntersItEvenWhenNoStepEndsInside()
     {
         var (fixture, ball, _) = BallTowardsVolume(new Vector3(0.05f, 3f, 3f), Vector3.Zero);
         var probe = Probes(ball)[0];
@@ -146,7 +146,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void Fixed_trigger_moved_by_code_finds_a_ball_waiting_in_its_way()
+    public void FixedTriggerMovedByCodeFindsABallWaitingInItsWay()
     {
         var fixture = Start(scene =>
         {
@@ -173,7 +173,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void Capsule_height_is_its_full_length_along_local_y_and_follows_the_object_rotation()
+    public void CapsuleHeightIsItsFullLengthAlongLocalYAndFollowsTheObjectRotation()
     {
         // Lying along x by a quarter turn about z, a 2 m capsule reaches x = 1 but not 1.1.
         static int EntriesWithBallAt(float x)
@@ -196,7 +196,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void Collider_center_offsets_the_volume_in_the_object_axes()
+    public void ColliderCenterOffsetsTheVolumeInTheObjectAxes()
     {
         var fixture = Start(scene =>
         {
@@ -211,7 +211,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void A_failing_entry_hook_is_logged_and_the_other_components_still_hear_of_the_entry()
+    public void AFailingEntryHookIsLoggedAndTheOtherComponentsStillHearOfTheEntry()
     {
         var fixture = Start(scene =>
         {
@@ -230,7 +230,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void Switching_a_collider_off_in_an_entry_hook_stops_its_later_entries_of_the_same_step()
+    public void SwitchingAColliderOffInAnEntryHookStopsItsLaterEntriesOfTheSameStep()
     {
         var fixture = Start(scene =>
         {
@@ -255,7 +255,7 @@ public class TriggerTests
     [InlineData(0f)]
     [InlineData(-0.5f)]
     [InlineData(float.NaN)]
-    public void Bad_sizes_are_refused(float size)
+    public void BadSizesAreRefused(float size)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => new SphereCollider { Radius = size });
         Assert.Throws<ArgumentOutOfRangeException>(() => new CapsuleCollider { Height = size });

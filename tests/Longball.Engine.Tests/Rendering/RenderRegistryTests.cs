@@ -57,17 +57,17 @@ public sealed class RenderRegistryTests
 
         Assert.Equal(new[] { renderer }, rig.Registry.Renderers);
         Assert.Same(light, rig.Registry.MainLight);
-        Assert.Equal(new[] { canvas }, rig.Registry.Canvases);
+        Assert.Equal(new[] { canvas }, rig.Ui.Canvases);
 
         renderer.Enabled = false;
         light.Object.SetActive(false);
         canvas.Object.Destroy();
-        Assert.Single(rig.Registry.Canvases);
+        Assert.Single(rig.Ui.Canvases);
         rig.Frame();
 
         Assert.Empty(rig.Registry.Renderers);
         Assert.Null(rig.Registry.MainLight);
-        Assert.Empty(rig.Registry.Canvases);
+        Assert.Empty(rig.Ui.Canvases);
 
         rig.Scene.Find("Hidden")!.SetActive(true);
         Assert.Single(rig.Registry.Renderers);
@@ -82,15 +82,19 @@ public sealed class RenderRegistryTests
             UiBuild.AddCamera(scene, Vector3.Zero, Vector3.UnitZ, isMain: false, name: "Live");
             UiBuild.AddCamera(scene, Vector3.Zero, Vector3.UnitZ, isMain: true, name: "Off").Enabled = false;
             scene.CreateObject("Box").AddComponent(new MeshRenderer());
+            UiBuild.Canvas(scene, name: "Shown");
+            UiBuild.Canvas(scene, name: "Hidden").Enabled = false;
         });
         host.Scenes.StartWith("Late");
 
         var registry = RenderRegistry.Install(host);
+        var ui = UiSystem.Install(host);
 
         Assert.Same(registry, RenderRegistry.Install(host));
         Assert.NotNull(host.Find<ScreenInfo>());
         Assert.Equal("Live", registry.MainCamera!.Object.Name);
         Assert.Single(registry.Renderers);
+        Assert.Equal("Shown", Assert.Single(ui.Canvases).Object.Name);
     }
 
     [Fact]

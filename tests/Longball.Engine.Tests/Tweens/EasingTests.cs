@@ -1,3 +1,4 @@
+using Longball.Engine.Core;
 using Longball.Engine.Tweens;
 
 namespace Longball.Engine.Tests.Tweens;
@@ -10,7 +11,7 @@ public sealed class EasingTests
     [InlineData(Ease.InOutSine, 0.5f, 0.5f)]
     [InlineData(Ease.InOutSine, 0.25f, 0.1464466f)]
     [InlineData(Ease.OutBack, 0.5f, 1.0876975f)]
-    public void Curves_give_their_known_midpoints(Ease ease, float t, float expected) =>
+    public void CurvesGiveTheirKnownMidpoints(Ease ease, float t, float expected) =>
         Assert.Equal(expected, Easing.Evaluate(ease, t), 4);
 
     [Theory]
@@ -18,7 +19,7 @@ public sealed class EasingTests
     [InlineData(Ease.OutQuad)]
     [InlineData(Ease.OutBack)]
     [InlineData(Ease.InOutSine)]
-    public void Every_curve_starts_at_0_ends_at_1_and_clamps_progress(Ease ease)
+    public void EveryCurveStartsAt0EndsAt1AndClampsProgress(Ease ease)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f), 5);
         Assert.Equal(1f, Easing.Evaluate(ease, 1f), 5);
@@ -38,6 +39,6 @@ public sealed class EasingTests
 
     [Theory]
     [MemberData(nameof(BadSettings))]
-    public void Impossible_tween_settings_are_refused(Action build) =>
+    public void ImpossibleTweenSettingsAreRefused(Action build) =>
         Assert.Throws<ArgumentOutOfRangeException>(build);
 }

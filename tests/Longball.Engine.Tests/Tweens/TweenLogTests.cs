@@ -8,7 +8,7 @@ namespace Longball.Engine.Tests.Tweens;
 public sealed class TweenLogTests
 {
     [Fact]
-    public void Restarting_an_id_without_tweens_does_nothing_and_says_so_once_per_id()
+    public void RestartingAnIdWithoutTweensDoesNothingAndSaysSoOncePerId()
     {
         using var log = new ErrorOutputCapture();
         TweenSystem? tweens = null;

@@ -17,7 +17,7 @@ public sealed class TweenSystemTests
     }
 
     [Fact]
-    public void A_restart_runs_from_the_beginning_with_its_delay_even_midway()
+    public void ARestartRunsFromTheBeginningWithItsDelayEvenMidway()
     {
         var (rig, tweens, button) = Rig();
         tweens.Register("btn_play", new MoveTo(button, new Vector3(10f, 0f, 0f))
@@ -42,7 +42,7 @@ public sealed class TweenSystemTests
     }
 
     [Fact]
-    public void Every_tween_under_an_id_restarts_and_other_ids_are_left_alone()
+    public void EveryTweenUnderAnIdRestartsAndOtherIdsAreLeftAlone()
     {
         var (rig, tweens, button) = Rig();
         var label = rig.Scene.CreateObject("Label");
@@ -61,7 +61,7 @@ public sealed class TweenSystemTests
     }
 
     [Fact]
-    public void Tweens_run_on_real_time_while_paused_unless_set_to_scaled_time()
+    public void TweensRunOnRealTimeWhilePausedUnlessSetToScaledTime()
     {
         var (rig, tweens, button) = Rig();
         var scaled = rig.Scene.CreateObject("Scaled");
@@ -82,7 +82,7 @@ public sealed class TweenSystemTests
     }
 
     [Fact]
-    public void A_tween_of_a_destroyed_object_is_dropped()
+    public void ATweenOfADestroyedObjectIsDropped()
     {
         var (rig, tweens, button) = Rig();
         var label = rig.Scene.CreateObject("Label");
@@ -98,7 +98,7 @@ public sealed class TweenSystemTests
     }
 
     [Fact]
-    public void A_scene_switch_clears_the_old_scenes_tweens_and_the_id_serves_the_new_scene()
+    public void ASceneSwitchClearsTheOldScenesTweensAndTheIdServesTheNewScene()
     {
         var (rig, tweens, button) = Rig();
         var old = new MoveTo(button, Vector3.UnitX) { Duration = 0.1f };
@@ -122,7 +122,7 @@ public sealed class TweenSystemTests
     }
 
     [Fact]
-    public void A_punch_kicks_the_scale_and_ends_exactly_at_rest_even_when_restarted_midway()
+    public void APunchKicksTheScaleAndEndsExactlyAtRestEvenWhenRestartedMidway()
     {
         var (rig, tweens, button) = Rig();
         button.LocalScale = new Vector3(2f);
@@ -143,7 +143,7 @@ public sealed class TweenSystemTests
     }
 
     [Fact]
-    public void Loops_repeat_the_pass_from_its_start_the_set_number_of_times()
+    public void LoopsRepeatThePassFromItsStartTheSetNumberOfTimes()
     {
         var (rig, tweens, button) = Rig();
         var spin = new RotateZ(button, 90f) { Duration = 0.1f, Ease = Ease.Linear, Loops = 3 };
@@ -164,7 +164,7 @@ public sealed class TweenSystemTests
     }
 
     [Fact]
-    public void An_endless_tween_keeps_going_until_restarted()
+    public void AnEndlessTweenKeepsGoingUntilRestarted()
     {
         var (rig, tweens, button) = Rig();
         var pulse = new ScalePunch(button) { Loops = -1 };
@@ -178,7 +178,7 @@ public sealed class TweenSystemTests
     }
 
     [Fact]
-    public void A_tween_set_to_play_on_registering_starts_at_once()
+    public void ATweenSetToPlayOnRegisteringStartsAtOnce()
     {
         var (rig, tweens, button) = Rig();
         tweens.Register("intro", new MoveFrom(button, new Vector3(0f, -5f, 0f))
@@ -196,7 +196,7 @@ public sealed class TweenSystemTests
     }
 
     [Fact]
-    public void A_colour_fade_changes_the_coloured_component_and_keeps_channels_in_range()
+    public void AColourFadeChangesTheColouredComponentAndKeepsChannelsInRange()
     {
         var (rig, tweens, button) = Rig();
         var image = button.AddComponent<TintedThing>();
@@ -213,7 +213,7 @@ public sealed class TweenSystemTests
     }
 
     [Fact]
-    public void A_colour_fade_of_an_object_without_colour_is_refused()
+    public void AColourFadeOfAnObjectWithoutColourIsRefused()
     {
         var (_, _, button) = Rig();
 
@@ -222,7 +222,7 @@ public sealed class TweenSystemTests
     }
 
     [Fact]
-    public void A_tween_registers_under_one_id_only()
+    public void ATweenRegistersUnderOneIdOnly()
     {
         var (_, tweens, button) = Rig();
         var punch = new ScalePunch(button);

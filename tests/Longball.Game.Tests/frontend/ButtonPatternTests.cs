@@ -2,7 +2,7 @@ using Longball.Game.Frontend;
 
 namespace Longball.Game.Tests.Frontend;
 
-[Collection(GarageState.Collection)]
+[Collection(RunWideState.Name)]
 public class ButtonPatternTests
 {
     private static readonly Dictionary<string, Action<HomeScene>> Handlers = new()

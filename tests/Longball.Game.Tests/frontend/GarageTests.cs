@@ -4,10 +4,10 @@ using Longball.Game.Saved;
 
 namespace Longball.Game.Tests.Frontend;
 
-[Collection(GarageState.Collection)]
+[Collection(RunWideState.Name)]
 public class GarageTests
 {
-    public GarageTests() => GarageState.Reset();
+    public GarageTests() => RunWideState.Reset();
 
     private sealed class Garage
     {

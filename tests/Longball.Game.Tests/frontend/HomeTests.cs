@@ -4,10 +4,10 @@ using Longball.Game.Saved;
 
 namespace Longball.Game.Tests.Frontend;
 
-[Collection(GarageState.Collection)]
+[Collection(RunWideState.Name)]
 public class HomeTests
 {
-    public HomeTests() => GarageState.Reset();
+    public HomeTests() => RunWideState.Reset();
 
     [Fact]
     public void CreationLeavesTheHomePanelAloneAndTheStartStepPlacesTheEnvironment()

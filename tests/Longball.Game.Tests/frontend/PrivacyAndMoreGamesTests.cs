@@ -4,7 +4,7 @@ using Longball.Game.Frontend;
 
 namespace Longball.Game.Tests.Frontend;
 
-[Collection(GarageState.Collection)]
+[Collection(RunWideState.Name)]
 public class PrivacyAndMoreGamesTests
 {
     [Fact]

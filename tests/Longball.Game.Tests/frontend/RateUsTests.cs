@@ -2,7 +2,7 @@ using Longball.Game.Frontend;
 
 namespace Longball.Game.Tests.Frontend;
 
-[Collection(GarageState.Collection)]
+[Collection(RunWideState.Name)]
 public class RateUsTests
 {
     private const string StorePage = StoreLinks.StoreDetailsBase + "?id=org.longball%20test%26app";

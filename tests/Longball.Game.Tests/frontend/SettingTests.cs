@@ -2,7 +2,7 @@ using Longball.Game.Saved;
 
 namespace Longball.Game.Tests.Frontend;
 
-[Collection(GarageState.Collection)]
+[Collection(RunWideState.Name)]
 public class SettingTests
 {
     [Fact]

@@ -6,7 +6,7 @@ using Longball.Game.Saved;
 
 namespace Longball.Game.Tests.Modes;
 
-[Collection(RunWideValues.Name)]
+[Collection(RunWideState.Name)]
 public class ChosenCharacterTests
 {
     private static readonly Dictionary<string, Func<SceneObject[], Component>> Controllers = new()
@@ -19,7 +19,7 @@ public class ChosenCharacterTests
         [nameof(Mode5_Core)] = v => new Mode5_Core { vehicle = v },
     };
 
-    public ChosenCharacterTests() => ModeTestScenes.ResetRunWideValues();
+    public ChosenCharacterTests() => RunWideState.Reset();
 
     public static TheoryData<string, int, int, int, int> Cases()
     {

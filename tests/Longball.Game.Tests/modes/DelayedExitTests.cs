@@ -5,13 +5,13 @@ using Longball.Game.Saved;
 
 namespace Longball.Game.Tests.Modes;
 
-[Collection(RunWideValues.Name)]
+[Collection(RunWideState.Name)]
 public class DelayedExitTests
 {
     // 5 s of 0.02 s frames.
     private const int WaitFrames = 250;
 
-    public DelayedExitTests() => ModeTestScenes.ResetRunWideValues();
+    public DelayedExitTests() => RunWideState.Reset();
 
     public static TheoryData<int> Modes => new() { 2, 3, 4, 5 };
 

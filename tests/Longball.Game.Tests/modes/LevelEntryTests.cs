@@ -4,10 +4,10 @@ using Longball.Game.Saved;
 
 namespace Longball.Game.Tests.Modes;
 
-[Collection(RunWideValues.Name)]
+[Collection(RunWideState.Name)]
 public class LevelEntryTests
 {
-    public LevelEntryTests() => ModeTestScenes.ResetRunWideValues();
+    public LevelEntryTests() => RunWideState.Reset();
 
     public static TheoryData<int, int, int> Cases()
     {

@@ -5,13 +5,13 @@ using Longball.Game.Saved;
 
 namespace Longball.Game.Tests.Modes;
 
-[Collection(RunWideValues.Name)]
+[Collection(RunWideState.Name)]
 public class LevelSelectionTests
 {
     // Four levels per mode: locks cover levels 2 to 4, markers belong to levels 1 to 4.
     private const int Levels = 4;
 
-    public LevelSelectionTests() => ModeTestScenes.ResetRunWideValues();
+    public LevelSelectionTests() => RunWideState.Reset();
 
     public static TheoryData<int> Modes => new() { 1, 2, 3, 4, 5 };
 

@@ -45,26 +45,6 @@ internal static class ModeTestScenes
         return (host, log);
     }
 
-    /// <summary>Clears every run-wide value the modes read or change.</summary>
-    public static void ResetRunWideValues()
-    {
-        LevelSelection.lvlNo_Mode1 = 0;
-        LevelSelection.lvlNo_Mode2 = 0;
-        LevelSelection.lvlNo_Mode3 = 0;
-        LevelSelection.lvlNo_Mode4 = 0;
-        LevelSelection.lvlNo_Mode5 = 0;
-        Mode1_Levels.mode1_lvlcount = 0;
-        Mode2_Levels.mode2_lvlcount = 0;
-        Mode3_Levels.mode3_lvlcount = 0;
-        Mode4_Levels.mode4_lvlcount = 0;
-        Mode5_Levels.mode5_lvlcount = 0;
-        Mode1_Levels.Timer = 0f;
-        Result.ResultManager.m_HRCount = 0;
-        Result.ResultManager.m_MaxDistance = 0;
-        GameCharacters.characterCount = 0;
-        GameCharacters.isCharacterChoosen = false;
-    }
-
     /// <summary>A panel object, shown or hidden as the scene starts it.</summary>
     public static SceneObject Panel(this Scene scene, string name, bool shown = true)
     {

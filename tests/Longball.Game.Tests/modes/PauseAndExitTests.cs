@@ -6,10 +6,10 @@ using Longball.Game.Saved;
 
 namespace Longball.Game.Tests.Modes;
 
-[Collection(RunWideValues.Name)]
+[Collection(RunWideState.Name)]
 public class PauseAndExitTests
 {
-    public PauseAndExitTests() => ModeTestScenes.ResetRunWideValues();
+    public PauseAndExitTests() => RunWideState.Reset();
 
     public static TheoryData<string> Controllers => new() { nameof(Mode0_Core), nameof(Mode1_Core) };
 

@@ -5,10 +5,10 @@ using Longball.Game.Saved;
 
 namespace Longball.Game.Tests.Modes;
 
-[Collection(RunWideValues.Name)]
+[Collection(RunWideState.Name)]
 public class StartPanelTests
 {
-    public StartPanelTests() => ModeTestScenes.ResetRunWideValues();
+    public StartPanelTests() => RunWideState.Reset();
 
     [Fact]
     public void OpeningHidesTheHomePanelAndShowsTheStartPanel()

@@ -5,10 +5,10 @@ using Longball.Game.Saved;
 
 namespace Longball.Game.Tests.Modes;
 
-[Collection(RunWideValues.Name)]
+[Collection(RunWideState.Name)]
 public class SteadyFrameAllocationTests
 {
-    public SteadyFrameAllocationTests() => ModeTestScenes.ResetRunWideValues();
+    public SteadyFrameAllocationTests() => RunWideState.Reset();
 
     [Fact]
     public void ARunningLevelAndTheUnlockDisplayAllocateNothingPerFrame()

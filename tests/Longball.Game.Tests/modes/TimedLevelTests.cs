@@ -6,10 +6,10 @@ using Result;
 
 namespace Longball.Game.Tests.Modes;
 
-[Collection(RunWideValues.Name)]
+[Collection(RunWideState.Name)]
 public class TimedLevelTests
 {
-    public TimedLevelTests() => ModeTestScenes.ResetRunWideValues();
+    public TimedLevelTests() => RunWideState.Reset();
 
     [Fact]
     public void TheLevelWaitsFrozenBehindItsAssignmentPanelUntilStarted()

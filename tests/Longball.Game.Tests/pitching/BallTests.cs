@@ -251,11 +251,11 @@ public class BallTests
         box.AddComponent(new EntryCounter());
     }
 
-    private sealed class EntryCounter : Component
+    private sealed class EntryCounter : Component, ITriggerReceiver
     {
         public int Entries;
 
-        protected override void OnTriggerEntered(Collider other) => Entries++;
+        void ITriggerReceiver.OnTriggerEntered(Collider other) => Entries++;
     }
 
     [Theory]

@@ -4,20 +4,12 @@ using Result;
 
 namespace Longball.Game.Tests.Scoring;
 
-[Collection(RunWideResultsCollection.Name)]
+[Collection(RunWideState.Name)]
 public class ResultManagerTests : IDisposable
 {
-    public ResultManagerTests()
-    {
-        ResultManager.m_HRCount = 0;
-        ResultManager.m_MaxDistance = 0;
-    }
+    public ResultManagerTests() => RunWideState.Reset();
 
-    public void Dispose()
-    {
-        ResultManager.m_HRCount = 0;
-        ResultManager.m_MaxDistance = 0;
-    }
+    public void Dispose() => RunWideState.Reset();
 
     private sealed class Fixture
     {

@@ -1,6 +1,6 @@
-namespace Longball.Engine.Tweens;
+namespace Longball.Engine.Core;
 
-/// <summary>How a tween's progress maps to its value over time.</summary>
+/// <summary>How progress over time maps to a value: a tween's, a camera blend's.</summary>
 public enum Ease
 {
     Linear,

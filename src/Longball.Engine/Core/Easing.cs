@@ -1,4 +1,4 @@
-namespace Longball.Engine.Tweens;
+namespace Longball.Engine.Core;
 
 /// <summary>The easing curves: each maps 0 to 0 and 1 to 1.</summary>
 public static class Easing
