@@ -17,7 +17,13 @@ namespace Longball.Content.Stage;
 public sealed class FlightReadout : Component
 {
     public UiText? Distance { get; set; }
-    public UiText? Contact { get; set; }
+    public UiText? Speed { get; set; }
+    public UiText? Angle { get; set; }
+
+    // Every label a contact can show, made once: no struck ball may allocate.
+    private const int FastestShown = 400;
+    private static readonly string[] s_Speeds = BuildLabels(0, FastestShown, " km/h");
+    private static readonly string[] s_Angles = BuildLabels(-90, 90, "°");
 
     private Vector3 _exit;
     private bool _struck;
@@ -28,9 +34,13 @@ public sealed class FlightReadout : Component
         var distance = UiKit.Label(node, "FlightDistance", "", new Vector2(0f, 22f), new Vector2(400f, 70f), 60f, Rgba.White, bold: true);
         distance.Object.AddComponent(new TextMirror { Source = latestDistance });
         TextOutline.For(distance);
-        var contact = UiKit.Label(node, "ExitVelocity", "", new Vector2(0f, -34f), new Vector2(600f, 40f), 30f, Palette.Accent, bold: true);
-        TextOutline.For(contact);
-        var readout = node.AddComponent(new FlightReadout { Distance = distance, Contact = contact });
+        var speed = UiKit.Label(node, "ExitSpeed", "", new Vector2(-135f, -34f), new Vector2(250f, 40f), 30f, Palette.Accent,
+            TextAlign.Right, bold: true);
+        TextOutline.For(speed);
+        var angle = UiKit.Label(node, "LaunchAngle", "", new Vector2(85f, -34f), new Vector2(150f, 40f), 30f, Palette.Accent,
+            TextAlign.Left, bold: true);
+        TextOutline.For(angle);
+        var readout = node.AddComponent(new FlightReadout { Distance = distance, Speed = speed, Angle = angle });
         readout.Clear();
         return readout;
     }
@@ -47,28 +57,48 @@ public sealed class FlightReadout : Component
     /// <summary>A pitch has ended; a struck one shows how it left the bat.</summary>
     public void OnResult(int result)
     {
-        if (!_struck || result == (int)ResultState.StrikeOut || Contact is null)
+        if (!_struck || result == (int)ResultState.StrikeOut || Speed is null || Angle is null)
         {
             return;
         }
 
-        Contact.Text = Describe(_exit);
-        Contact.Object.SetActive(true);
+        Speed.Text = SpeedText(_exit);
+        Angle.Text = AngleText(_exit);
+        Speed.Object.SetActive(true);
+        Angle.Object.SetActive(true);
     }
 
     public void Clear()
     {
         _struck = false;
         Distance?.Object.SetActive(false);
-        Contact?.Object.SetActive(false);
+        Speed?.Object.SetActive(false);
+        Angle?.Object.SetActive(false);
     }
 
-    /// <summary>"152 km/h  31°": the exit speed and the launch angle above the ground, both rounded.</summary>
-    public static string Describe(Vector3 velocity)
+    /// <summary>"152 km/h": the exit speed, rounded.</summary>
+    public static string SpeedText(Vector3 velocity)
     {
-        var speed = velocity.Length() * 3.6f;
+        var speed = (int)MathF.Round(velocity.Length() * 3.6f);
+        return s_Speeds[Math.Clamp(speed, 0, FastestShown)];
+    }
+
+    /// <summary>"31°": the launch angle above the ground whatever the bearing, rounded; negative into the ground.</summary>
+    public static string AngleText(Vector3 velocity)
+    {
         var ground = MathF.Sqrt((velocity.X * velocity.X) + (velocity.Z * velocity.Z));
-        var angle = MathF.Atan2(velocity.Y, ground) * (180f / MathF.PI);
-        return string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(speed):0} km/h   {MathF.Round(angle):0}°");
+        var angle = (int)MathF.Round(Angles.ToDegrees(MathF.Atan2(velocity.Y, ground)));
+        return s_Angles[Math.Clamp(angle, -90, 90) + 90];
+    }
+
+    private static string[] BuildLabels(int from, int to, string unit)
+    {
+        var labels = new string[to - from + 1];
+        for (var i = 0; i < labels.Length; i++)
+        {
+            labels[i] = (from + i).ToString(CultureInfo.InvariantCulture) + unit;
+        }
+
+        return labels;
     }
 }
