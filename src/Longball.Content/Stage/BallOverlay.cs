@@ -62,7 +62,7 @@ public sealed class BallOverlay : Component
         var ball = Look?.Current;
         var camera = Host.Find<RenderRegistry>()?.MainCamera;
         PlaceLandingRing(camera);
-        if (ball is null || ball.Object.IsDestroyed || camera is null || _rect is null || Dot is null)
+        if (ball is null || ball.Object.IsDestroyed || ball.IsParked || camera is null || _rect is null || Dot is null)
         {
             Hide();
             return;

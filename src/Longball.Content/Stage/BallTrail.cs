@@ -33,6 +33,9 @@ public sealed class BallTrail : Component
 
     public bool IsStruck => _ball?.IsHit ?? false;
 
+    /// <summary>The ball has finished its pitch and waits, out of sight, to be thrown again.</summary>
+    public bool IsParked => _ball?.IsParked ?? false;
+
     /// <summary>The trail point <paramref name="index"/> steps back from the ball, 0 the nearest.</summary>
     public Vector3 Point(int index)
     {

@@ -3,6 +3,7 @@ using Longball.Content.Models;
 using Longball.Engine.Core;
 using Longball.Engine.Physics;
 using Longball.Engine.Rendering;
+using Longball.Game.Pitching;
 
 namespace Longball.Content.Stage;
 
@@ -20,6 +21,7 @@ public sealed class LandingMarker : Component
     public MeshRenderer? Centre { get; set; }
 
     private SceneObject? _ball;
+    private Ball? _pitch;
     private DynamicBody? _body;
     private Vector3 _last;
     private bool _placed;
@@ -40,6 +42,7 @@ public sealed class LandingMarker : Component
     {
         _ball = ball;
         _body = ball.GetComponent<DynamicBody>();
+        _pitch = ball.GetComponent<Ball>();
         _last = ball.Position;
         _placed = false;
         Show(false);
@@ -58,7 +61,8 @@ public sealed class LandingMarker : Component
             return;
         }
 
-        if (_ball.IsDestroyed)
+        // A ball that has finished is gone, or put aside to be thrown again: it ended where it was last seen.
+        if (_ball.IsDestroyed || _pitch is { IsParked: true })
         {
             Place(_last);
             return;
