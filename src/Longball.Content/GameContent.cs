@@ -1,3 +1,4 @@
+using Longball.Content.Behaviours;
 using Longball.Content.Models;
 using Longball.Content.Scenes;
 using Longball.Engine.Animation;
@@ -51,6 +52,7 @@ public static class GameContent
         PhysicsWorld.Install(host);
         // Late stage: animation first, so tweens and cameras see this frame's poses; sound last.
         AnimationSystem.Install(host);
+        LatePoseSystem.Install(host);
         TweenSystem.Install(host);
         CameraSystem.Install(host);
         AudioSystem.Install(host, settings.AudioOutput);

@@ -45,6 +45,9 @@ public sealed class AtBatStage
     public CameraManager Cameras { get; private set; } = null!;
     public ResultAnimation Caption { get; private set; } = null!;
     public ResultUI Verdict { get; private set; } = null!;
+    public BallTraceRig Trace { get; private set; } = null!;
+    public LandingMarker Landing { get; private set; } = null!;
+    public FlightReadout Readout { get; private set; } = null!;
     public SwingCue Cue { get; private set; } = null!;
     public BallCountUIHandler CountDisplay { get; private set; } = null!;
     public PitchCall Call { get; private set; } = null!;
@@ -72,13 +75,15 @@ public sealed class AtBatStage
         {
             Assets = assets,
             Root = root,
-            PlayCanvas = UiKit.CameraCanvas(scene, "AtBat Canvas", StageLayout.CanvasDistance, sortOrder: 0),
+            PlayCanvas = UiKit.CameraCanvas(scene, "AtBat Canvas", StageLayout.CanvasDistance, sortOrder: 0,
+                height: StageLayout.CanvasHeight),
             Hud = UiKit.Canvas(scene, "HUD", sortOrder: 10),
         };
 
         stage.BuildCameras(scene);
         stage.BuildPitcher(root);
         stage.BuildBatter(root);
+        stage.Landing = LandingMarker.Build(root);
         stage.BuildZone();
         StageHud.Build(stage);
         ControlsHint.Build(stage);
@@ -106,7 +111,15 @@ public sealed class AtBatStage
         var trace = scene.CreateObject("VCam BallTrace");
         trace.LocalPosition = StageLayout.TraceCameraPosition;
         trace.LocalRotation = Camera.LookRotation(new Vector3(0f, -0.1f, -1f), Vector3.UnitY);
-        var traceVcam = trace.AddComponent(new VirtualCamera { Priority = 0, FieldOfView = 55f, Damping = 0.15f });
+        // Cut to the struck ball at once, so a ball fouled back over the plate is never lost; the way home blends.
+        var traceVcam = trace.AddComponent(new VirtualCamera { Priority = 0, FieldOfView = 55f, Damping = 0.05f, BlendIn = 0f });
+        Trace = trace.AddComponent(new BallTraceRig
+        {
+            Start = StageLayout.TraceCameraPosition,
+            Brain = main.GetComponent<CameraBrain>(),
+            Main = mainVcam,
+            Zone = PlayCanvas.GetComponent<Canvas>(),
+        });
 
         Cameras = scene.CreateObject("CameraManager").AddComponent(new CameraManager
         {
@@ -189,19 +202,15 @@ public sealed class AtBatStage
             ReleasePoint = Root.FindInChildren("ReleasePoint"),
         });
 
-        // The batting cursor: the bat from the hands at the pivot to its end, and above it the ring where the ball
-        // must be met to be lifted (see BatContact). The ring starts on the middle of the zone, the bat level.
+        // The batting cursor: the ring where the ball must be met to be lifted (see BatContact), over the bat's
+        // trigger. The bat the player sees is the batter's own, in the world; the pivot he slides with and the
+        // trigger's reach stay undrawn.
         var ringLift = BatContact.ToCanvas(BatContact.RingLift);
         var batStart = StageLayout.ZoneCentre - new Vector2(0f, ringLift);
         var pivot = UiKit.Image(canvas, "BatPivot", batStart - new Vector2(StageLayout.BatReach, 0f),
-            new Vector2(22f, 22f), new Rgba(0.2f, 0.12f, 0.05f, 0.9f), ImageShape.Circle);
+            new Vector2(22f, 22f), Rgba.Clear, ImageShape.Circle);
         pivot.RaycastTarget = false;
         var bat = UiKit.Rect(canvas, "BatCursor", batStart, new Vector2(60f, 60f));
-        var barrel = UiKit.Image(bat, "Barrel", new Vector2(BatContact.ToCanvas(BatContact.CapsuleCentre.X), 0f),
-            new Vector2(BatContact.ToCanvas(BatContact.CapsuleLength), 20f), Rgba.FromBytes(196, 150, 92), ImageShape.RoundedRectangle);
-        barrel.OutlineColor = new Rgba(0.3f, 0.18f, 0.08f, 0.9f);
-        barrel.OutlineWidth = 2f;
-        barrel.RaycastTarget = false;
         var ringSize = BatContact.ToCanvas(BatContact.RingDiameter);
         var spot = UiKit.Image(bat, RingName, new Vector2(0f, ringLift), new Vector2(ringSize, ringSize), new Rgba(1f, 1f, 1f, 0.15f), ImageShape.Circle);
         spot.OutlineColor = Palette.Accent;
@@ -264,8 +273,9 @@ public sealed class AtBatStage
         Listen(wiring, new VoidListener { GameEvent = assets.Throw, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(cursor.Throw).Add(cue.Begin).Add(call.OnThrow) });
         Listen(wiring, new Vector3Listener { GameEvent = assets.BallTravel, EventResponse = new ResponseList<Vector3>().Add(cursor.NextCursorPos).Add(cue.Step) });
         // While the ball-trace camera follows a struck ball the strike zone is not drawn; it stays where it was.
-        var zoneCanvas = PlayCanvas.GetComponent<Canvas>()!;
-        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(() => zoneCanvas.Enabled = false).Add(cue.End).Add(Hits.OnBallHit) });
+        var readout = Readout;
+        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(Trace.Follow).Add(Landing.Track).Add(readout.OnStruck).Add(cue.End).Add(Hits.OnBallHit) });
+        Listen(wiring, new Vector3Listener { GameEvent = assets.BallExitVel, EventResponse = new ResponseList<Vector3>().Add(readout.OnContact) });
         Listen(wiring, new FloatListener { GameEvent = assets.DistanceTracker, EventResponse = new ResponseList<float>().Add(Results.UpdateDistance) });
         Listen(wiring, new IntListener { GameEvent = assets.BallFinish, EventResponse = BallFinished });
         Listen(wiring, new BoolListener { GameEvent = assets.IsStrike, EventResponse = new ResponseList<bool>().Add(call.OnVerdict) });
@@ -275,7 +285,8 @@ public sealed class AtBatStage
 
         // One pitch ends in this order: the caption, the home-run count, the record, the strike-zone verdict (which
         // the call turns into the count); the scene's own counters come after.
-        BallFinished.Add(cue.End).Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(call.OnResult).Add(cursor.OnBallFinish).Add(Hits.OnBallFinish);
+        BallFinished.Add(cue.End).Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(call.OnResult).Add(cursor.OnBallFinish)
+            .Add(readout.OnResult).Add(Hits.OnBallFinish);
 
         // The next pitch: the selector comes back, and the pitcher's wait starts only now, so a long flight and
         // its caption never overlap the next pick.
@@ -284,7 +295,8 @@ public sealed class AtBatStage
         {
             selector.Object.SetActive(true);
             selector.DisplayText?.Object.SetActive(true);
-        }).Add(PitcherAI.Throwed).Add(() => Cameras.SwitchBallCam(false)).Add(() => zoneCanvas.Enabled = true);
+        }).Add(PitcherAI.Throwed).Add(() => Cameras.SwitchBallCam(false)).Add(Trace.ReturnZone).Add(Landing.Hide)
+            .Add(readout.Clear);
 
         // The pitch on its way: named in the selector's panel while the selector itself is away.
         var incoming = Incoming;
@@ -292,6 +304,7 @@ public sealed class AtBatStage
         {
             incoming.Text = type.Name;
             incoming.Object.SetActive(true);
+            assets.Look.Breaks = type.CurveOffset != 0 || type.DropOffset != 0;
         }) });
         AtBatReset.Add(() => incoming.Object.SetActive(false));
     }
@@ -300,6 +313,8 @@ public sealed class AtBatStage
     public UiText Incoming { get; private set; } = null!;
 
     internal void SetIncoming(UiText label) => Incoming = label;
+
+    internal void SetReadout(FlightReadout readout) => Readout = readout;
 
     internal void SetHud(BallSelect selector, ResultManager results, ResultAnimation caption, ResultUI verdict,
         BallCountUIHandler countDisplay)

@@ -9,7 +9,8 @@ namespace Longball.Content.Stage;
 
 /// <summary>
 /// The pitched ball. It starts with gravity off, so it stays on its path between steps, and a solid sphere so a
-/// struck ball bounces and rolls. Drawn a little larger than life so it reads on screen from the mound.
+/// struck ball bounces and rolls. Drawn a little larger than life, never smaller than a few pixels, with its shadow
+/// on the ground; it keeps the trail that the screen overlay draws behind a breaking pitch or a struck ball.
 /// </summary>
 public static class BallTemplate
 {
@@ -68,6 +69,11 @@ public static class BallTemplate
             GameEvent = assets.BallExitVel,
             EventResponse = new ResponseList<Vector3>().Add(component.OnHit),
         });
+
+        // After the ball's own step, so they see where it is this frame.
+        ball.AddComponent(new BallScreenSize { Diameter = VisualDiameter });
+        BallShadow.AddTo(ball);
+        ball.AddComponent(new BallTrail { Look = assets.Look });
         return ball;
     });
 }

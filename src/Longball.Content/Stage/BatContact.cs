@@ -49,8 +49,7 @@ public static class BatContact
     public static Vector3 CapsuleCentre => new((BarrelEnd + HandleEnd) / 2f, 0f, -Depth);
 
     /// <summary>Canvas units per metre on the plate's plane, for drawing these lengths on the at-bat canvas.</summary>
-    public static float CanvasUnitsPerMetre =>
-        720f / (2f * StageLayout.CanvasDistance * MathF.Tan(StageLayout.FieldOfView * MathF.PI / 360f));
+    public static float CanvasUnitsPerMetre => 1f / StageLayout.CanvasUnit;
 
     public static float ToCanvas(float metres) => metres * CanvasUnitsPerMetre;
 }

@@ -2,6 +2,7 @@ using Longball.Content.Models;
 using Longball.Engine.Animation;
 using Longball.Engine.Core;
 using Longball.Game.Batting;
+using Longball.Game.Events;
 
 namespace Longball.Content.Stage;
 
@@ -28,6 +29,20 @@ public static class CharacterFigures
         CharacterModel.AddBatterClips(place, paths, animation.SwingFinished);
         animation.BatterAnimator = place.AddComponent(new Animator { DefaultClip = "idle" }).AddTrigger("swing", "swing", then: "idle");
         animation.BatGripT = figures[0].FindInChildren("Bat");
+
+        var bats = new SceneObject[figures.Length];
+        for (var i = 0; i < figures.Length; i++)
+        {
+            bats[i] = figures[i].FindInChildren("Bat")!;
+        }
+
+        var ring = stage.BatCursor.Object.FindInChildren(AtBatStage.RingName) ?? stage.BatCursor.Object;
+        var aim = place.AddComponent(new BatSwingAim { Ring = ring, Bats = bats });
+        place.AddComponent(new VoidListener
+        {
+            GameEvent = stage.Assets.Swing,
+            EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(aim.StartSwing),
+        });
         return figures;
     }
 }

@@ -25,8 +25,8 @@ public sealed class ControlsHint : Component
 
     public static void Build(AtBatStage stage)
     {
-        // Bottom left, clear of the strike zone and the bat.
-        var panel = UiKit.Panel(stage.Hud, "ControlsHint", new Vector2(255f, 95f), new Vector2(470f, 160f), Palette.PanelDark, Anchor.BottomLeft);
+        // Bottom right, clear of the strike zone and of the batter, who stands on the left.
+        var panel = UiKit.Panel(stage.Hud, "ControlsHint", new Vector2(-255f, 95f), new Vector2(470f, 160f), Palette.PanelDark, Anchor.BottomRight);
         UiKit.Label(panel, "Title", "How to bat", new Vector2(0f, 56f), new Vector2(440f, 32f), 24f, Palette.Accent, bold: true);
         UiKit.Label(panel, "Aim", "Drag the mouse or a finger to put the ring on the ball", new Vector2(0f, 22f), new Vector2(440f, 26f), 18f, Rgba.White);
         UiKit.Label(panel, "AimKeys", "(W A S D and the arrow keys work too).", new Vector2(0f, 0f), new Vector2(440f, 24f), 16f, Palette.TextDim);

@@ -31,8 +31,9 @@ public sealed class PlayControls
     {
         var canvas = UiKit.Canvas(scene, "Controls", sortOrder: 20);
         var click = canvas.AddComponent(new AudioSource { Clip = SoundBank.Click });
-        // Under the count panel in the top-left corner, clear of the top strip and the totals on any window width.
-        var pause = UiKit.Button(canvas, "btn_pause", "II", new Vector2(52f, -215f), new Vector2(64f, 64f), Palette.ButtonGrey,
+        // Under the count panel in the top-left corner, clear of the top strip and the totals on any window width, and
+        // narrow enough to stay clear of the batter on a 4:3 window.
+        var pause = UiKit.Button(canvas, "btn_pause", "II", new Vector2(48f, -211f), new Vector2(56f, 56f), Palette.ButtonGrey,
             fontSize: 26f, anchor: Anchor.TopLeft);
         var background = UiKit.Fill(canvas, "P_bg", Palette.Backdrop);
         // On a canvas of its own above the scene's cards, so pausing over a level's intro or end card shows.

@@ -30,6 +30,7 @@ public sealed class StageAssets
         MenuInput = a.Load("MenuInputReader", () => new MenuInputReader());
         Count = a.Load("BallCountManager", () => new BallCountManager());
         Pitcher = PitchRepertoire.Load(host);
+        Look = a.Load("PitchLook", () => new PitchLook());
     }
 
     public PitchConfirmEvent PitchConfirmed { get; }
@@ -50,6 +51,7 @@ public sealed class StageAssets
     public MenuInputReader MenuInput { get; }
     public BallCountManager Count { get; }
     public PitcherDataSO Pitcher { get; }
+    public PitchLook Look { get; }
 
     public static StageAssets Load(GameHost host) => new(host);
 }

@@ -22,12 +22,15 @@ public static class StageHud
     public static void Build(AtBatStage stage)
     {
         var hud = stage.Hud;
+        // Under the panels and captions: the ball and its trail, drawn over the world.
+        BallOverlay.Build(hud, stage.Assets.Look, stage.Landing);
         var count = BuildCount(hud, stage);
         var results = BuildTotals(hud);
         var selector = BuildSelector(hud, stage);
         var caption = BuildCaption(hud, stage);
         var verdict = BuildVerdict(hud, stage);
         stage.SetHud(selector, results, caption, verdict, count);
+        stage.SetReadout(FlightReadout.Build(hud, results.TempDistanceText!));
     }
 
     private static BallCountUIHandler BuildCount(SceneObject hud, AtBatStage stage)
@@ -118,6 +121,7 @@ public static class StageHud
         var caption = UiKit.Label(hud, "ResultCaption", "", new Vector2(0f, 150f), new Vector2(900f, 110f), 84f, Rgba.White, bold: true);
         caption.Object.LocalScale = Vector3.Zero;
         TextShadow.For(caption);
+        TextOutline.For(caption, width: 3f);
         var player = caption.Object.AddComponent(new ClipPlayer());
         var animation = caption.Object.AddComponent(new ResultAnimation { AtBatResetEvent = stage.Assets.AtBatReset });
         // Short captions: the next pitch's wind-up follows each one, and the whole turn round from a result to the
@@ -138,6 +142,7 @@ public static class StageHud
     {
         var verdict = UiKit.Label(hud, "Verdict", "", new Vector2(0f, 60f), new Vector2(400f, 60f), 44f, Rgba.White, bold: true);
         TextShadow.For(verdict);
+        TextOutline.For(verdict);
         return verdict.Object.AddComponent(new ResultUI { ResetEvent = stage.Assets.VerdictReset });
     }
 }

@@ -19,12 +19,17 @@ public static class UiKit
     }
 
     /// <summary>A canvas on a plane in front of the main camera, so its rects have world positions.</summary>
-    public static SceneObject CameraCanvas(Scene scene, string name, float planeDistance, int sortOrder = 0)
+    public static SceneObject CameraCanvas(Scene scene, string name, float planeDistance, int sortOrder = 0,
+        float height = 720f)
     {
         var root = scene.CreateObject(name);
         root.AddComponent(new Canvas
         {
-            Mode = CanvasMode.CameraPlane, PlaneDistance = planeDistance, SortOrder = sortOrder, MinimumWidth = LayoutWidth,
+            Mode = CanvasMode.CameraPlane,
+            PlaneDistance = planeDistance,
+            SortOrder = sortOrder,
+            ReferenceResolution = new Vector2(height * 16f / 9f, height),
+            MinimumWidth = LayoutWidth * height / 720f,
         });
         return root;
     }

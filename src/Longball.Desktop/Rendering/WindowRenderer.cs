@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longball.Engine.Cameras;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
@@ -32,16 +31,14 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
         _world ??= new WorldRenderer();
         _ui ??= new UiRenderer(_fonts);
         var registry = host.Find<RenderRegistry>();
-        var sky = registry?.MainLight?.SkyColor ?? new Rgba(0.44f, 0.67f, 0.89f);
+        var sky = registry?.SkyColor ?? DirectionalLight.DefaultSkyColor;
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(sky.ToRaylib());
         var camera = registry?.MainCamera;
         if (registry is not null && camera is not null)
         {
-            var brain = camera.Object.GetComponent<CameraBrain>();
-            var fieldOfView = brain?.LiveCamera is not null ? brain.CurrentFieldOfView : camera.FieldOfView;
-            _world.Draw(registry, camera, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), fieldOfView);
+            _world.Draw(registry, camera, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         }
 
         if (host.Find<UiSystem>() is { } ui)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 using Longball.Engine.Rendering.Geometry;
 using Raylib_cs;
@@ -62,13 +63,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Meshes handed to the graphics library in the last frame drawn.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(RenderRegistry registry, Camera camera, Vector2 screen, float fieldOfView)
+    public void Draw(RenderRegistry registry, Camera camera, Vector2 screen)
     {
         DrawCalls = 0;
         var position = camera.Position;
         _viewPosition = position;
-        SetLight(registry.MainLight, position);
-        _pixelsPerRadian = screen.Y / (2f * MathF.Tan(fieldOfView * (MathF.PI / 360f)));
+        SetLight(registry.MainLight, registry.SkyColor, position);
+        _pixelsPerRadian = screen.Y / (2f * MathF.Tan(Angles.ToRadians(camera.FieldOfView) / 2f));
         if (registry.SceneryVersion != _scenery.Batch.Version)
         {
             SceneryBatcher.Build(registry.Renderers, position, registry.SceneryVersion, _scenery.Batch);
@@ -82,7 +83,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             Position = position,
             Target = position + camera.Forward,
             Up = camera.Up,
-            FovY = fieldOfView,
+            FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
 
@@ -121,12 +122,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.UnloadShader(_shader);
     }
 
-    private void SetLight(DirectionalLight? light, Vector3 viewPosition)
+    private void SetLight(DirectionalLight? light, Rgba sky, Vector3 viewPosition)
     {
         var direction = light?.Direction ?? Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
         var lightColor = light?.Color ?? Rgba.White;
         var ambient = light?.Ambient ?? 0.35f;
-        var sky = light?.SkyColor ?? new Rgba(0.53f, 0.75f, 0.95f);
         SetVector(_lightDirectionLoc, direction);
         SetVector(_lightColorLoc, new Vector3(lightColor.R, lightColor.G, lightColor.B));
         Raylib.SetShaderValue(_shader, _ambientLoc, ambient, ShaderUniformDataType.Float);

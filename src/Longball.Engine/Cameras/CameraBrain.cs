@@ -1,12 +1,15 @@
 using System.Numerics;
 using Longball.Engine.Core;
+using Longball.Engine.Rendering;
 
 namespace Longball.Engine.Cameras;
 
 /// <summary>
-/// Sits on the main camera's object and, in the late stage, gives it the pose and field of view of the live
-/// <see cref="VirtualCamera"/>. When the live camera changes it blends from what it showed to the new shot over
-/// <see cref="BlendTime"/> seconds, easing in and out; the first camera it sees is taken at once.
+/// Sits on the main camera's object and, in the late stage, gives it the pose of the live
+/// <see cref="VirtualCamera"/> and writes its field of view to the object's <see cref="Camera"/>, which drawing and
+/// every screen conversion read. When the live camera changes it blends from what it showed to the new shot over
+/// <see cref="BlendTime"/> seconds (or the new camera's own <see cref="VirtualCamera.BlendIn"/>), easing in and
+/// out; the first camera it sees is taken at once.
 /// </summary>
 public sealed class CameraBrain : Component
 {
@@ -14,10 +17,12 @@ public sealed class CameraBrain : Component
 
     private float _blendTime = 0.5f;
     private CameraSystem? _system;
+    private Camera? _camera;
     private Vector3 _fromPosition;
     private Quaternion _fromRotation = Quaternion.Identity;
     private float _fromFieldOfView;
     private float _blendElapsed;
+    private float _activeBlendTime;
 
     public float BlendTime
     {
@@ -35,11 +40,9 @@ public sealed class CameraBrain : Component
 
     public bool IsBlending { get; private set; }
 
-    /// <summary>The vertical field of view in degrees to draw with this frame.</summary>
-    public float CurrentFieldOfView { get; private set; } = 60f;
-
     protected override void OnEnabled()
     {
+        _camera = GetComponent<Camera>();
         _system = CameraSystem.Require(Host, this);
         _system.Add(this);
     }
@@ -52,14 +55,15 @@ public sealed class CameraBrain : Component
         var self = Object;
         if (best != LiveCamera)
         {
-            var cut = LiveCamera is null || best is null || _blendTime <= 0f;
+            _activeBlendTime = best?.BlendIn ?? _blendTime;
+            var cut = LiveCamera is null || best is null || _activeBlendTime <= 0f;
             LiveCamera = best;
             IsBlending = !cut;
             if (IsBlending)
             {
                 _fromPosition = self.Position;
                 _fromRotation = self.Rotation;
-                _fromFieldOfView = CurrentFieldOfView;
+                _fromFieldOfView = _camera?.FieldOfView ?? best!.FieldOfView;
                 _blendElapsed = 0f;
             }
         }
@@ -76,13 +80,13 @@ public sealed class CameraBrain : Component
         if (IsBlending)
         {
             _blendElapsed += deltaTime;
-            if (_blendElapsed >= _blendTime - TimeTolerance)
+            if (_blendElapsed >= _activeBlendTime - TimeTolerance)
             {
                 IsBlending = false;
             }
             else
             {
-                var t = Easing.Evaluate(Ease.InOutSine, _blendElapsed / _blendTime);
+                var t = Easing.Evaluate(Ease.InOutSine, _blendElapsed / _activeBlendTime);
                 position = Vector3.Lerp(_fromPosition, position, t);
                 rotation = Quaternion.Normalize(Quaternion.Slerp(_fromRotation, rotation, t));
                 fieldOfView = _fromFieldOfView + ((fieldOfView - _fromFieldOfView) * t);
@@ -91,6 +95,9 @@ public sealed class CameraBrain : Component
 
         self.Position = position;
         self.Rotation = rotation;
-        CurrentFieldOfView = fieldOfView;
+        if (_camera is not null)
+        {
+            _camera.FieldOfView = fieldOfView;
+        }
     }
 }

@@ -13,6 +13,7 @@ public sealed class VirtualCamera : Component
 {
     private float _fieldOfView = 60f;
     private float _damping;
+    private float? _blendIn;
     private CameraSystem? _system;
     private SceneObject? _lookAt;
     private Vector3 _lastLookAtPosition;
@@ -57,6 +58,16 @@ public sealed class VirtualCamera : Component
         set => _damping = float.IsFinite(value) && value >= 0f
             ? value
             : throw new ArgumentOutOfRangeException(nameof(value), value, "Damping must be 0 s or more.");
+    }
+
+    /// <summary>Seconds the brain takes to blend to this camera when it goes live, in place of the brain's own
+    /// blend time; 0 cuts to it. Null keeps the brain's.</summary>
+    public float? BlendIn
+    {
+        get => _blendIn;
+        set => _blendIn = value is not { } v || (float.IsFinite(v) && v >= 0f)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A blend time must be 0 s or more.");
     }
 
     /// <summary>When the camera was last enabled, for breaking ties in priority.</summary>

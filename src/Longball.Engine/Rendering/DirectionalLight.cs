@@ -11,10 +11,13 @@ public sealed class DirectionalLight : Component
 {
     private float _ambient = 0.3f;
 
+    /// <summary>The sky of a light that sets none, and of a scene without a light.</summary>
+    public static readonly Rgba DefaultSkyColor = new(0.53f, 0.75f, 0.95f);
+
     public Rgba Color { get; set; } = Rgba.White;
 
     /// <summary>The background colour where nothing is drawn.</summary>
-    public Rgba SkyColor { get; set; } = new(0.53f, 0.75f, 0.95f);
+    public Rgba SkyColor { get; set; } = DefaultSkyColor;
 
     /// <summary>The share of light that reaches every surface regardless of its facing, 0 to 1.</summary>
     public float Ambient

@@ -43,6 +43,9 @@ public sealed class RenderRegistry
     /// <summary>The first live light, which the renderer uses as the sun.</summary>
     public DirectionalLight? MainLight => _lights.Count > 0 ? _lights[0] : null;
 
+    /// <summary>The colour behind everything: the main light's sky, or the default sky without a light.</summary>
+    public Rgba SkyColor => MainLight?.SkyColor ?? DirectionalLight.DefaultSkyColor;
+
     /// <summary>
     /// Gives <paramref name="host"/> a registry (and a <see cref="ScreenInfo"/> if it has none) and returns it. The
     /// components already live in the running scene are registered at once.

@@ -61,8 +61,11 @@ public sealed class Ball : Component, ITriggerReceiver
     internal ResultState CurrentResult => m_ResultState;
     internal int NextIndex => m_Index;
     internal float SecondsPerPoint => m_Speed;
-    internal bool IsStarted => m_Start;
-    internal bool IsHit => m_IsHit;
+    /// <summary>The ball is on its way along its path or in flight.</summary>
+    public bool IsStarted => m_Start;
+
+    /// <summary>The ball has been struck and flies under physics.</summary>
+    public bool IsHit => m_IsHit;
 
     /// <summary>True once a reusable ball has finished its pitch and been put aside.</summary>
     public bool IsParked => Reuse && m_Reported && !IsDestroyed;

@@ -68,7 +68,8 @@ public class FreePlayAutoplayTests
             };
             if (results[i] is ResultState.HR or ResultState.Ground)
             {
-                (balls, strikes) = (0, 0);
+                // The count's reset clears the outs as well.
+                (balls, strikes, outs) = (0, 0, 0);
             }
             else if (isStrike == true)
             {

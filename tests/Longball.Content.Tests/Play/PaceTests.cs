@@ -40,8 +40,10 @@ public class PaceTests(ITestOutputHelper output)
             $"median {Median(clock.ReleaseGaps):0.00} s, max {clock.ReleaseGaps.Max():0.00} s; decided after contact: " +
             $"median {Median(clock.Decisions):0.00} s, max {clock.Decisions.Max():0.00} s");
         Assert.True(clock.Decisions.Count > Pitches / 2, $"only {clock.Decisions.Count} balls struck");
-        Assert.All(clock.ReleaseGaps, gap => Assert.InRange(gap, 0.0, 3.0));
-        Assert.All(clock.Decisions, seconds => Assert.InRange(seconds, 0.0, 4.0));
+        // The game clock sums frame times in single precision: 240 frames read 4.0000002 s.
+        const double Rounding = 1e-4;
+        Assert.All(clock.ReleaseGaps, gap => Assert.InRange(gap, 0.0, 3.0 + Rounding));
+        Assert.All(clock.Decisions, seconds => Assert.InRange(seconds, 0.0, 4.0 + Rounding));
     }
 
     private static double Median(List<double> values)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longball.Engine.Cameras;
 using Longball.Engine.Core;
+using Longball.Engine.Rendering;
 using Longball.Engine.Tests.Animation;
 
 namespace Longball.Engine.Tests.Cameras;
@@ -11,6 +12,7 @@ public sealed class CameraTests
     {
         public SceneRig Rig { get; init; } = null!;
         public CameraBrain Brain { get; init; } = null!;
+        public Camera View { get; init; } = null!;
         public VirtualCamera Main { get; init; } = null!;
         public VirtualCamera Trace { get; init; } = null!;
         public SceneObject Ball { get; init; } = null!;
@@ -19,12 +21,15 @@ public sealed class CameraTests
     private static Stage Build(float blendTime = 0.5f)
     {
         CameraBrain? brain = null;
+        Camera? view = null;
         VirtualCamera? main = null;
         VirtualCamera? trace = null;
         SceneObject? ball = null;
         var rig = SceneRig.Start(h => CameraSystem.Install(h), scene =>
         {
-            brain = scene.CreateObject("Main Camera").AddComponent<CameraBrain>();
+            var mainCamera = scene.CreateObject("Main Camera");
+            view = mainCamera.AddComponent(new Camera { IsMain = true });
+            brain = mainCamera.AddComponent<CameraBrain>();
             brain.BlendTime = blendTime;
             var mainObject = scene.CreateObject("Camera_VCam");
             mainObject.LocalPosition = new Vector3(0f, 2f, -10f);
@@ -35,7 +40,7 @@ public sealed class CameraTests
             ball = scene.CreateObject("Ball");
             ball.LocalPosition = new Vector3(0f, 1f, 20f);
         });
-        return new Stage { Rig = rig, Brain = brain!, Main = main!, Trace = trace!, Ball = ball! };
+        return new Stage { Rig = rig, Brain = brain!, View = view!, Main = main!, Trace = trace!, Ball = ball! };
     }
 
     [Fact]
@@ -49,7 +54,7 @@ public sealed class CameraTests
         s.Rig.Frames(1);
         Assert.Same(s.Trace, s.Brain.LiveCamera);
         Assert.Equal(s.Trace.Object.Position, s.Brain.Object.Position);
-        Assert.Equal(70f, s.Brain.CurrentFieldOfView);
+        Assert.Equal(70f, s.View.FieldOfView);
 
         s.Trace.Priority = 0;
         s.Rig.Frames(1);
@@ -95,12 +100,12 @@ public sealed class CameraTests
         Assert.True(s.Brain.IsBlending);
         Assert.Same(s.Trace, s.Brain.LiveCamera);
         Assert.InRange(along, 0.4f, 0.6f);
-        Assert.InRange(s.Brain.CurrentFieldOfView, 41f, 69f);
+        Assert.InRange(s.View.FieldOfView, 41f, 69f);
 
         s.Rig.Frames(13);
         Assert.False(s.Brain.IsBlending);
         Assert.Equal(to, s.Brain.Object.Position);
-        Assert.Equal(70f, s.Brain.CurrentFieldOfView);
+        Assert.Equal(70f, s.View.FieldOfView);
 
         s.Trace.Object.Position += Vector3.UnitY;
         s.Rig.Frames(1);
@@ -228,6 +233,45 @@ public sealed class CameraTests
         Assert.Throws<ArgumentOutOfRangeException>(() => camera.FieldOfView = 0f);
         Assert.Throws<ArgumentOutOfRangeException>(() => camera.FieldOfView = 180f);
         Assert.Throws<ArgumentOutOfRangeException>(() => camera.Damping = -0.1f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => camera.BlendIn = -0.1f);
         Assert.Throws<ArgumentOutOfRangeException>(() => new CameraBrain().BlendTime = float.NaN);
+    }
+
+    [Fact]
+    public void Screen_conversions_project_with_the_field_of_view_the_brain_shows()
+    {
+        var s = Build(blendTime: 0f);
+        s.Trace.Priority = 5;
+        s.Rig.Frames(1);
+
+        // 35 degrees above the view direction is the top edge at the trace camera's 70 degrees.
+        var camera = s.Brain.Object;
+        var edge = camera.Position + (camera.Forward * 10f) + (camera.Up * (10f * MathF.Tan(35f * MathF.PI / 180f)));
+        var screen = s.View.WorldToScreen(edge, new Vector2(800f, 600f));
+        Assert.Equal(0f, screen.Y, 2);
+        var ray = s.View.ScreenPointToRay(new Vector2(400f, 0f), new Vector2(800f, 600f));
+        Assert.True(Vector3.Distance(Vector3.Normalize(edge - camera.Position), Vector3.Normalize(ray.Direction)) < 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(null, 12, true)] // the brain's 0.5 s
+    [InlineData(0f, 1, false)] // a cut
+    [InlineData(0.1f, 4, true)]
+    [InlineData(0.1f, 7, false)]
+    public void A_camera_may_set_its_own_blend_in(float? blendIn, int frames, bool stillBlending)
+    {
+        var s = Build();
+        s.Rig.Frames(1);
+        s.Trace.BlendIn = blendIn;
+        s.Trace.Priority = 5;
+
+        s.Rig.Frames(frames);
+
+        Assert.Equal(stillBlending, s.Brain.IsBlending);
+        if (!stillBlending)
+        {
+            Assert.Equal(s.Trace.Object.Position, s.Brain.Object.Position);
+            Assert.Equal(70f, s.View.FieldOfView);
+        }
     }
 }
