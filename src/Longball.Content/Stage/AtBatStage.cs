@@ -264,7 +264,8 @@ public sealed class AtBatStage
         });
 
         var wiring = root.AddChild("Wiring");
-        Hits = root.AddChild("SessionHits").AddComponent(new SessionHits());
+        var landing = Landing;
+        Hits = root.AddChild("SessionHits").AddComponent(new SessionHits { LandingPoint = () => landing.Point });
         var assets = Assets;
         var call = Call = root.AddChild("PitchCall").AddComponent(new PitchCall { Count = assets.Count, CountDisplay = CountDisplay, Verdict = Verdict });
         var cursor = PitchCursor;
