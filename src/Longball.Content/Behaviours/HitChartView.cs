@@ -10,7 +10,7 @@ using Result;
 namespace Longball.Content.Behaviours;
 
 /// <summary>
-/// Shows a session's hits on a field seen from above: a dot where each came down, coloured by its result, a star on
+/// Shows a session's hits on a field seen from above: a dot where each one's play ended, coloured by its result, a star on
 /// the longest, and the totals underneath. Redraws only when the session has changed since it last looked.
 /// </summary>
 public sealed class HitChartView : Component

@@ -264,8 +264,7 @@ public sealed class AtBatStage
         });
 
         var wiring = root.AddChild("Wiring");
-        var landing = Landing;
-        Hits = root.AddChild("SessionHits").AddComponent(new SessionHits { LandingPoint = () => landing.Point });
+        Hits = root.AddChild("SessionHits").AddComponent(new SessionHits());
         var assets = Assets;
         var call = Call = root.AddChild("PitchCall").AddComponent(new PitchCall { Count = assets.Count, CountDisplay = CountDisplay, Verdict = Verdict });
         var cursor = PitchCursor;

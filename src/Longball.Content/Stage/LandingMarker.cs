@@ -28,9 +28,6 @@ public sealed class LandingMarker : Component
 
     public bool IsShown => Ring is { Enabled: true };
 
-    /// <summary>Where the marker stands, or, until it is placed, where the tracked ball was last seen.</summary>
-    public Vector3 Point => _placed && Ring is not null ? Ring.Object.Position : _last;
-
     public static LandingMarker Build(SceneObject parent)
     {
         var node = parent.AddChild("LandingMarker");

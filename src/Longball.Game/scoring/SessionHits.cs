@@ -7,9 +7,9 @@ namespace Longball.Game.Scoring;
 
 /// <summary>
 /// The hits of the scene's session, for the hit chart and its totals: every pitch counts, every struck ball is
-/// recorded where it came down (<see cref="LandingPoint"/>, the scene's landing marker; without one, where its
-/// play ended), with its distance from the bat where its play ended, measured as the score display measures it.
-/// Fed by the ball's hit and finish channels; nothing is allocated while playing.
+/// recorded where its play ended: where it came to rest, or where a boundary took it (a home run over the fence,
+/// a foul out of play), with its distance from the bat there, measured as the score display measures it. Fed by
+/// the ball's hit and finish channels; nothing is allocated while playing.
 /// </summary>
 public sealed class SessionHits : Component
 {
@@ -26,9 +26,6 @@ public sealed class SessionHits : Component
     private Vector3 _lastPosition;
     private float _exitSpeed;
     private float _exitSpeedSum;
-
-    /// <summary>Where the struck ball came down, asked as its pitch finishes; null to use where its play ended.</summary>
-    public Func<Vector3>? LandingPoint;
 
     public int Pitches { get; private set; }
 
@@ -89,8 +86,7 @@ public sealed class SessionHits : Component
         _ball = null;
         _body = null;
         var distance = Vector3.Distance(_lastPosition, _hitPoint);
-        var landing = LandingPoint?.Invoke() ?? _lastPosition;
-        Record(new HitRecord(new Vector2(landing.X, landing.Z), (ResultState)result, distance, _exitSpeed));
+        Record(new HitRecord(new Vector2(_lastPosition.X, _lastPosition.Z), (ResultState)result, distance, _exitSpeed));
     }
 
     /// <summary>Adds one struck ball to the session.</summary>
