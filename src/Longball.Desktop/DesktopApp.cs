@@ -97,6 +97,8 @@ internal static class DesktopApp
 
         Raylib.SetWindowMinSize(640, 360);
         WindowChrome.SetIcon();
+        var placement = new WindowPlacement(prefs);
+        placement.Restore();
         Raylib.SetExitKey(KeyboardKey.Null);
 
         var audio = RaylibAudioOutput.Open(log, line => fileSink.Write(LogLevel.Info, "sound library: " + line));
@@ -119,7 +121,7 @@ internal static class DesktopApp
         host.Scenes.StartWith(startScene);
 
         Raylib.SetTargetFPS(0);
-        var loop = new WindowLoop(host, devices, capped: !options.Uncapped, options.Frames);
+        var loop = new WindowLoop(host, devices, placement, capped: !options.Uncapped, options.Frames);
         try
         {
             loop.Run(afterEachDraw: () => timings.FrameDrawn(renderer.DrawCalls), afterFirstFrame: () =>
@@ -140,6 +142,7 @@ internal static class DesktopApp
                 log.Log($"Stopping on {signal}");
             }
 
+            placement.Save();
             host.Shutdown();
             renderer.ReleaseGpuResources();
             (audio as IDisposable)?.Dispose();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longball.Engine.Prefs;
 using Raylib_cs;
 
 namespace Longball.Desktop;
@@ -25,12 +26,12 @@ internal static class WindowChrome
         Raylib.UnloadImage(icon);
     }
 
-    /// <summary>Switches between a window and borderless fullscreen when F11 is pressed.</summary>
-    public static void HandleFullscreenKey()
+    /// <summary>F11 flips the fullscreen switch of the preferences, the same one the settings panel shows.</summary>
+    public static void HandleFullscreenKey(PreferenceStore prefs)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
-            Raylib.ToggleBorderlessWindowed();
+            WindowSettings.SetFullscreen(prefs, !WindowSettings.IsFullscreen(prefs));
         }
     }
 }

@@ -22,6 +22,7 @@ internal sealed class WindowLoop
     private readonly GameHost _host;
     private readonly FixedRateLoop _loop;
     private readonly DesktopInputSource _input;
+    private readonly WindowPlacement _placement;
     private readonly ScreenInfo _screen;
     private readonly bool _capped;
     private readonly int? _frameLimit;
@@ -30,9 +31,10 @@ internal sealed class WindowLoop
     private long _allocatedAtWarmUp;
     private double _secondsAtWarmUp;
 
-    public WindowLoop(GameHost host, DesktopInputSource input, bool capped, int? frameLimit)
+    public WindowLoop(GameHost host, DesktopInputSource input, WindowPlacement placement, bool capped, int? frameLimit)
     {
         _host = host;
+        _placement = placement;
         _loop = new FixedRateLoop(host);
         _input = input;
         _screen = host.Get<ScreenInfo>();
@@ -77,6 +79,7 @@ internal sealed class WindowLoop
             var now = _clock.Elapsed.TotalSeconds;
             // The next frame is due one period after this one was due; after a slow frame, straight away.
             scheduled = Math.Max(scheduled + DrawPeriod, now);
+            _placement.Follow();
             UpdateScreenSize();
             if (_loop.Draws == 0 || _frameLimit is not null)
             {
@@ -139,7 +142,7 @@ internal sealed class WindowLoop
     private void ReadEvents()
     {
         _input.Sample();
-        WindowChrome.HandleFullscreenKey();
+        WindowChrome.HandleFullscreenKey(_host.Prefs);
     }
 
     private void UpdateScreenSize()

@@ -28,7 +28,8 @@ public sealed partial class LayerArrowTests
         ["Input"] = new[] { "Core" },
         ["Audio"] = new[] { "Core" },
         ["Rendering"] = new[] { "Core" },
-        // The UI reads the pointer from the input devices and claims the presses that land on its controls.
+        // The UI reads the pointer from the input devices and claims the presses that land on its controls; menus are
+        // navigated with the keyboard and the gamepad.
         ["Ui"] = new[] { "Core", "Rendering", "Input" },
         ["Tweens"] = new[] { "Core", "Rendering" },
         ["Animation"] = new[] { "Core", "Rendering" },

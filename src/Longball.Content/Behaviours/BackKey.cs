@@ -4,7 +4,7 @@ using Longball.Engine.Input;
 namespace Longball.Content.Behaviours;
 
 /// <summary>
-/// Escape as players expect it: the first rule whose condition holds runs when the key goes down (for example
+/// Escape (or a gamepad's Start or right face button) as players expect it: the first rule whose condition holds runs when the key goes down (for example
 /// "a panel is open: close it", else "pause"). Rules are checked only on the press, so nothing runs per frame.
 /// </summary>
 public sealed class BackKey : Component
@@ -21,13 +21,14 @@ public sealed class BackKey : Component
 
     protected override void OnFrame()
     {
-        var keyboard = Host.Find<InputSystem>()?.Devices.Keyboard;
-        if (keyboard is null)
+        var devices = Host.Find<InputSystem>()?.Devices;
+        if (devices is null)
         {
             return;
         }
 
-        var down = keyboard.IsDown(Key.Escape);
+        var pad = devices.Gamepad;
+        var down = devices.Keyboard.IsDown(Key.Escape) || pad.IsDown(GamepadButton.East) || pad.IsDown(GamepadButton.Start);
         if (down && !_wasDown)
         {
             for (var i = 0; i < _rules.Count; i++)

@@ -127,6 +127,7 @@ internal static class GaragePanel
         var select = rig.Button(card, "btn_Select", "SELECT", new Vector2(170f, 0f), new Vector2(240f, 84f), Palette.ButtonGreen,
             garage.SelectVehicle_ToPlay, "SelectCharacter", 34f);
         buy.Object.SetActive(false);
+        HomeRig.MainAction(panel, select);
 
         var lowCoins = LowCoinsPopup(rig, panel);
 
@@ -197,6 +198,7 @@ internal static class GaragePanel
     private static SceneObject LowCoinsPopup(HomeRig rig, SceneObject panel)
     {
         var popup = UiKit.Fill(panel, "P_LowCoins");
+        popup.AddComponent(new UiMenu());
         UiKit.Fill(popup, "Dim", Palette.Backdrop);
         var card = HomeRig.Dialog(popup, "Dialog", "NOT ENOUGH COINS", new Vector2(620f, 360f));
         UiKit.Label(card, "Line1", "You need more coins for this player.", new Vector2(0f, 55f), new Vector2(560f, 36f), 24f,
@@ -215,8 +217,8 @@ internal static class GaragePanel
         }
 
         var garage = rig.Garage;
-        rig.OwnButton(card, "Close", "OK", new Vector2(0f, -125f), new Vector2(230f, 60f), Palette.ButtonGrey,
-            garage.LowCoin_close, "btn_lowCoinsClose", 28f);
+        HomeRig.MainAction(popup, rig.OwnButton(card, "Close", "OK", new Vector2(0f, -125f), new Vector2(230f, 60f),
+            Palette.ButtonGrey, garage.LowCoin_close, "btn_lowCoinsClose", 28f));
         popup.SetActive(false);
         return popup;
     }

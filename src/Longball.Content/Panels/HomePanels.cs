@@ -28,8 +28,8 @@ internal static class HomePanels
         rig.Button(panel, "Exit", "EXIT", new Vector2(-85f, -52f), new Vector2(120f, 60f), Palette.ButtonRed,
             rig.Exit.ExitPanel_Open, "btn_exitOpen", 24f, Anchor.TopRight);
 
-        rig.OwnButton(panel, "Play", "PLAY", new Vector2(0f, 20f), new Vector2(420f, 104f), Palette.ButtonGreen,
-            rig.Start.StartPanelOpen, "btn_playOpen", 46f);
+        HomeRig.MainAction(panel, rig.OwnButton(panel, "Play", "PLAY", new Vector2(0f, 20f), new Vector2(420f, 104f),
+            Palette.ButtonGreen, rig.Start.StartPanelOpen, "btn_playOpen", 46f));
         var home = rig.Home;
         var route = rig.Route;
         rig.Button(panel, "Free Play", "FREE PLAY", new Vector2(0f, -96f), new Vector2(420f, 84f), Palette.ButtonBlue,
@@ -74,8 +74,8 @@ internal static class HomePanels
         var card = HomeRig.Dialog(panel, "Dialog", "QUIT GAME?", new Vector2(560f, 300f));
         UiKit.Label(card, "Message", "Leave the ballpark for now?", new Vector2(0f, 20f), new Vector2(500f, 40f), 26f,
             Palette.Text);
-        rig.Button(card, "No", "NO", new Vector2(-125f, -80f), new Vector2(200f, 70f), Palette.ButtonGreen,
-            rig.Exit.ExitPanel_Close, "btn_exitNo", 30f);
+        HomeRig.MainAction(panel, rig.Button(card, "No", "NO", new Vector2(-125f, -80f), new Vector2(200f, 70f), Palette.ButtonGreen,
+            rig.Exit.ExitPanel_Close, "btn_exitNo", 30f));
         rig.Button(card, "Yes", "YES", new Vector2(125f, -80f), new Vector2(200f, 70f), Palette.ButtonRed,
             rig.Exit.ExitGame_Close, "btn_exitYes", 30f);
         rig.Exit.P_Exit = panel;
@@ -112,8 +112,8 @@ internal static class HomePanels
 
         rig.Button(card, "Later", "LATER", new Vector2(-135f, -125f), new Vector2(230f, 70f), Palette.ButtonGrey,
             rate.LaterStart, "btn_laterRate", 28f);
-        rig.Button(card, "Submit", "SUBMIT", new Vector2(135f, -125f), new Vector2(230f, 70f), Palette.ButtonGreen,
-            rate.SubmitStars, "btn_submitRate", 28f);
+        HomeRig.MainAction(panel, rig.Button(card, "Submit", "SUBMIT", new Vector2(135f, -125f), new Vector2(230f, 70f), Palette.ButtonGreen,
+            rate.SubmitStars, "btn_submitRate", 28f));
 
         rate.rateIMG_1 = filled[0];
         rate.rateIMG_2 = filled[1];
@@ -145,8 +145,8 @@ internal static class HomePanels
                 Palette.Text, bold: true);
         }
 
-        rig.Button(card, "Back", "BACK", new Vector2(0f, -240f), new Vector2(220f, 64f), Palette.ButtonGrey,
-            more.MoreGame_Close, "btn_moregamesBack", 28f);
+        HomeRig.MainAction(panel, rig.Button(card, "Back", "BACK", new Vector2(0f, -240f), new Vector2(220f, 64f), Palette.ButtonGrey,
+            more.MoreGame_Close, "btn_moregamesBack", 28f));
         more.P_Home = rig.P_Home;
         more.P_MoreGames = panel;
         more.P_BG = rig.P_BG;
@@ -185,8 +185,8 @@ internal static class HomePanels
             "btn_privacyRead", 24f);
         rig.Button(card, "Website", "WEBSITE", new Vector2(0f, -130f), new Vector2(230f, 70f), Palette.ButtonGrey,
             privacy.PrivacyPolicyLINK, "btn_PrivacyOpen", 24f);
-        rig.OwnButton(card, "Accept", "ACCEPT", new Vector2(260f, -130f), new Vector2(230f, 70f), Palette.ButtonGreen,
-            privacy.PoliciesAccept, "btn_policyAccept", 24f);
+        HomeRig.MainAction(notice, rig.OwnButton(card, "Accept", "ACCEPT", new Vector2(260f, -130f), new Vector2(230f, 70f), Palette.ButtonGreen,
+            privacy.PoliciesAccept, "btn_policyAccept", 24f));
         privacy.P_Home = rig.P_Home;
         privacy.P_BG = notice;
         privacy.btn_PolicyAccept = rig.Sound("Privacy Accept", SoundBank.Chime);

@@ -118,12 +118,21 @@ internal sealed class HomeRig
         panel.AddComponent(screen);
     }
 
-    /// <summary>A full-screen panel, switched off until something shows it.</summary>
+    /// <summary>A full-screen panel, switched off until something shows it; its buttons can be reached from the
+    /// keyboard and the gamepad.</summary>
     public SceneObject Panel(string name)
     {
         var panel = UiKit.Fill(Canvas, name);
+        panel.AddComponent(new UiMenu());
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>Makes <paramref name="button"/> the panel's main action, focused when the panel comes up.</summary>
+    public static UiButton MainAction(SceneObject panel, UiButton button)
+    {
+        (panel.GetComponent<UiMenu>() ?? panel.AddComponent(new UiMenu())).Main = button;
+        return button;
     }
 
     /// <summary>A pill with a coin and the balance; the label joins <see cref="CoinLabels"/>.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longball.Content.Behaviours;
 using Longball.Content.Sounds;
 using Longball.Content.Style;
 using Longball.Content.Widgets;
@@ -9,25 +10,26 @@ using Longball.Game.Saved;
 
 namespace Longball.Content.Panels;
 
-/// <summary>The settings dialog: the music slider with its percent, the sound-effects switch and the back button.</summary>
+/// <summary>The settings dialog: the music slider with its percent, the sound-effects switch, the fullscreen switch
+/// and the back button.</summary>
 internal static class SettingsPanel
 {
     public static void Build(HomeRig rig)
     {
         var panel = rig.Panel("P_Setting");
-        var card = HomeRig.Dialog(panel, "Dialog", "SETTINGS", new Vector2(720f, 420f));
+        var card = HomeRig.Dialog(panel, "Dialog", "SETTINGS", new Vector2(720f, 510f));
         var setting = rig.Setting;
 
-        UiKit.Label(card, "Music Label", "Music", new Vector2(-210f, 62f), new Vector2(240f, 44f), 30f, Palette.Text,
+        UiKit.Label(card, "Music Label", "Music", new Vector2(-210f, 105f), new Vector2(240f, 44f), 30f, Palette.Text,
             TextAlign.Left, bold: true);
-        var slider = Slider(card, new Vector2(40f, 62f), new Vector2(280f, 16f));
-        var percent = UiKit.Label(card, "audioText", "100", new Vector2(245f, 62f), new Vector2(62f, 44f), 30f, Palette.Text,
+        var slider = Slider(card, new Vector2(40f, 105f), new Vector2(280f, 16f));
+        var percent = UiKit.Label(card, "audioText", "100", new Vector2(245f, 105f), new Vector2(62f, 44f), 30f, Palette.Text,
             TextAlign.Right, bold: true);
-        UiKit.Label(card, "Percent Sign", "%", new Vector2(292f, 62f), new Vector2(30f, 44f), 24f, Palette.TextDim,
+        UiKit.Label(card, "Percent Sign", "%", new Vector2(292f, 105f), new Vector2(30f, 44f), 24f, Palette.TextDim,
             TextAlign.Left, bold: true);
         slider.ValueChanged.Subscribe(_ => setting.ChangeVolume());
 
-        UiKit.Label(card, "SFX Label", "Sound Effects", new Vector2(-210f, -34f), new Vector2(240f, 44f), 30f, Palette.Text,
+        UiKit.Label(card, "SFX Label", "Sound Effects", new Vector2(-210f, 15f), new Vector2(240f, 44f), 30f, Palette.Text,
             TextAlign.Left, bold: true);
         var on = Switch(rig, card, "btn_SFX_ON", "ON", true, Palette.ButtonGreen, setting.SFX_ON, "btn_sfxOn");
         var off = Switch(rig, card, "btn_SFX_OFF", "OFF", false, Palette.ButtonGrey, setting.SFX_OFF, "btn_sfxOff");
@@ -37,8 +39,10 @@ internal static class SettingsPanel
         on.SetActive(sfxOn);
         off.SetActive(!sfxOn);
 
-        rig.Button(card, "Back", "BACK", new Vector2(0f, -142f), new Vector2(220f, 64f), Palette.ButtonGrey,
-            setting.SettingPanelClose, "btn_settingBack", 28f);
+        Fullscreen(rig, card);
+
+        HomeRig.MainAction(panel, rig.Button(card, "Back", "BACK", new Vector2(0f, -187f), new Vector2(220f, 64f),
+            Palette.ButtonGrey, setting.SettingPanelClose, "btn_settingBack", 28f));
 
         setting.btn_SFX_ON = on;
         setting.btn_SFX_OFF = off;
@@ -50,6 +54,20 @@ internal static class SettingsPanel
         setting.sliderMusic = slider;
         setting.audioText = percent;
         rig.Home.P_Setting = panel;
+    }
+
+    private static void Fullscreen(HomeRig rig, SceneObject card)
+    {
+        UiKit.Label(card, "Fullscreen Label", "Fullscreen", new Vector2(-210f, -78f), new Vector2(240f, 44f), 30f,
+            Palette.Text, TextAlign.Left, bold: true);
+        var button = rig.OwnButton(card, "btn_Fullscreen", "OFF", new Vector2(110f, -78f), new Vector2(170f, 64f),
+            Palette.ButtonGrey, static () => { }, "btn_fullscreen");
+        var toggle = button.Object.AddComponent(new FullscreenSwitch
+        {
+            Face = button.Object.GetComponent<UiImage>()!,
+            Caption = button.Object.FindInChildren("Caption")!.GetComponent<UiText>()!,
+        });
+        button.Clicked.Subscribe(toggle.Flip);
     }
 
     /// <summary>A slider whose pressable area is taller than its thin track.</summary>
@@ -69,7 +87,7 @@ internal static class SettingsPanel
     private static SceneObject Switch(HomeRig rig, SceneObject parent, string name, string caption, bool isOn, Rgba face,
         Action onClick, string tweenId)
     {
-        var button = rig.Button(parent, name, string.Empty, new Vector2(110f, -34f), new Vector2(170f, 64f), face, onClick,
+        var button = rig.Button(parent, name, string.Empty, new Vector2(110f, 15f), new Vector2(170f, 64f), face, onClick,
             tweenId);
         UiKit.Label(button.Object, "Caption", caption, new Vector2(isOn ? -28f : 28f, 0f), new Vector2(90f, 50f), 28f,
             Palette.Text, bold: true);

@@ -95,6 +95,10 @@ internal static class ArcadeLevelScene
         var failedExits = failed.Buttons(
             ("btn_home", "Home", Palette.ButtonGrey),
             ("btn_retry", "Retry", Palette.ButtonBlue));
+        // Beside either card, the level's hit chart.
+        complete.Panel.LocalPosition = new Vector3(-230f, 0f, 0f);
+        failed.Panel.LocalPosition = new Vector3(-230f, 0f, 0f);
+        HitChart.Build(buttons, "HitChart", new Vector2(310f, 0f), stage.Hits);
         buttons.SetActive(false);
 
         var homeLoading = WaitingPanel(canvas, "HomeLoading", "Back to the clubhouse");

@@ -84,6 +84,16 @@ public static class PointsScene
             ("btn_restart", "Try again", Palette.ButtonBlue));
         failed.Panel.SetActive(false);
 
+        // Either end card shows the level's hit chart beside it.
+        var chart = HitChart.Build(canvas, "HitChart", new Vector2(310f, 0f), stage.Hits).Object;
+        foreach (var card in new[] { complete.Panel, failed.Panel })
+        {
+            card.LocalPosition = new Vector3(-230f, 0f, 0f);
+            card.AddComponent(new ActiveLink { Target = chart });
+        }
+
+        chart.SetActive(false);
+
         var home = LoadingPanelKit.Build(canvas, "Loading_Home", "Back to the clubhouse", new Loading_Home());
         var restart = LoadingPanelKit.Build(canvas, "Loading_Restart", $"Level {level}, once more", new Loading_Restart());
         var next = LoadingPanelKit.Build(canvas, "Loading_NextLevel", isLast ? "Season complete" : $"On to level {level + 1}",

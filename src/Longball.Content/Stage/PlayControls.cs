@@ -9,7 +9,8 @@ using Longball.Engine.Ui;
 
 namespace Longball.Content.Stage;
 
-/// <summary>The pause button and the pause panel of a play scene, with its dimmed background.</summary>
+/// <summary>The pause button and the pause panel of a play scene, with its dimmed background and, beside the
+/// panel, the session's hit chart.</summary>
 public sealed class PlayControls
 {
     private PlayControls()
@@ -37,11 +38,13 @@ public sealed class PlayControls
         var background = UiKit.Fill(canvas, "P_bg", Palette.Backdrop);
         // On a canvas of its own above the scene's cards, so pausing over a level's intro or end card shows.
         var top = UiKit.Canvas(scene, "Pause", sortOrder: 30);
-        var panel = UiKit.Panel(top, "P_pause", Vector2.Zero, new Vector2(460f, 420f), Palette.PanelDark);
+        var panel = UiKit.Panel(top, "P_pause", new Vector2(-230f, 0f), new Vector2(460f, 420f), Palette.PanelDark);
         UiKit.Label(panel, "Title", "Paused", new Vector2(0f, 150f), new Vector2(400f, 60f), 48f, Rgba.White, bold: true);
         var resume = UiKit.Button(panel, "btn_resume", "Resume", new Vector2(0f, 50f), new Vector2(300f, 70f), Palette.ButtonGreen);
         var restart = UiKit.Button(panel, "btn_restart", "Restart", new Vector2(0f, -40f), new Vector2(300f, 70f), Palette.ButtonBlue);
         var home = UiKit.Button(panel, "btn_home", "Home", new Vector2(0f, -130f), new Vector2(300f, 70f), Palette.ButtonGrey);
+        HitChart.Build(panel, "HitChart", new Vector2(460f, 0f));
+        panel.AddComponent(new UiMenu { Main = resume });
         panel.SetActive(false);
         background.SetActive(false);
         return new PlayControls

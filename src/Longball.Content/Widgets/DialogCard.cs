@@ -67,7 +67,8 @@ public sealed class DialogCard
         return UiKit.Label(Panel, name, text, new Vector2(0f, y), new Vector2(_size.X - 40f, 34f), fontSize, colour);
     }
 
-    /// <summary>The buttons, side by side along the bottom of the card, in order from the left.</summary>
+    /// <summary>The buttons, side by side along the bottom of the card, in order from the left; the last is the
+    /// card's main action, focused for the keyboard and the gamepad.</summary>
     public UiButton[] Buttons(params (string Name, string Caption, Rgba Face)[] buttons)
     {
         const float gap = 20f;
@@ -80,6 +81,12 @@ public sealed class DialogCard
             var x = -total / 2f + (width / 2f) + (i * (width + gap));
             result[i] = UiKit.Button(Panel, buttons[i].Name, buttons[i].Caption, new Vector2(x, y), new Vector2(width, ButtonHeight),
                 buttons[i].Face, fontSize: 26f);
+        }
+
+        // The card can be answered from the keyboard or a pad; the last button, on the right, is its main action.
+        if (result.Length > 0)
+        {
+            (Panel.GetComponent<UiMenu>() ?? Panel.AddComponent(new UiMenu())).Main = result[^1];
         }
 
         return result;

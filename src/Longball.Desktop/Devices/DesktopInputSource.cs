@@ -9,7 +9,7 @@ namespace Longball.Desktop.Devices;
 /// read of the window's events, about every millisecond while it waits for the next frame; each change of a key or
 /// button is queued and handed to the devices one per frame, so a click shorter than a frame still reads as a press
 /// and then a release. Each physical event goes to one device: the mouse to the mouse (the engine mirrors it as a
-/// touch), the keys to the keyboard.
+/// touch), the keys to the keyboard, the pad to the gamepad (read as it is at each frame).
 /// </summary>
 internal sealed class DesktopInputSource : IInputSource
 {
@@ -26,6 +26,7 @@ internal sealed class DesktopInputSource : IInputSource
     private const int SettleFrames = 10;
     private const float MaxDelta = 400f;
     private readonly ButtonEdgeQueue _edges = new(KeyMap.Length + ButtonMap.Length);
+    private readonly RaylibGamepad _gamepad = new();
     private int _polls;
     private Vector2 _lastPosition;
     private Vector2 _sampledPosition;
@@ -90,6 +91,7 @@ internal sealed class DesktopInputSource : IInputSource
         _lastPosition = position;
         devices.Mouse.SetPosition(position);
         devices.Mouse.SetDelta(new Vector2(raw.X, -raw.Y));
+        _gamepad.Poll(devices.Gamepad);
     }
 
     private static int[] BuildKeyIndex()

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Longball.Desktop.Rendering;
 
 /// <summary>
-/// Fonts loaded once per pixel size, so text is rasterised at the size it is drawn and stays crisp. Uses a system
-/// TrueType font when one is found, the built-in font otherwise.
+/// Fonts loaded once per pixel size, so text is rasterised at the size it is drawn and stays crisp. Uses the font
+/// built into the program, so text looks the same on every machine; a system TrueType font only if that cannot be
+/// read, and the window library's own font as the last resort.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -39,20 +40,31 @@ internal sealed class FontCache : IDisposable
 
     private readonly Dictionary<int, Font> _regular = new();
     private readonly Dictionary<int, Font> _bold = new();
+    private readonly byte[]? _regularData;
+    private readonly byte[]? _boldData;
     private readonly string? _regularPath;
     private readonly string? _boldPath;
     private readonly int[] _codepoints;
 
     public FontCache()
     {
-        _regularPath = Candidates.FirstOrDefault(File.Exists);
-        _boldPath = BoldCandidates.FirstOrDefault(File.Exists) ?? _regularPath;
+        _regularData = ReadBundled("Longball.Fonts.Regular.ttf");
+        _boldData = ReadBundled("Longball.Fonts.Bold.ttf") ?? _regularData;
+        if (_regularData is null)
+        {
+            _regularPath = Candidates.FirstOrDefault(File.Exists);
+            _boldPath = BoldCandidates.FirstOrDefault(File.Exists) ?? _regularPath;
+        }
+
         // ASCII plus the few symbols the game's texts use.
         var extra = "°×–—★•…←→↑↓✓✗€";
         _codepoints = Enumerable.Range(32, 95).Concat(extra.Select(c => (int)c)).ToArray();
     }
 
-    public bool HasTrueTypeFont => _regularPath is not null;
+    public bool HasTrueTypeFont => _regularData is not null || _regularPath is not null;
+
+    /// <summary>Whether text is drawn with the font built into the program (not a system one).</summary>
+    public bool UsesBundledFont => _regularData is not null;
 
     public Font Get(float pixelSize, bool bold)
     {
@@ -63,7 +75,7 @@ internal sealed class FontCache : IDisposable
             return font;
         }
 
-        font = Load(bold ? _boldPath : _regularPath, size);
+        font = Load(bold ? _boldData : _regularData, bold ? _boldPath : _regularPath, size);
         table[size] = font;
         return font;
     }
@@ -115,14 +127,35 @@ internal sealed class FontCache : IDisposable
         }
     }
 
-    private Font Load(string? path, int size)
+    private static byte[]? ReadBundled(string name)
     {
-        if (path is null)
+        using var stream = typeof(FontCache).Assembly.GetManifestResourceStream(name);
+        if (stream is null)
+        {
+            return null;
+        }
+
+        var data = new byte[stream.Length];
+        stream.ReadExactly(data);
+        return data;
+    }
+
+    private Font Load(byte[]? data, string? path, int size)
+    {
+        Font font;
+        if (data is not null)
+        {
+            font = Raylib.LoadFontFromMemory(".ttf", data, size, _codepoints, _codepoints.Length);
+        }
+        else if (path is not null)
+        {
+            font = Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
+        }
+        else
         {
             return Raylib.GetFontDefault();
         }
 
-        var font = Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
         if (!Raylib.IsFontValid(font))
         {
             return Raylib.GetFontDefault();

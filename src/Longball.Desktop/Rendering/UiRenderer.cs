@@ -114,6 +114,19 @@ internal sealed class UiRenderer
             case ImageShape.Star:
                 DrawStar(item, color);
                 break;
+            case ImageShape.Sector:
+            {
+                // Not turned: the only sector drawn is a field seen from above, upright.
+                var point = new Vector2(r.X + (r.Width / 2f), r.Y + r.Height);
+                Raylib.DrawCircleSector(point, r.Height, 225f, 315f, 48, color);
+                if (item.OutlineWidth > 0f)
+                {
+                    Raylib.DrawRing(point, r.Height - item.OutlineWidth, r.Height, 225f, 315f, 48, item.OutlineColor.ToRaylib());
+                }
+
+                break;
+            }
+
             default:
             {
                 if (fill > 0f)

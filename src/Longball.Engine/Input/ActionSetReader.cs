@@ -16,7 +16,7 @@ internal static class ActionSetReader
     private static readonly string[] SchemeKeys = { "name", "bindingGroup", "devices" };
     private static readonly string[] SchemeDeviceKeys = { "devicePath", "isOptional", "isOR" };
     private static readonly string[] ControlTypes = { "", "Button", "Vector2", "Axis" };
-    private static readonly string[] DevicePaths = { "<Keyboard>", "<Mouse>", "<Touchscreen>" };
+    private static readonly string[] DevicePaths = { "<Keyboard>", "<Mouse>", "<Touchscreen>", "<Gamepad>" };
 
     public static ActionSet Read(string json)
     {

@@ -9,4 +9,8 @@ internal enum ControlKind
     TouchPress,
     TouchPosition,
     TouchDelta,
+    GamepadButton,
+    GamepadStick,
+    GamepadDpad,
+    GamepadTrigger,
 }

@@ -1,7 +1,8 @@
 namespace Longball.Engine.Input;
 
 /// <summary>
-/// Resolves control paths such as "&lt;Keyboard&gt;/space", "&lt;Mouse&gt;/delta" or "&lt;Touchscreen&gt;/touch*/Press".
+/// Resolves control paths such as "&lt;Keyboard&gt;/space", "&lt;Mouse&gt;/delta", "&lt;Touchscreen&gt;/touch*/Press" or
+/// "&lt;Gamepad&gt;/leftStick".
 /// Device and control names are matched without regard to case; "touch*" stands for every touch, "touchN" for one.
 /// </summary>
 internal static class ControlPath
@@ -16,6 +17,29 @@ internal static class ControlPath
         ["leftButton"] = new ControlRef(ControlKind.MouseButton, (int)MouseButton.Left),
         ["rightButton"] = new ControlRef(ControlKind.MouseButton, (int)MouseButton.Right),
         ["middleButton"] = new ControlRef(ControlKind.MouseButton, (int)MouseButton.Middle),
+    };
+
+    private static readonly Dictionary<string, ControlRef> GamepadControls = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["buttonSouth"] = new ControlRef(ControlKind.GamepadButton, (int)GamepadButton.South),
+        ["buttonEast"] = new ControlRef(ControlKind.GamepadButton, (int)GamepadButton.East),
+        ["buttonWest"] = new ControlRef(ControlKind.GamepadButton, (int)GamepadButton.West),
+        ["buttonNorth"] = new ControlRef(ControlKind.GamepadButton, (int)GamepadButton.North),
+        ["start"] = new ControlRef(ControlKind.GamepadButton, (int)GamepadButton.Start),
+        ["select"] = new ControlRef(ControlKind.GamepadButton, (int)GamepadButton.Select),
+        ["leftShoulder"] = new ControlRef(ControlKind.GamepadButton, (int)GamepadButton.LeftShoulder),
+        ["rightShoulder"] = new ControlRef(ControlKind.GamepadButton, (int)GamepadButton.RightShoulder),
+        ["leftStickPress"] = new ControlRef(ControlKind.GamepadButton, (int)GamepadButton.LeftStickPress),
+        ["rightStickPress"] = new ControlRef(ControlKind.GamepadButton, (int)GamepadButton.RightStickPress),
+        ["dpad/up"] = new ControlRef(ControlKind.GamepadButton, (int)GamepadButton.DpadUp),
+        ["dpad/down"] = new ControlRef(ControlKind.GamepadButton, (int)GamepadButton.DpadDown),
+        ["dpad/left"] = new ControlRef(ControlKind.GamepadButton, (int)GamepadButton.DpadLeft),
+        ["dpad/right"] = new ControlRef(ControlKind.GamepadButton, (int)GamepadButton.DpadRight),
+        ["dpad"] = new ControlRef(ControlKind.GamepadDpad, 0),
+        ["leftStick"] = new ControlRef(ControlKind.GamepadStick, 0),
+        ["rightStick"] = new ControlRef(ControlKind.GamepadStick, 1),
+        ["leftTrigger"] = new ControlRef(ControlKind.GamepadTrigger, 0),
+        ["rightTrigger"] = new ControlRef(ControlKind.GamepadTrigger, 1),
     };
 
     private static readonly Dictionary<string, ControlKind> TouchControls = new(StringComparer.OrdinalIgnoreCase)
@@ -66,9 +90,16 @@ internal static class ControlPath
                 return touches;
             }
         }
+        else if (device.Equals("Gamepad", StringComparison.OrdinalIgnoreCase))
+        {
+            if (GamepadControls.TryGetValue(path.Substring(close + 2), out var control))
+            {
+                return new[] { control };
+            }
+        }
         else
         {
-            error = $"unknown device <{device}> in control path '{path}' (known: <Keyboard>, <Mouse>, <Touchscreen>)";
+            error = $"unknown device <{device}> in control path '{path}' (known: <Keyboard>, <Mouse>, <Touchscreen>, <Gamepad>)";
             return null;
         }
 

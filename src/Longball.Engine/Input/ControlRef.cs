@@ -19,6 +19,8 @@ internal readonly struct ControlRef
     {
         ControlKind.Key => DeviceKind.Keyboard,
         ControlKind.MouseButton or ControlKind.MousePosition or ControlKind.MouseDelta => DeviceKind.Mouse,
+        ControlKind.GamepadButton or ControlKind.GamepadStick or ControlKind.GamepadDpad or ControlKind.GamepadTrigger
+            => DeviceKind.Gamepad,
         _ => DeviceKind.Touchscreen,
     };
 
@@ -53,6 +55,18 @@ internal readonly struct ControlRef
                 break;
             case ControlKind.TouchPress:
                 return Button(devices.Touchscreen.PressedOrPrimary(Index), out value);
+            case ControlKind.GamepadButton:
+                return Button(devices.Gamepad.IsDown((GamepadButton)Index), out value);
+            case ControlKind.GamepadStick:
+                value = Index == 0 ? devices.Gamepad.LeftStick : devices.Gamepad.RightStick;
+                break;
+            case ControlKind.GamepadDpad:
+                value = devices.Gamepad.Dpad;
+                break;
+            case ControlKind.GamepadTrigger:
+                var pull = Index == 0 ? devices.Gamepad.LeftTrigger : devices.Gamepad.RightTrigger;
+                value = new Vector2(pull, 0f);
+                return pull;
             case ControlKind.TouchPosition:
                 value = devices.Touchscreen.PositionOrPrimary(Index);
                 break;

@@ -6,4 +6,5 @@ internal enum DeviceKind
     Keyboard,
     Mouse,
     Touchscreen,
+    Gamepad,
 }

@@ -2,19 +2,20 @@ using System.Numerics;
 
 namespace Longball.Engine.Input;
 
-/// <summary>The devices one <see cref="InputSystem"/> reads: one keyboard, one mouse and one touch screen.</summary>
+/// <summary>The devices one <see cref="InputSystem"/> reads: one keyboard, one mouse, one touch screen and one gamepad.</summary>
 public sealed class InputDevices
 {
     private readonly InputDevice[] _all;
 
     public InputDevices()
     {
-        _all = new InputDevice[] { Keyboard, Mouse, Touchscreen };
+        _all = new InputDevice[] { Keyboard, Mouse, Touchscreen, Gamepad };
     }
 
     public KeyboardDevice Keyboard { get; } = new();
     public MouseDevice Mouse { get; } = new();
     public TouchscreenDevice Touchscreen { get; } = new();
+    public GamepadDevice Gamepad { get; } = new();
 
     public IReadOnlyList<InputDevice> All => _all;
 
@@ -75,6 +76,7 @@ public sealed class InputDevices
         DeviceKind.Keyboard => Keyboard,
         DeviceKind.Mouse => Mouse,
         DeviceKind.Touchscreen => Touchscreen,
+        DeviceKind.Gamepad => Gamepad,
         _ => null,
     };
 

@@ -12,4 +12,8 @@ public enum ImageShape
 
     /// <summary>Five points, one pointing up.</summary>
     Star,
+
+    /// <summary>A quarter of a circle opening upwards, its point at the middle of the bottom edge and its radius the
+    /// rectangle's height (a rectangle about 1.414 times as wide as it is tall fits it exactly).</summary>
+    Sector,
 }

@@ -9,7 +9,8 @@ namespace Longball.Engine.Ui;
 /// Runs the UI each frame at <see cref="FrameStage.Pointer"/>: brings the canvases up to date (screen size,
 /// camera-plane poses, anchored layout), then routes the pointer of the host's input devices to the widgets. As
 /// the input system's <see cref="IPointerClaim"/> it takes a press that lands on a control, so that the press is
-/// not also a gameplay action. The renderer asks for <see cref="BuildDrawList"/>.
+/// not also a gameplay action. The renderer asks for <see cref="BuildDrawList"/>. Keys and
+/// the gamepad move the <see cref="Focus"/> among the buttons of the open menu.
 /// </summary>
 public sealed class UiSystem : IFrameSystem, IPointerClaim
 {
@@ -26,6 +27,9 @@ public sealed class UiSystem : IFrameSystem, IPointerClaim
     public RenderRegistry Registry { get; }
 
     public PointerState Pointer { get; } = new();
+
+    /// <summary>Navigation of the open menus by keys and gamepad, and the focus ring it draws.</summary>
+    public UiFocus Focus { get; } = new();
 
     /// <summary>
     /// The live canvases, in the order they went live, kept up to date by the canvases themselves as they are
@@ -92,13 +96,15 @@ public sealed class UiSystem : IFrameSystem, IPointerClaim
     public void Run(GameHost host, FrameStage stage)
     {
         ArgumentNullException.ThrowIfNull(host);
-        if (host.Find<InputSystem>() is { } input)
+        var input = host.Find<InputSystem>();
+        if (input is not null)
         {
             Pointer.Set(input.Devices.PointerPosition, input.Devices.PointerDown);
         }
 
         RefreshLayout();
         _router.Process(Pointer, host);
+        Focus.Step(input?.Devices);
     }
 
     /// <summary>Whether a press at <paramref name="screen"/> lands on a live control, which then takes it.</summary>
@@ -143,5 +149,9 @@ public sealed class UiSystem : IFrameSystem, IPointerClaim
         into.Clear();
         RefreshLayout();
         _walker.Draw(into);
+        if (Focus.TryGetRing(out var ring))
+        {
+            into.Add(ring);
+        }
     }
 }

@@ -7,7 +7,7 @@ namespace Longball.Game.Input;
 /// <summary>
 /// Turns the "BatterNRunner" map into game events: <see cref="MoveActions"/> and <see cref="SwingActions"/> on every
 /// phase of "Move" and "Swing", <see cref="BuntActions"/> with true when "Bunt" is performed and false when it is
-/// canceled. Builds its own <see cref="GameInput"/> on the first enable.
+/// canceled. Builds its own <see cref="GameInput"/> and, beside it, a <see cref="GamepadInput"/> on the first enable.
 /// </summary>
 public sealed class BatterInputReader : DataAsset, IBatterNRunnerActions
 {
@@ -15,6 +15,7 @@ public sealed class BatterInputReader : DataAsset, IBatterNRunnerActions
     public readonly CallbackList SwingActions = new();
     public readonly CallbackList<bool> BuntActions = new();
     private GameInput? m_GameInput;
+    private GamepadInput? m_GamepadInput;
 
     /// <summary>The reader's wrapper; null until the first enable.</summary>
     internal GameInput? Wrapper => m_GameInput;
@@ -58,10 +59,17 @@ public sealed class BatterInputReader : DataAsset, IBatterNRunnerActions
         {
             m_GameInput = new GameInput(Host.Get<InputSystem>());
             m_GameInput.BatterNRunner.SetCallbacks(this);
+            m_GamepadInput = new GamepadInput(Host.Get<InputSystem>());
+            m_GamepadInput.SetBatterCallbacks(this);
         }
 
         m_GameInput.BatterNRunner.Enable();
+        m_GamepadInput?.BatterNRunner.Enable();
     }
 
-    protected override void OnDisabled() => m_GameInput?.BatterNRunner.Disable();
+    protected override void OnDisabled()
+    {
+        m_GameInput?.BatterNRunner.Disable();
+        m_GamepadInput?.BatterNRunner.Disable();
+    }
 }

@@ -31,7 +31,7 @@ public class DescriptionErrorTests
         { """{"maps": [{"name": "M", "id": "7b1d3c4e-0000-4000-8000-000000000001", "actions": [{"name": "A", "type": "Button", "id": "7b1d3c4e-0000-4000-8000-000000000001"}]}]}""", new[] { "actions[0] 'A'", "already the id of maps[0] 'M'" } },
         { WithBinding("""{"path": "<Keyboard>/space", "action": "Jump"}"""), new[] { "bindings[0]", "action 'Jump'", "map 'M' does not have", "'A'" } },
         { WithBinding("""{"path": "<Keyboard>/spacebar", "action": "A"}"""), new[] { "bindings[0]", "unknown control path '<Keyboard>/spacebar'" } },
-        { WithBinding("""{"path": "<Gamepad>/buttonSouth", "action": "A"}"""), new[] { "bindings[0]", "unknown device <Gamepad>" } },
+        { WithBinding("""{"path": "<Joystick>/trigger", "action": "A"}"""), new[] { "bindings[0]", "unknown device <Joystick>" } },
         { WithBinding("""{"path": "Keyboard/space", "action": "A"}"""), new[] { "bindings[0]", "not a control path" } },
         { WithBinding("""{"path": "<Touchscreen>/touch12/press", "action": "A"}"""), new[] { "unknown control path" } },
         { WithBinding("""{"path": "2DVector", "action": "A"}"""), new[] { "bindings[0]", "'2DVector'" } },
@@ -47,7 +47,7 @@ public class DescriptionErrorTests
         { WithBinding("""{"path": "<Keyboard>/b", "action": "A", "interactions": "Press(duration=1)"}"""), new[] { "unknown parameter 'duration'", "behavior, pressPoint" } },
         { WithBinding("""{"path": "<Keyboard>/b", "action": "A", "interactions": "Press;Hold"}"""), new[] { "more than one interaction" } },
         { WithBinding("""{"path": 5, "action": "A"}"""), new[] { "bindings[0]", "\"path\" must be a string, not a number" } },
-        { """{"maps": [], "controlSchemes": [{"name": "Pad", "devices": [{"devicePath": "<Gamepad>"}]}]}""", new[] { "controlSchemes[0] 'Pad', devices[0]", "unknown device '<Gamepad>'" } },
+        { """{"maps": [], "controlSchemes": [{"name": "Stick", "devices": [{"devicePath": "<Joystick>"}]}]}""", new[] { "controlSchemes[0] 'Stick', devices[0]", "unknown device '<Joystick>'" } },
     };
 
     [Theory]

@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Numerics;
+using Longball.Content.Behaviours;
+using Longball.Content.Models;
+using Longball.Content.Style;
+using Longball.Engine.Core;
+using Longball.Engine.Rendering;
+using Longball.Engine.Ui;
+using Longball.Game.Scoring;
+using Result;
+
+namespace Longball.Content.Widgets;
+
+/// <summary>
+/// The hit chart card: the field from above with its fence distances, a dot per hit of the session, the longest
+/// marked, a legend and the session's totals.
+/// </summary>
+public static class HitChart
+{
+    public static readonly Vector2 Size = new(420f, 480f);
+
+    private const float Scale = 2f;
+    private const int DotCount = 200;
+    private const float DotSize = 9f;
+    private static readonly Vector2 Plate = new(0f, -80f);
+
+    public static HitChartView Build(SceneObject parent, string name, Vector2 position, SessionHits? hits = null)
+    {
+        var card = UiKit.Panel(parent, name, position, Size, Palette.PanelDark);
+        card.GetComponent<UiImage>()!.RaycastTarget = false;
+        UiKit.Label(card, "Title", "Hit chart", new Vector2(0f, 212f), new Vector2(380f, 40f), 28f, Palette.Accent, bold: true);
+
+        var fence = Stadium.FenceRadius * Scale;
+        var grass = UiKit.Image(card, "Field", Plate + new Vector2(0f, fence / 2f), new Vector2(fence * 1.4143f, fence),
+            Palette.Grass, ImageShape.Sector);
+        grass.OutlineColor = Palette.Wall;
+        grass.OutlineWidth = 4f;
+        grass.RaycastTarget = false;
+
+        // The infield: a square on its corner, 27.4 m a side, its bottom corner on the plate.
+        var side = 27.4f * Scale;
+        var infield = UiKit.Image(card, "Infield", Plate + new Vector2(0f, side * 0.7071f), new Vector2(side), Palette.Dirt);
+        infield.Object.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        infield.RaycastTarget = false;
+        foreach (var sign in new[] { -1f, 1f })
+        {
+            var line = UiKit.Image(card, sign < 0 ? "FoulLineL" : "FoulLineR",
+                Plate + (new Vector2(sign * 0.7071f, 0.7071f) * fence / 2f), new Vector2(fence, 2f), Palette.Chalk);
+            line.Object.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, sign < 0 ? 3f * MathF.PI / 4f : MathF.PI / 4f);
+            line.RaycastTarget = false;
+        }
+
+        var metres = Stadium.FenceRadius.ToString("0", CultureInfo.InvariantCulture) + "m";
+        foreach (var (label, degrees) in new[] { ("FenceL", -45f), ("FenceC", 0f), ("FenceR", 45f) })
+        {
+            var a = degrees * MathF.PI / 180f;
+            var at = Plate + (new Vector2(MathF.Sin(a), MathF.Cos(a)) * (fence + 16f));
+            UiKit.Label(card, label, metres, at, new Vector2(70f, 26f), 20f, Palette.TextDim, bold: true);
+        }
+
+        var dots = new UiImage[DotCount];
+        for (var i = 0; i < dots.Length; i++)
+        {
+            dots[i] = UiKit.Image(card, "Dot" + i.ToString(CultureInfo.InvariantCulture), Plate, new Vector2(DotSize),
+                Palette.Chalk, ImageShape.Circle);
+            dots[i].OutlineColor = Palette.Shadow;
+            dots[i].OutlineWidth = 1f;
+            dots[i].RaycastTarget = false;
+            dots[i].Object.SetActive(false);
+        }
+
+        var longest = UiKit.Image(card, "Longest", Plate, new Vector2(24f), Palette.Accent, ImageShape.Star);
+        longest.OutlineColor = Rgba.Black;
+        longest.OutlineWidth = 1.5f;
+        longest.RaycastTarget = false;
+        longest.Object.SetActive(false);
+
+        Legend(card, new Vector2(-150f, -118f), ResultState.HR, "Home run");
+        Legend(card, new Vector2(-20f, -118f), ResultState.Ground, "In play");
+        Legend(card, new Vector2(100f, -118f), ResultState.Foul, "Foul");
+        UiKit.Image(card, "LegendLongest", new Vector2(-170f, -146f), new Vector2(18f), Palette.Accent, ImageShape.Star)
+            .RaycastTarget = false;
+        UiKit.Label(card, "LegendLongestText", "Longest hit", new Vector2(-87f, -146f), new Vector2(130f, 24f), 18f,
+            Palette.TextDim, TextAlign.Left);
+
+        var counts = UiKit.Label(card, "Counts", string.Empty, new Vector2(0f, -176f), new Vector2(400f, 24f), 19f,
+            Palette.Text, bold: true);
+        var longestHit = UiKit.Label(card, "LongestHit", string.Empty, new Vector2(0f, -200f), new Vector2(400f, 24f), 19f,
+            Palette.Text, bold: true);
+        var speed = UiKit.Label(card, "ExitSpeed", string.Empty, new Vector2(0f, -224f), new Vector2(400f, 24f), 19f,
+            Palette.Text, bold: true);
+
+        var half = Size / 2f;
+        return card.AddComponent(new HitChartView
+        {
+            Scale = Scale,
+            Plate = Plate,
+            FieldMin = new Vector2(-half.X + 8f, Plate.Y - 24f),
+            FieldMax = new Vector2(half.X - 8f, 190f),
+            Hits = hits,
+            Dots = dots,
+            Longest = longest,
+            Counts = counts,
+            LongestHit = longestHit,
+            ExitSpeed = speed,
+        });
+    }
+
+    private static void Legend(SceneObject card, Vector2 at, ResultState result, string text)
+    {
+        UiKit.Image(card, "Legend" + result, at, new Vector2(DotSize + 3f), HitChartView.ColourOf(result), ImageShape.Circle)
+            .RaycastTarget = false;
+        UiKit.Label(card, "LegendText" + result, text, at + new Vector2(68f, 0f), new Vector2(110f, 24f), 18f,
+            Palette.TextDim, TextAlign.Left);
+    }
+}
