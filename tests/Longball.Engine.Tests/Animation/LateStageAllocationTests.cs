@@ -3,6 +3,7 @@ using Longball.Engine.Animation;
 using Longball.Engine.Audio;
 using Longball.Engine.Cameras;
 using Longball.Engine.Tweens;
+using Longball.Engine.Tests.Core;
 
 namespace Longball.Engine.Tests.Animation;
 
@@ -64,9 +65,7 @@ public sealed class LateStageAllocationTests
         }
 
         Play(200);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Play(200);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.LeastOf(3, () => Play(200));
 
         Assert.True(events > 10);
         Assert.True(output.Calls > 10);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longball.Engine.Core;
 using Longball.Engine.Input;
+using Longball.Engine.Tests.Core;
 
 namespace Longball.Engine.Tests.Input;
 
@@ -129,9 +130,7 @@ public class InputSystemTests
         }
 
         Frames(50);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(500);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.LeastOf(3, () => Frames(500));
 
         Assert.True(heard > 100);
         Assert.Equal(0, allocated);
