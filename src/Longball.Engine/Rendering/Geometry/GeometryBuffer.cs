@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Longball.Engine.Rendering.Geometry;
 
 /// <summary>
-/// Triangles in world space, three vertices each, with a normal, a colour and a depth bias per vertex, in the
-/// order they are to be drawn. The arrays grow as needed and are reused after <see cref="Clear"/>.
+/// Triangles in world space, in the order they are to be drawn: vertices with a normal, a colour and a depth bias
+/// each, and three vertex indices per triangle, so that corners shared by neighbouring triangles are stored (and
+/// lit) once. The arrays grow as needed and are reused after <see cref="Clear"/>.
 /// </summary>
 public sealed class GeometryBuffer
 {
@@ -12,10 +13,13 @@ public sealed class GeometryBuffer
     private float[] _normals = new float[3 * 96];
     private byte[] _colors = new byte[4 * 96];
     private float[] _biases = new float[96];
+    private int[] _indices = new int[96];
 
     public int VertexCount { get; private set; }
 
-    public int TriangleCount => VertexCount / 3;
+    public int IndexCount { get; private set; }
+
+    public int TriangleCount => IndexCount / 3;
 
     /// <summary>x, y, z per vertex.</summary>
     public ReadOnlySpan<float> Positions => _positions.AsSpan(0, VertexCount * 3);
@@ -29,34 +33,42 @@ public sealed class GeometryBuffer
     /// <summary>How far each vertex is pushed back in depth, in clip-space depth units.</summary>
     public ReadOnlySpan<float> Biases => _biases.AsSpan(0, VertexCount);
 
+    /// <summary>Three vertex indices per triangle, wound counter-clockwise seen from the front.</summary>
+    public ReadOnlySpan<int> Indices => _indices.AsSpan(0, IndexCount);
+
     public Vector3 PositionAt(int vertex) =>
         new(_positions[vertex * 3], _positions[(vertex * 3) + 1], _positions[(vertex * 3) + 2]);
 
     public Vector3 NormalAt(int vertex) =>
         new(_normals[vertex * 3], _normals[(vertex * 3) + 1], _normals[(vertex * 3) + 2]);
 
-    public void Clear() => VertexCount = 0;
+    /// <summary>The position of corner 0, 1 or 2 of triangle <paramref name="triangle"/>.</summary>
+    public Vector3 CornerPosition(int triangle, int corner) => PositionAt(_indices[(triangle * 3) + corner]);
+
+    /// <summary>The normal of corner 0, 1 or 2 of triangle <paramref name="triangle"/>.</summary>
+    public Vector3 CornerNormal(int triangle, int corner) => NormalAt(_indices[(triangle * 3) + corner]);
+
+    public void Clear()
+    {
+        VertexCount = 0;
+        IndexCount = 0;
+    }
 
     /// <summary>Empties the buffer and lets go of its storage, once its triangles have been handed on.</summary>
     public void Release()
     {
-        VertexCount = 0;
+        Clear();
         _positions = new float[3 * 96];
         _normals = new float[3 * 96];
         _colors = new byte[4 * 96];
         _biases = new float[96];
+        _indices = new int[96];
     }
 
-    public void AddTriangle(in Vertex a, in Vertex b, in Vertex c, Rgba color, float bias)
+    /// <summary>Adds a vertex and returns its index, for <see cref="AddTriangle(int, int, int)"/>.</summary>
+    public int AddVertex(in Vertex vertex, Rgba color, float bias)
     {
-        Reserve(VertexCount + 3);
-        Add(a, color, bias);
-        Add(b, color, bias);
-        Add(c, color, bias);
-    }
-
-    private void Add(in Vertex vertex, Rgba color, float bias)
-    {
+        Reserve(VertexCount + 1);
         var i = VertexCount++;
         _positions[i * 3] = vertex.Position.X;
         _positions[(i * 3) + 1] = vertex.Position.Y;
@@ -69,6 +81,20 @@ public sealed class GeometryBuffer
         _colors[(i * 4) + 2] = ToByte(color.B);
         _colors[(i * 4) + 3] = ToByte(color.A);
         _biases[i] = bias;
+        return i;
+    }
+
+    /// <summary>A triangle of vertices already added, wound counter-clockwise seen from the front.</summary>
+    public void AddTriangle(int a, int b, int c)
+    {
+        if (IndexCount + 3 > _indices.Length)
+        {
+            Array.Resize(ref _indices, Math.Max(IndexCount + 3, _indices.Length * 2));
+        }
+
+        _indices[IndexCount++] = a;
+        _indices[IndexCount++] = b;
+        _indices[IndexCount++] = c;
     }
 
     private void Reserve(int vertices)

@@ -31,16 +31,24 @@ public static class SolidTessellator
             var worldNormal = Vector3.Normalize(Vector3.TransformNormal(normal, place));
             var cellsU = Cells(Vector3.Dot(size, u), maxEdge);
             var cellsV = Cells(Vector3.Dot(size, v), maxEdge);
+            // The face's corners, row by row along u; each cell is two triangles over its shared corners.
+            var first = into.VertexCount;
+            for (var i = 0; i <= cellsU; i++)
+            {
+                for (var j = 0; j <= cellsV; j++)
+                {
+                    into.AddVertex(Corner(normal, u, v, i, j, cellsU, cellsV, size, place, worldNormal), color, bias);
+                }
+            }
+
             for (var i = 0; i < cellsU; i++)
             {
                 for (var j = 0; j < cellsV; j++)
                 {
-                    var a = Corner(normal, u, v, i, j, cellsU, cellsV, size, place, worldNormal);
-                    var b = Corner(normal, u, v, i + 1, j, cellsU, cellsV, size, place, worldNormal);
-                    var c = Corner(normal, u, v, i + 1, j + 1, cellsU, cellsV, size, place, worldNormal);
-                    var d = Corner(normal, u, v, i, j + 1, cellsU, cellsV, size, place, worldNormal);
-                    into.AddTriangle(a, b, c, color, bias);
-                    into.AddTriangle(a, c, d, color, bias);
+                    var a = first + (i * (cellsV + 1)) + j;
+                    var b = a + cellsV + 1;
+                    into.AddTriangle(a, b, b + 1);
+                    into.AddTriangle(a, b + 1, a + 1);
                 }
             }
         }
@@ -54,22 +62,31 @@ public static class SolidTessellator
         int slices)
     {
         var half = size / 2f;
-        var top = new Vertex(Vector3.Transform(new Vector3(0f, half.Y, 0f), place), Up(place));
-        var bottom = new Vertex(Vector3.Transform(new Vector3(0f, -half.Y, 0f), place), -Up(place));
+        var up = Up(place);
+        var top = into.AddVertex(new Vertex(Vector3.Transform(new Vector3(0f, half.Y, 0f), place), up), color, bias);
+        var bottom = into.AddVertex(new Vertex(Vector3.Transform(new Vector3(0f, -half.Y, 0f), place), -up), color, bias);
+        // Four vertices a slice edge: bottom and top of the side, facing out, then the same two facing the caps.
+        var first = into.VertexCount;
         for (var i = 0; i < slices; i++)
         {
-            var (c0, s0) = Around(i, slices);
-            var (c1, s1) = Around(i + 1, slices);
-            var n0 = Normal(new Vector3(c0 / half.X, 0f, s0 / half.Z), place);
-            var n1 = Normal(new Vector3(c1 / half.X, 0f, s1 / half.Z), place);
-            var a = new Vertex(Vector3.Transform(new Vector3(c0 * half.X, -half.Y, s0 * half.Z), place), n0);
-            var b = new Vertex(Vector3.Transform(new Vector3(c1 * half.X, -half.Y, s1 * half.Z), place), n1);
-            var c = new Vertex(Vector3.Transform(new Vector3(c1 * half.X, half.Y, s1 * half.Z), place), n1);
-            var d = new Vertex(Vector3.Transform(new Vector3(c0 * half.X, half.Y, s0 * half.Z), place), n0);
-            into.AddTriangle(a, c, b, color, bias);
-            into.AddTriangle(a, d, c, color, bias);
-            into.AddTriangle(top, c with { Normal = top.Normal }, d with { Normal = top.Normal }, color, bias);
-            into.AddTriangle(bottom, a with { Normal = bottom.Normal }, b with { Normal = bottom.Normal }, color, bias);
+            var (c, s) = Around(i, slices);
+            var normal = Normal(new Vector3(c / half.X, 0f, s / half.Z), place);
+            var low = Vector3.Transform(new Vector3(c * half.X, -half.Y, s * half.Z), place);
+            var high = Vector3.Transform(new Vector3(c * half.X, half.Y, s * half.Z), place);
+            into.AddVertex(new Vertex(low, normal), color, bias);
+            into.AddVertex(new Vertex(high, normal), color, bias);
+            into.AddVertex(new Vertex(low, -up), color, bias);
+            into.AddVertex(new Vertex(high, up), color, bias);
+        }
+
+        for (var i = 0; i < slices; i++)
+        {
+            var a = first + (4 * i);
+            var b = first + (4 * ((i + 1) % slices));
+            into.AddTriangle(a, b + 1, b);
+            into.AddTriangle(a, a + 1, b + 1);
+            into.AddTriangle(top, b + 3, a + 3);
+            into.AddTriangle(bottom, a + 2, b + 2);
         }
     }
 
@@ -78,22 +95,31 @@ public static class SolidTessellator
         int rings, int slices)
     {
         var radius = diameter / 2f;
+        var first = into.VertexCount;
+        for (var j = 0; j <= rings; j++)
+        {
+            for (var i = 0; i < slices; i++)
+            {
+                into.AddVertex(OnSphere(j, i, rings, slices, radius, place), color, bias);
+            }
+        }
+
         for (var j = 0; j < rings; j++)
         {
             for (var i = 0; i < slices; i++)
             {
-                var a = OnSphere(j, i, rings, slices, radius, place);
-                var b = OnSphere(j, i + 1, rings, slices, radius, place);
-                var c = OnSphere(j + 1, i + 1, rings, slices, radius, place);
-                var d = OnSphere(j + 1, i, rings, slices, radius, place);
+                var a = first + (j * slices) + i;
+                var b = first + (j * slices) + ((i + 1) % slices);
+                var c = b + slices;
+                var d = a + slices;
                 if (j > 0)
                 {
-                    into.AddTriangle(a, c, b, color, bias);
+                    into.AddTriangle(a, c, b);
                 }
 
                 if (j < rings - 1)
                 {
-                    into.AddTriangle(a, d, c, color, bias);
+                    into.AddTriangle(a, d, c);
                 }
             }
         }

@@ -39,9 +39,9 @@ public sealed class SolidTessellatorTests
         Assert.True(buffer.TriangleCount > 0);
         for (var t = 0; t < buffer.TriangleCount; t++)
         {
-            var a = buffer.PositionAt(t * 3);
-            var b = buffer.PositionAt((t * 3) + 1);
-            var c = buffer.PositionAt((t * 3) + 2);
+            var a = buffer.CornerPosition(t, 0);
+            var b = buffer.CornerPosition(t, 1);
+            var c = buffer.CornerPosition(t, 2);
             var winding = Vector3.Cross(b - a, c - a);
             if (winding.Length() < 1e-6f)
             {
@@ -52,12 +52,37 @@ public sealed class SolidTessellatorTests
             Assert.True(Vector3.Dot(winding, middle - centre) > 0f, $"{shape} triangle {t} is wound inwards");
             for (var v = 0; v < 3; v++)
             {
-                var normal = buffer.NormalAt((t * 3) + v);
+                var normal = buffer.CornerNormal(t, v);
                 Assert.InRange(normal.Length(), 0.999f, 1.001f);
                 Assert.True(Vector3.Dot(normal, winding) > 0f, $"{shape} triangle {t} has a normal facing in");
             }
         }
     }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void EverySolidIsClosedEachEdgeWalkedOnceEachWay(string shape)
+    {
+        var buffer = Build(shape, Turned);
+        var edges = new Dictionary<(Vector3, Vector3), int>();
+        for (var t = 0; t < buffer.TriangleCount; t++)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                var edge = (Snap(buffer.CornerPosition(t, k)), Snap(buffer.CornerPosition(t, (k + 1) % 3)));
+                edges[edge] = edges.GetValueOrDefault(edge) + 1;
+            }
+        }
+
+        foreach (var ((from, to), walked) in edges)
+        {
+            Assert.Equal(1, walked);
+            Assert.True(edges.ContainsKey((to, from)), $"{shape} has an open edge from {from} to {to}");
+        }
+    }
+
+    private static Vector3 Snap(Vector3 p) =>
+        new(MathF.Round(p.X, 4), MathF.Round(p.Y, 4), MathF.Round(p.Z, 4));
 
     [Theory]
     [InlineData(0.75f, 2, 1, 3)]
@@ -71,6 +96,9 @@ public sealed class SolidTessellatorTests
 
         var quads = 2 * ((cellsY * cellsZ) + (cellsX * cellsZ) + (cellsX * cellsY));
         Assert.Equal(quads * 2, buffer.TriangleCount);
+        // Cells of a face share their corners.
+        var corners = 2 * (((cellsY + 1) * (cellsZ + 1)) + ((cellsX + 1) * (cellsZ + 1)) + ((cellsX + 1) * (cellsY + 1)));
+        Assert.Equal(corners, buffer.VertexCount);
         for (var i = 0; i < buffer.VertexCount; i++)
         {
             var p = buffer.PositionAt(i);
