@@ -55,8 +55,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _cylinders = new Mesh[RoundDetail.Length];
         for (var i = 0; i < RoundDetail.Length; i++)
         {
-            _spheres[i] = Raylib.GenMeshSphere(0.5f, RoundDetail[i] * 3 / 4, RoundDetail[i]);
-            _cylinders[i] = Raylib.GenMeshCylinder(0.5f, 1f, RoundDetail[i]);
+            _spheres[i] = MeshWelding.Weld(Raylib.GenMeshSphere(0.5f, RoundDetail[i] * 3 / 4, RoundDetail[i]));
+            _cylinders[i] = MeshWelding.Weld(Raylib.GenMeshCylinder(0.5f, 1f, RoundDetail[i]));
         }
     }
 
