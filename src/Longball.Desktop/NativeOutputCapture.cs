@@ -20,7 +20,7 @@ internal static partial class NativeOutputCapture
             return [];
         }
 
-        var scratch = Path.Combine(Path.GetTempPath(), "longball-" + Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8)) + ".err");
+        var scratch = Path.Combine(Path.GetTempPath(), "longball-" + Guid.NewGuid().ToString("N") + ".err");
         FileStream file;
         try
         {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using Longball.Engine.Core;
 
 namespace Longball.Engine.Prefs;
@@ -206,7 +205,7 @@ public sealed class PreferenceStore
 
         for (var attempt = 0; ; attempt++)
         {
-            var path = finalPath + "." + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8)) + TemporarySuffix;
+            var path = finalPath + "." + RandomName() + TemporarySuffix;
             FileStream stream;
             try
             {
@@ -407,4 +406,7 @@ public sealed class PreferenceStore
         _saveBlocked = true;
         _log?.Warning(problem + "; preferences start empty and will not be saved in this run, so the file is left as it is.");
     }
+
+    // A new unique id holds 122 bits from the system's secure random source, and drawing one loads no crypto library.
+    private static string RandomName() => Guid.NewGuid().ToString("N");
 }
