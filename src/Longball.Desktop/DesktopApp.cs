@@ -125,7 +125,7 @@ internal static class DesktopApp
         var loop = new WindowLoop(host, devices, placement, capped: !options.Uncapped, options.Frames);
         try
         {
-            loop.Run(afterEachDraw: () => timings.FrameDrawn(renderer.DrawCalls), afterFirstFrame: () =>
+            loop.Run(frameStarting: timings.FrameStarting, afterEachDraw: () => timings.FrameDrawn(renderer.DrawCalls), afterFirstFrame: () =>
             {
                 var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 log.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,

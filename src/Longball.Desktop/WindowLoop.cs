@@ -16,6 +16,10 @@ internal sealed class WindowLoop
 {
     private const double DrawPeriod = 1.0 / 60.0;
 
+    // A sleep can end a millisecond or more late on a busy machine; this close to its turn the loop stops sleeping
+    // and only yields, so that the frame starts on time.
+    private const double SpinBefore = 0.002;
+
     // Measure from the second second on, once loading and the first frames' warm-up are done.
     private const int WarmUpDraws = 60;
 
@@ -58,7 +62,10 @@ internal sealed class WindowLoop
     public (double FramesPerSecond, double DrawsPerSecond, double BytesPerFrame)? Rates { get; private set; }
 
     /// <summary>Plays until the window closes, the game quits or the frame limit is reached.</summary>
-    public void Run(Action afterEachDraw, Action afterFirstFrame)
+    /// <param name="frameStarting">Called as each frame starts, once it is its turn.</param>
+    /// <param name="afterEachDraw">Called once each frame was drawn.</param>
+    /// <param name="afterFirstFrame">Called once, after the first frame.</param>
+    public void Run(Action frameStarting, Action afterEachDraw, Action afterFirstFrame)
     {
         _clock.Start();
         var scheduled = 0.0;
@@ -76,6 +83,7 @@ internal sealed class WindowLoop
                 ReadEvents();
             }
 
+            frameStarting();
             var now = _clock.Elapsed.TotalSeconds;
             // The next frame is due one period after this one was due; after a slow frame, straight away.
             scheduled = Math.Max(scheduled + DrawPeriod, now);
@@ -128,7 +136,7 @@ internal sealed class WindowLoop
                 return;
             }
 
-            if (remaining > 0.0015)
+            if (remaining > SpinBefore)
             {
                 Thread.Sleep(1);
             }

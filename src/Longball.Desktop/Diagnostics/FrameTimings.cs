@@ -4,17 +4,21 @@ using System.Globalization;
 namespace Longball.Desktop.Diagnostics;
 
 /// <summary>
-/// Measures the frames a window run draws: the interval between one frame's end and the next, the draw calls of
-/// each and the process's peak working set. The first frames (loading, first use of each code path) are left out.
-/// Records into a fixed buffer, so that measuring allocates nothing while the game runs.
+/// Measures the frames a window run draws: the interval between the starts of consecutive frames (the loop's beat,
+/// which a capped run holds to 1/60 s), the interval between the ends of consecutive frames (when each picture was
+/// handed over; the beat plus the change in drawing time from one frame to the next), the draw calls of each and
+/// the process's peak working set. The first frames (loading, first use of each code path) are left out. Records
+/// into fixed buffers, so that measuring allocates nothing while the game runs.
 /// </summary>
 internal sealed class FrameTimings
 {
     private readonly int _skip;
-    private readonly double[] _intervals;
+    private readonly double[] _starts;
+    private readonly double[] _ends;
     private int _frames;
     private int _count;
-    private long _last;
+    private long _lastStart;
+    private long _lastEnd;
     private long _drawCalls;
     private long _firstMeasured;
     private long _lastMeasured;
@@ -22,30 +26,43 @@ internal sealed class FrameTimings
     public FrameTimings(int skipFrames = 60, int capacity = 1 << 16)
     {
         _skip = skipFrames;
-        _intervals = new double[capacity];
+        _starts = new double[capacity];
+        _ends = new double[capacity];
     }
 
     /// <summary>Frames measured so far.</summary>
     public int Count => _count;
 
+    /// <summary>Call once a frame, as it starts (after any wait for its turn).</summary>
+    public void FrameStarting()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (Measuring && _lastStart != 0)
+        {
+            _starts[_count] = Stopwatch.GetElapsedTime(_lastStart, now).TotalMilliseconds;
+        }
+
+        _lastStart = now;
+    }
+
     /// <summary>Call once a frame, after it was drawn.</summary>
     public void FrameDrawn(int drawCalls)
     {
         var now = Stopwatch.GetTimestamp();
-        _frames++;
-        if (_frames > _skip && _last != 0 && _count < _intervals.Length)
+        if (Measuring && _lastEnd != 0)
         {
             if (_count == 0)
             {
-                _firstMeasured = _last;
+                _firstMeasured = _lastEnd;
             }
 
-            _intervals[_count++] = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
+            _ends[_count++] = Stopwatch.GetElapsedTime(_lastEnd, now).TotalMilliseconds;
             _drawCalls += drawCalls;
             _lastMeasured = now;
         }
 
-        _last = now;
+        _frames++;
+        _lastEnd = now;
     }
 
     public double FramesPerSecond =>
@@ -53,18 +70,13 @@ internal sealed class FrameTimings
 
     public double DrawCallsPerFrame => _count == 0 ? 0 : _drawCalls / (double)_count;
 
-    /// <summary>The interval that <paramref name="fraction"/> of the measured frames did not exceed, in ms.</summary>
-    public double Percentile(double fraction)
-    {
-        if (_count == 0)
-        {
-            return 0;
-        }
+    private bool Measuring => _frames >= _skip && _count < _ends.Length;
 
-        var sorted = _intervals.AsSpan(0, _count).ToArray();
-        Array.Sort(sorted);
-        return sorted[Math.Clamp((int)Math.Ceiling(fraction * _count) - 1, 0, _count - 1)];
-    }
+    /// <summary>The start-to-start interval that <paramref name="fraction"/> of the measured frames did not exceed, in ms.</summary>
+    public double Percentile(double fraction) => Percentile(_starts, fraction);
+
+    /// <summary>The end-to-end interval that <paramref name="fraction"/> of the measured frames did not exceed, in ms.</summary>
+    public double PresentedPercentile(double fraction) => Percentile(_ends, fraction);
 
     public static double PeakWorkingSetMiB()
     {
@@ -74,5 +86,18 @@ internal sealed class FrameTimings
 
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
         $"drawing: {FramesPerSecond:0.0} frames a second over {_count} frames, frame interval p50 {Percentile(0.5):0.00} ms, " +
-        $"p99 {Percentile(0.99):0.00} ms, {DrawCallsPerFrame:0.#} draw calls per frame, peak working set {PeakWorkingSetMiB():0.0} MiB");
+        $"p99 {Percentile(0.99):0.00} ms, {DrawCallsPerFrame:0.#} draw calls per frame, peak working set {PeakWorkingSetMiB():0.0} MiB; " +
+        $"end to end p50 {PresentedPercentile(0.5):0.00} ms, p99 {PresentedPercentile(0.99):0.00} ms");
+
+    private double Percentile(double[] intervals, double fraction)
+    {
+        if (_count == 0)
+        {
+            return 0;
+        }
+
+        var sorted = intervals.AsSpan(0, _count).ToArray();
+        Array.Sort(sorted);
+        return sorted[Math.Clamp((int)Math.Ceiling(fraction * _count) - 1, 0, _count - 1)];
+    }
 }
