@@ -1,6 +1,7 @@
 using Longball.Content.Behaviours;
 using Longball.Content.Models;
 using Longball.Content.Scenes;
+using Longball.Content.Sounds;
 using Longball.Engine.Animation;
 using Longball.Engine.Audio;
 using Longball.Engine.Cameras;
@@ -40,6 +41,8 @@ public static class GameContent
         host.Scenes.Register(ArcadeMode.Tournament.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Tournament));
         host.Scenes.Register(DerbyScene.Name, DerbyScene.Build);
         host.Scenes.RegisterOutsideBuildOrder(ShowcaseScene.Name, ShowcaseScene.Build);
+        // Behind its loading panel, the home screen's generated sounds are made a piece per frame, not all at once.
+        host.Scenes.SetPreparation(HomeScene.Name, SoundBank.MakeHomeSoundsInSteps);
     }
 
     /// <summary>The engine systems, in the order their frame stages need them.</summary>

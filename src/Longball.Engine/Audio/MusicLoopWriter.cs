@@ -24,6 +24,24 @@ internal static class MusicLoopWriter
 
     public static float[] Write(double seconds)
     {
+        var steps = WriteInSteps(seconds);
+        while (steps.MoveNext())
+        {
+            if (steps.Current is { } samples)
+            {
+                return samples;
+            }
+        }
+
+        throw new InvalidOperationException("The music loop ended without its samples.");
+    }
+
+    /// <summary>
+    /// Writes the loop a bar per step: each step but the last yields null, the last yields the samples, the same as
+    /// <see cref="Write"/> gives.
+    /// </summary>
+    public static IEnumerator<float[]?> WriteInSteps(double seconds)
+    {
         var total = Math.Max(1, (int)Math.Round(seconds * SynthBuffer.Rate));
         var mix = new double[total];
         var bars = Math.Max(1, (int)Math.Round(seconds / SecondsPerBar));
@@ -63,6 +81,8 @@ internal static class MusicLoopWriter
                 Hat(mix, at, e % 2 == 0 ? 0.06 : 0.035, hatBurst);
                 Pluck(mix, at, beat * 0.75, Pitch(chord[ArpPattern[e]] + 12));
             }
+
+            yield return null;
         }
 
         var samples = new float[total];
@@ -71,7 +91,7 @@ internal static class MusicLoopWriter
             samples[i] = (float)mix[i];
         }
 
-        return samples;
+        yield return samples;
     }
 
     private static double Pitch(int note) => 440 * Math.Pow(2, (note - 69) / 12.0);

@@ -196,6 +196,25 @@ public static class SoundSynth
         return SynthBuffer.Finish("music loop", MusicLoopWriter.Write(seconds), 0.7f);
     }
 
+    /// <summary>
+    /// <see cref="MusicLoop"/> made a bar per step, so that it can be spread over frames: each step but the last
+    /// yields null, the last yields the clip.
+    /// </summary>
+    public static IEnumerator<AudioClip?> MusicLoopInSteps(float seconds = 16f)
+    {
+        CheckSeconds(seconds);
+        return MusicLoopSteps(seconds);
+    }
+
+    private static IEnumerator<AudioClip?> MusicLoopSteps(float seconds)
+    {
+        var steps = MusicLoopWriter.WriteInSteps(seconds);
+        while (steps.MoveNext())
+        {
+            yield return steps.Current is { } samples ? SynthBuffer.Finish("music loop", samples, 0.7f) : null;
+        }
+    }
+
     private static double Square(double pitch, double t)
     {
         var x = TwoPi * pitch * t;

@@ -19,6 +19,9 @@ public sealed class PendingSceneLoad
     public bool AllowActivation { get; set; }
     public bool IsDone { get; internal set; }
 
+    /// <summary>The scene's preparation steps still to run, one per frame; null once done or for none.</summary>
+    internal System.Collections.IEnumerator? Preparation { get; set; }
+
     /// <summary>True once loading has reached the point where only activation is missing.</summary>
     public bool IsReadyToActivate => Progress >= SceneDirector.HeldProgress;
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Longball.Engine.Core;
 
 /// <summary>
@@ -32,6 +34,19 @@ public sealed class SceneDirector
 
     /// <summary>Adds a scene at the end of the build order.</summary>
     public void Register(string name, Action<Scene> build) => Add(name, build, inBuildOrder: true);
+
+    /// <summary>
+    /// Gives a registered scene work to do before it is built, which a background load of it spreads over its
+    /// frames, one step (one <c>MoveNext</c>) per frame, and does not let the scene in before the work is done. The
+    /// work only makes ready what the scene would otherwise make as it is built (generated sounds and the like), so
+    /// a load that does not run it, or stops part way, builds the same scene.
+    /// </summary>
+    public void SetPreparation(string name, Func<IEnumerator> steps)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        var entry = FindByName(name, "prepare") ?? throw new ArgumentException($"No scene named '{name}'.", nameof(name));
+        entry.Preparation = steps;
+    }
 
     /// <summary>Adds a scene that is reachable by name only (tools and showcases).</summary>
     public void RegisterOutsideBuildOrder(string name, Action<Scene> build) => Add(name, build, inBuildOrder: false);
@@ -69,6 +84,19 @@ public sealed class SceneDirector
     {
         if (_background is { IsDone: false } load)
         {
+            if (load.Preparation is { } steps)
+            {
+                // Held short of the activation point until the last step is done; the scene comes in a frame later.
+                load.Progress = MathF.Min(HeldProgress - ProgressPerFrame, load.Progress + ProgressPerFrame);
+                if (!steps.MoveNext())
+                {
+                    (steps as IDisposable)?.Dispose();
+                    load.Preparation = null;
+                }
+
+                return;
+            }
+
             load.Progress = MathF.Min(HeldProgress, load.Progress + ProgressPerFrame);
             if (load.AllowActivation && load.IsReadyToActivate && _requested is null)
             {
@@ -113,7 +141,7 @@ public sealed class SceneDirector
             return null;
         }
 
-        _background = new PendingSceneLoad(entry.Name, entry.BuildIndex);
+        _background = new PendingSceneLoad(entry.Name, entry.BuildIndex) { Preparation = entry.Preparation?.Invoke() };
         return _background;
     }
 
@@ -172,5 +200,8 @@ public sealed class SceneDirector
     private SceneEntry? FindByIndexQuiet(int index) =>
         index >= 0 && index < _buildOrder.Count ? _buildOrder[index] : null;
 
-    private sealed record SceneEntry(string Name, int BuildIndex, Action<Scene> Build);
+    private sealed record SceneEntry(string Name, int BuildIndex, Action<Scene> Build)
+    {
+        public Func<IEnumerator>? Preparation { get; set; }
+    }
 }

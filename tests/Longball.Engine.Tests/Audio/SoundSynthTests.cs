@@ -123,7 +123,26 @@ public sealed class SoundSynthTests
     public void LengthsThatMakeNoSenseAreRefused(float seconds)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => SoundSynth.MusicLoop(seconds));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SoundSynth.MusicLoopInSteps(seconds));
         Assert.Throws<ArgumentOutOfRangeException>(() => SoundSynth.CrowdCheer(seconds));
+    }
+
+    [Theory]
+    [InlineData(2f, 1)]
+    [InlineData(8f, 4)]
+    public void TheMusicLoopMadeABarAStepIsTheSameLoop(float seconds, int bars)
+    {
+        var steps = SoundSynth.MusicLoopInSteps(seconds);
+        var empty = 0;
+        AudioClip? clip = null;
+        while (clip is null && steps.MoveNext())
+        {
+            clip = steps.Current;
+            empty += clip is null ? 1 : 0;
+        }
+
+        Assert.Equal(bars, empty);
+        Assert.Equal(SoundSynth.MusicLoop(seconds).Samples.ToArray(), clip!.Samples.ToArray());
     }
 
     private static float Rms(ReadOnlySpan<float> samples)

@@ -94,4 +94,53 @@ public class SceneLoadingTests
         Assert.True(load.IsDone);
         Assert.Equal(1f, load.Progress);
     }
+
+    private static IEnumerator<int> CountedSteps(List<int> done, int steps)
+    {
+        for (var i = 0; i < steps; i++)
+        {
+            done.Add(i);
+            yield return i;
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void BackgroundLoadRunsThePreparationAStepAFrameAndLetsTheSceneInOnlyAfterIt(int steps)
+    {
+        var host = HostWithScenes(new List<string>());
+        var done = new List<int>();
+        host.Scenes.SetPreparation("One", () => CountedSteps(done, steps));
+        var load = host.Scenes.LoadInBackground("One")!;
+        load.AllowActivation = true;
+
+        for (var frame = 1; frame <= steps; frame++)
+        {
+            host.RunFrame(TestHosts.Frame);
+            Assert.Equal(frame, done.Count);
+            Assert.Equal("Zero", host.ActiveScene!.Name);
+            Assert.False(load.IsReadyToActivate);
+        }
+
+        // The step that finds the work done, then the frame that reaches the activation point and lets the scene in.
+        host.RunFrame(TestHosts.Frame);
+        host.RunFrame(TestHosts.Frame);
+        Assert.Equal("One", host.ActiveScene!.Name);
+        Assert.Equal(steps, done.Count);
+    }
+
+    [Fact]
+    public void ALoadAtOnceBuildsThePreparedSceneWithoutItsPreparation()
+    {
+        var host = HostWithScenes(new List<string>());
+        var done = new List<int>();
+        host.Scenes.SetPreparation("Two", () => CountedSteps(done, 3));
+
+        host.Scenes.Load("Two");
+        host.RunFrame(TestHosts.Frame);
+
+        Assert.Equal("Two", host.ActiveScene!.Name);
+        Assert.Empty(done);
+    }
 }
