@@ -53,7 +53,8 @@ public sealed class MeshRenderer : Component, IColored
 
     /// <summary>
     /// For a flat piece lying on the ground: 0 is the ground itself, and a piece on a higher layer hides the lower
-    /// ones where they overlap, however close their surfaces are. Null for everything else.
+    /// ones where they overlap, however close their surfaces are. Seen from above only: when merged, its underside
+    /// is left out. Null for everything else.
     /// </summary>
     public int? SurfaceLayer
     {

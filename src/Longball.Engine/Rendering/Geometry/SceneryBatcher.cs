@@ -14,8 +14,12 @@ public static class SceneryBatcher
     /// </summary>
     public const float LayerDepthStep = 1e-6f;
 
-    /// <summary>The longest edge of a merged box face; larger faces are cut into cells.</summary>
-    public const float MaxEdge = 12f;
+    /// <summary>
+    /// The longest edge of a merged box face; larger faces are cut into cells, so that light and haze worked out at
+    /// the corners stay true across the face. Against cells half as long the picture differs by a level or two of
+    /// colour here and there, with a quarter of the triangles on the ground.
+    /// </summary>
+    public const float MaxEdge = 24f;
 
     private const int RoundSegments = 24;
 
@@ -87,19 +91,22 @@ public static class SceneryBatcher
         var place = Matrix4x4.CreateFromQuaternion(owner.Rotation) * Matrix4x4.CreateTranslation(owner.Position);
         var size = renderer.WorldSize;
         var color = renderer.Color;
+        // A surface lies on the ground, or is the ground: nothing ever sees its underside.
+        var underside = renderer.SurfaceLayer is null;
         switch (renderer.Shape)
         {
             case PrimitiveShape.Box:
-                SolidTessellator.AppendBox(into, size, place, color, bias, MaxEdge);
+                SolidTessellator.AppendBox(into, size, place, color, bias, MaxEdge, underside);
                 break;
             case PrimitiveShape.Plane:
-                SolidTessellator.AppendBox(into, size with { Y = MathF.Max(size.Y, 0.01f) }, place, color, bias, MaxEdge);
+                SolidTessellator.AppendBox(into, size with { Y = MathF.Max(size.Y, 0.01f) }, place, color, bias, MaxEdge,
+                    underside);
                 break;
             case PrimitiveShape.Sphere:
                 SolidTessellator.AppendSphere(into, size.X, place, color, bias, RoundSegments * 3 / 4, RoundSegments);
                 break;
             case PrimitiveShape.Cylinder:
-                SolidTessellator.AppendCylinder(into, size with { Z = size.X }, place, color, bias, RoundSegments);
+                SolidTessellator.AppendCylinder(into, size with { Z = size.X }, place, color, bias, RoundSegments, underside);
                 break;
             case PrimitiveShape.Capsule:
                 var body = MathF.Max(size.Y - size.X, 0f);

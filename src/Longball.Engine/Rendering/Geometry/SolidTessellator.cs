@@ -21,13 +21,21 @@ public static class SolidTessellator
         (-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX),
     ];
 
-    /// <summary>A box of <paramref name="size"/> centred on <paramref name="place"/>'s origin.</summary>
+    /// <summary>
+    /// A box of <paramref name="size"/> centred on <paramref name="place"/>'s origin; without its bottom face
+    /// unless <paramref name="underside"/>.
+    /// </summary>
     public static void AppendBox(GeometryBuffer into, Vector3 size, Matrix4x4 place, Rgba color, float bias,
-        float maxEdge)
+        float maxEdge, bool underside = true)
     {
         for (var f = 0; f < BoxFaces.Length; f++)
         {
             var (normal, u, v) = BoxFaces[f];
+            if (!underside && normal.Y < 0f)
+            {
+                continue;
+            }
+
             var worldNormal = Vector3.Normalize(Vector3.TransformNormal(normal, place));
             var cellsU = Cells(Vector3.Dot(size, u), maxEdge);
             var cellsV = Cells(Vector3.Dot(size, v), maxEdge);
@@ -56,10 +64,10 @@ public static class SolidTessellator
 
     /// <summary>
     /// An upright cylinder centred on <paramref name="place"/>'s origin: <c>size.Y</c> high, <c>size.X</c> across
-    /// (and <c>size.Z</c> deep), with flat caps.
+    /// (and <c>size.Z</c> deep), with flat caps; without the bottom one unless <paramref name="underside"/>.
     /// </summary>
     public static void AppendCylinder(GeometryBuffer into, Vector3 size, Matrix4x4 place, Rgba color, float bias,
-        int slices)
+        int slices, bool underside = true)
     {
         var half = size / 2f;
         var up = Up(place);
@@ -86,7 +94,10 @@ public static class SolidTessellator
             into.AddTriangle(a, b + 1, b);
             into.AddTriangle(a, a + 1, b + 1);
             into.AddTriangle(top, b + 3, a + 3);
-            into.AddTriangle(bottom, a + 2, b + 2);
+            if (underside)
+            {
+                into.AddTriangle(bottom, a + 2, b + 2);
+            }
         }
     }
 

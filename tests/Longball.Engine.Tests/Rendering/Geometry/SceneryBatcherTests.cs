@@ -75,8 +75,22 @@ public sealed class SceneryBatcherTests
 
         Assert.Equal(Rgba.Magenta, FirstColour(batch.Solids));
         Assert.All(batch.Solids.Biases.ToArray(), b => Assert.Equal(0f, b));
-        Assert.Equal(2 * batch.Ground.VertexCount, batch.Solids.VertexCount);
     }
+
+    [Fact]
+    public void SurfacesLeaveOutTheirUndersideAndSolidsKeepIt()
+    {
+        var (_, batch) = Build();
+
+        Assert.Equal(0, FacingDown(batch.Surfaces));
+        Assert.Equal(0, FacingDown(batch.Ground));
+        // Two boxes of one cell a face: two triangles under each.
+        Assert.Equal(4, FacingDown(batch.Solids));
+        Assert.Equal(5 * 2, batch.Ground.TriangleCount);
+    }
+
+    private static int FacingDown(GeometryBuffer buffer) =>
+        Enumerable.Range(0, buffer.TriangleCount).Count(t => buffer.CornerNormal(t, 0).Y < -0.5f);
 
     [Fact]
     public void RebuildingReplacesTheBatchAndRecordsTheVersion()
@@ -89,6 +103,6 @@ public sealed class SceneryBatcherTests
         Assert.Equal(rig.Registry.SceneryVersion, batch.Version);
         Assert.Equal(4, batch.Merged.Count);
         Assert.Equal(Rgba.Blue, FirstColour(batch.Solids));
-        Assert.Equal(batch.Ground.VertexCount, batch.Solids.VertexCount);
+        Assert.Equal(12, batch.Solids.TriangleCount);
     }
 }
