@@ -1,0 +1,49 @@
+using System.Numerics;
+using Longball.Content.Levels;
+using Longball.Content.Models;
+using Longball.Content.Stage;
+using Longball.Content.Style;
+using Longball.Content.Widgets;
+using Longball.Engine.Core;
+using Longball.Engine.Rendering;
+using Longball.Game.Modes;
+
+namespace Longball.Content.Scenes;
+
+/// <summary>
+/// A placing level on the stage: the level's zones painted on the grass, coloured by their points, each with a
+/// bright cover lit while the last hit rests in it, and the points so far on the screen.
+/// </summary>
+internal static class PlacingDress
+{
+    private static readonly Rgba[] ByPoints =
+    {
+        Rgba.FromBytes(90, 170, 255), Rgba.FromBytes(90, 170, 255), Rgba.FromBytes(120, 220, 120),
+        Rgba.FromBytes(255, 200, 60), Rgba.FromBytes(255, 130, 60), Rgba.FromBytes(240, 70, 200),
+    };
+
+    public static void Apply(AtBatStage stage, LevelRules rules, int level)
+    {
+        var placing = (PlacingLevelRules)rules;
+        var zones = PlacingLevels.Zones()[level - 1];
+        placing.Zones = PlacingLevels.Zones();
+        placing.Hits = stage.Hits;
+        var root = stage.Root.AddChild("FieldZones");
+        var lights = new SceneObject?[zones.Length];
+        for (var i = 0; i < zones.Length; i++)
+        {
+            var zone = zones[i];
+            var at = new Vector3(zone.Centre.X, 0.02f, zone.Centre.Y);
+            var colour = ByPoints[Math.Clamp(zone.Points, 0, ByPoints.Length - 1)];
+            var disc = Solids.Cylinder(root, $"Zone{i + 1}", at, zone.Radius * 2f, 0.02f, colour with { A = 0.55f });
+            var light = Solids.Cylinder(disc.Object, "Lit", new Vector3(0f, 0.01f, 0f), zone.Radius * 2f, 0.02f, Rgba.White);
+            light.Object.SetActive(false);
+            lights[i] = light.Object;
+        }
+
+        placing.ZoneLights = lights;
+        stage.AtBatReset.Add(placing.ClearLight);
+        placing.PointsText = UiKit.Label(stage.Hud, "PlacingPoints", "0", new Vector2(0f, 230f), new Vector2(300f, 60f), 44f,
+            Palette.Accent, bold: true);
+    }
+}
