@@ -49,7 +49,7 @@ public static class PlacingLevels
     public static string Task(int level)
     {
         var row = Row(level);
-        return $"{row.Title}: score {Points(row.Target)} in {row.Pitches} pitches by landing hits in the zones";
+        return $"{row.Title}: score {Points(row.Target)} in {row.Pitches} pitches";
     }
 
     /// <summary>"1 point", "3 points".</summary>

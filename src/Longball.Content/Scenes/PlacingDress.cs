@@ -33,9 +33,9 @@ internal static class PlacingDress
         for (var i = 0; i < zones.Length; i++)
         {
             var zone = zones[i];
-            var at = new Vector3(zone.Centre.X, 0.02f, zone.Centre.Y);
+            var at = new Vector3(zone.Centre.X, 0.04f, zone.Centre.Y);
             var colour = ByPoints[Math.Clamp(zone.Points, 0, ByPoints.Length - 1)];
-            var disc = Solids.Cylinder(root, $"Zone{i + 1}", at, zone.Radius * 2f, 0.02f, colour with { A = 0.55f });
+            var disc = Solids.Cylinder(root, $"Zone{i + 1}", at, zone.Radius * 2f, 0.02f, colour);
             var light = Solids.Cylinder(disc.Object, "Lit", new Vector3(0f, 0.01f, 0f), zone.Radius * 2f, 0.02f, Rgba.White);
             light.Object.SetActive(false);
             lights[i] = light.Object;
@@ -43,7 +43,9 @@ internal static class PlacingDress
 
         placing.ZoneLights = lights;
         stage.AtBatReset.Add(placing.ClearLight);
-        placing.PointsText = UiKit.Label(stage.Hud, "PlacingPoints", "0", new Vector2(0f, 230f), new Vector2(300f, 60f), 44f,
+        UiKit.Label(stage.Hud, "PlacingPointsCaption", "POINTS", new Vector2(-45f, 228f), new Vector2(120f, 40f), 22f,
+            Palette.TextDim, bold: true);
+        placing.PointsText = UiKit.Label(stage.Hud, "PlacingPoints", "0", new Vector2(45f, 230f), new Vector2(100f, 50f), 40f,
             Palette.Accent, bold: true);
     }
 }
