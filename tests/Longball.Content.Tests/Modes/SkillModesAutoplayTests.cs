@@ -16,6 +16,8 @@ namespace Longball.Content.Tests.Modes;
 [Collection(RunWideState.Name)]
 public sealed class SkillModesAutoplayTests
 {
+    private const float LargeFrame = 1f / 30f;
+
     public static TheoryData<int> ModesPlayed => new() { 4, 5 };
 
     [Theory]
@@ -63,7 +65,13 @@ public sealed class SkillModesAutoplayTests
         play.Start(scene, frames: 2);
         play.Tap($"L{level}", "btn_start");
         play.Host.Get<InputSystem>().Source = new AutoBatter(play.Host, inner: null, new SeededRandomSource(seed));
-        play.RunUntil(() => play.Shown("P_Buttons"), 200 * 60, $"the end of level {level}");
+        // Frames of 1/30 s: half the frames for the same play, which the pitch and the swing are built to take.
+        for (var frames = 0; !play.Shown("P_Buttons"); frames++)
+        {
+            Assert.True(frames < 200 * 30, $"level {level} did not end");
+            play.Host.RunFrame(LargeFrame);
+        }
+
         var rules = play.Scene.FindAll<LevelRules>().Single();
         return (rules.Score, rules.IsWon);
     }
