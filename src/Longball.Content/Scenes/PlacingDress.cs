@@ -22,6 +22,13 @@ internal static class PlacingDress
         Rgba.FromBytes(255, 200, 60), Rgba.FromBytes(255, 130, 60), Rgba.FromBytes(240, 70, 200),
     };
 
+    private const float RimWidth = 1.2f;
+
+    private static Rgba Tint(Rgba zone) => new(
+        Palette.Grass.R + ((zone.R - Palette.Grass.R) * 0.3f),
+        Palette.Grass.G + ((zone.G - Palette.Grass.G) * 0.3f),
+        Palette.Grass.B + ((zone.B - Palette.Grass.B) * 0.3f));
+
     public static void Apply(AtBatStage stage, LevelRules rules, int level)
     {
         var placing = (PlacingLevelRules)rules;
@@ -35,7 +42,11 @@ internal static class PlacingDress
             var zone = zones[i];
             var at = new Vector3(zone.Centre.X, 0.04f, zone.Centre.Y);
             var colour = ByPoints[Math.Clamp(zone.Points, 0, ByPoints.Length - 1)];
+            // A chalk-bright rim in the zone's colour round a lightly tinted patch of grass: overlapping zones still
+            // read as zones on a field, not as one painted pool.
             var disc = Solids.Cylinder(root, $"Zone{i + 1}", at, zone.Radius * 2f, 0.02f, colour);
+            Solids.Cylinder(disc.Object, "Inside", new Vector3(0f, 0.005f, 0f), (zone.Radius - RimWidth) * 2f, 0.02f,
+                Tint(colour));
             var light = Solids.Cylinder(disc.Object, "Lit", new Vector3(0f, 0.01f, 0f), zone.Radius * 2f, 0.02f, Rgba.White);
             light.Object.SetActive(false);
             lights[i] = light.Object;
