@@ -12,7 +12,7 @@ namespace Longball.Content.Scenes;
 
 /// <summary>
 /// A placing level on the stage: the level's zones painted on the grass, coloured by their points, each with a
-/// bright cover lit while the last hit rests in it, and the points so far on the screen.
+/// cover in its full colour lit while the last hit rests in it, and the points so far on the screen.
 /// </summary>
 internal static class PlacingDress
 {
@@ -47,7 +47,9 @@ internal static class PlacingDress
             var disc = Solids.Cylinder(root, $"Zone{i + 1}", at, zone.Radius * 2f, 0.02f, colour);
             Solids.Cylinder(disc.Object, "Inside", new Vector3(0f, 0.005f, 0f), (zone.Radius - RimWidth) * 2f, 0.02f,
                 Tint(colour));
+            // Lit, the whole zone takes its full colour inside a white rim.
             var light = Solids.Cylinder(disc.Object, "Lit", new Vector3(0f, 0.01f, 0f), zone.Radius * 2f, 0.02f, Rgba.White);
+            Solids.Cylinder(light.Object, "Fill", new Vector3(0f, 0.005f, 0f), (zone.Radius - RimWidth) * 2f, 0.02f, colour);
             light.Object.SetActive(false);
             lights[i] = light.Object;
         }

@@ -21,6 +21,8 @@ internal static class ReadingDress
             return;
         }
 
+        stage.Selector.HidesPick = true;
+
         // Both names sit under a veil that the release lifts and the next pitch lowers again.
         var panel = stage.Incoming.Object.Parent!;
         var veil = panel.AddChild("NameVeil");

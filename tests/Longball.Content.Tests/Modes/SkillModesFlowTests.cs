@@ -2,10 +2,13 @@ using System.Numerics;
 using Longball.Content.Levels;
 using Longball.Content.Scenes;
 using Longball.Engine.Core;
+using Longball.Engine.Ui;
+using Longball.Game.Events;
 using Longball.Game.Flow;
 using Longball.Game.Modes;
 using Longball.Game.Saved;
 using Longball.Game.Scoring;
+using Pitcher;
 using Result;
 
 namespace Longball.Content.Tests.Modes;
@@ -105,6 +108,46 @@ public sealed class SkillModesFlowTests
         Assert.Equal(scene, flow.Scene.Name);
         Assert.True(flow.Shown("L1", "P_intro"));
         Assert.Equal(0, Coins.Balance(flow.Prefs));
+    }
+
+    [Fact]
+    public void OnAHiddenLevelNeitherTheNameNorTheArrowsGiveThePitchAwayBeforeItsRelease()
+    {
+        using var flow = new PlayHost().WithCharacter(1);
+        LevelSelection.lvlNo_Mode4 = ReadingLevels.Count;
+        flow.Start(SceneNames.Reading, frames: 2);
+        flow.Tap($"L{ReadingLevels.Count}", "btn_start");
+        Assert.True(flow.Host.Assets.TryGet<VoidEvent>(ChannelNames.Throw, out var thrown));
+        var released = new Released();
+        thrown!.AddListner(released);
+        var selector = flow.Scene.FindAll<BallSelect>().Single();
+        var names = selector.PitcherData!.PitchTypes.Select(t => t.Name).ToHashSet();
+        bool NameShown() => flow.Scene.Roots.SelectMany(PlayHost.Descendants)
+            .Any(o => o.ActiveInHierarchy && o.GetComponent<UiText>() is { } label && names.Contains(label.Text));
+
+        for (var pitch = 0; pitch < 2; pitch++)
+        {
+            var frames = 0;
+            while (released.Count == pitch)
+            {
+                Assert.False(NameShown(), $"pitch {pitch + 1}: its name shows before the release");
+                var arrows = PlayHost.Descendants(selector.Object).Where(o => o.ActiveInHierarchy)
+                    .Select(o => o.GetComponent<UiImage>()).OfType<UiImage>();
+                Assert.All(arrows, arrow => Assert.Equal(1f, arrow.Color.G));
+                flow.Run(1);
+                Assert.True(++frames < 30 * 60, "no pitch was released");
+            }
+
+            Assert.True(NameShown(), $"pitch {pitch + 1}: its name is not shown once it is on its way");
+            flow.RunUntil(() => !NameShown(), 30 * 60, "the next pitch");
+        }
+    }
+
+    private sealed class Released : IEventListener<Longball.Game.Events.Void>
+    {
+        public int Count { get; private set; }
+
+        public void OnEventRaised(Longball.Game.Events.Void data) => Count++;
     }
 
     private static void AssertLevelTwoUnlocked(PlayHost flow, int mode)
