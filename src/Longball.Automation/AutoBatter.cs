@@ -2,6 +2,7 @@ using System.Numerics;
 using Batter;
 using Longball.Engine.Core;
 using Longball.Engine.Input;
+using Longball.Engine.Ui;
 using Longball.Game.Events;
 
 namespace Longball.Automation;
@@ -10,11 +11,15 @@ namespace Longball.Automation;
 /// A built-in batter for demos and soak runs. It watches the pitch as a player would (where the pitcher aims and
 /// where the marker says a breaking ball ends), drags the bat's ring there with the mouse and clicks to swing in
 /// time, with some spread in aim and timing so that every kind of result comes up. It drives the game only
-/// through the mouse device, after the real devices have been read.
+/// through the mouse device, after the real devices have been read. A level waiting on its start card is started
+/// with a click on its Start button, as a player would.
 /// </summary>
 public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Events.Void>, IEventListener<Vector3>
 {
     private const int PathPoints = 101;
+
+    /// <summary>The name the level cards give their Start button.</summary>
+    private const string StartButton = "btn_start";
 
     /// <summary>Most canvas units the cursor is dragged in one frame, a brisk but human hand.</summary>
     private const float MaxStepPerFrame = 16f;
@@ -38,6 +43,9 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
     private bool _swung;
     private int _pressFrames;
     private Vector2 _aim;
+    private readonly List<UiButton> _startButtons = new();
+    private int _clickFrames;
+    private Vector2 _clickAt;
 
     public AutoBatter(GameHost host, IInputSource? inner, IRandomSource random)
     {
@@ -54,6 +62,11 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
     {
         _inner?.Poll(devices);
         Attach();
+        if (ClickStart(devices.Mouse))
+        {
+            return;
+        }
+
         if (_bat is null || !_bat.IsActiveAndEnabled)
         {
             return;
@@ -129,6 +142,39 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
         }
     }
 
+    /// <summary>Presses and releases the first Start button on screen: down one frame, up the next.</summary>
+    private bool ClickStart(MouseDevice mouse)
+    {
+        if (_clickFrames > 0)
+        {
+            // Released where it was pressed: a real pointer elsewhere would turn the click into a cancel.
+            _clickFrames--;
+            mouse.SetDelta(Vector2.Zero);
+            mouse.SetPosition(_clickAt);
+            mouse.SetPressed(_clickFrames > 0);
+            return true;
+        }
+
+        for (var i = 0; i < _startButtons.Count; i++)
+        {
+            var button = _startButtons[i];
+            if (!button.Object.ActiveInHierarchy || !button.Interactable ||
+                button.Object.GetComponent<UiRect>() is not { } rect || !rect.TryGetScreenRect(out var area))
+            {
+                continue;
+            }
+
+            mouse.SetDelta(Vector2.Zero);
+            _clickAt = area.Center;
+            mouse.SetPosition(_clickAt);
+            mouse.SetPressed(true);
+            _clickFrames = 1;
+            return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Where the ring is drawn on the at-bat canvas; it turns with the bat about the cursor.</summary>
     private Vector2 RingOnCanvas(SceneObject bat)
     {
@@ -152,8 +198,18 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
             _pitchCursor = null;
             _ring = null;
             _pitchInFlight = false;
+            _startButtons.Clear();
+            _clickFrames = 0;
             if (scene is not null)
             {
+                foreach (var button in scene.FindAll<UiButton>())
+                {
+                    if (button.Object.Name == StartButton)
+                    {
+                        _startButtons.Add(button);
+                    }
+                }
+
                 var bats = scene.FindAll<BatCuror>();
                 _bat = bats.Count > 0 ? bats[0] : null;
                 // The scene gives the bat its sweet spot, the ring to put on the ball.

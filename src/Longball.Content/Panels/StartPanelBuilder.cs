@@ -13,9 +13,9 @@ namespace Longball.Content.Panels;
 
 /// <summary>
 /// The start panel: five mode tabs down the left, the chosen mode's level list on the right, and the back button.
-/// Modes 1 to 3 have ten numbered levels each, with a lock over every level from the second on and a marker on
-/// every level; modes 4 and 5 are announced but have no levels yet. The level-selection loading screen opens
-/// the chosen mode's scene.
+/// Every mode has ten numbered levels, with a lock over every level from the second on and a marker on every
+/// level. The level-selection loading screens (one for modes 1 to 3, one for modes 4 and 5, on the same panel)
+/// open the chosen mode's scene.
 /// </summary>
 internal static class StartPanelBuilder
 {
@@ -31,8 +31,8 @@ internal static class StartPanelBuilder
         ("POINTS", "HOME RUN POINTS", "Hit the home-run target with the balls you have, on the clock."),
         ("TIME ATTACK", "TIME ATTACK", "Reach the home-run target before the clock runs out."),
         ("TOURNAMENT", "TOURNAMENT", "Reach the home-run target out of a set of pitches."),
-        ("CHALLENGES", "CHALLENGES", "Special at-bats with a twist."),
-        ("ALL-STARS", "ALL-STARS", "Face the league's best arms."),
+        ("READ THE PITCH", "READ THE PITCH", "Each pitcher throws a narrow mix: read it and get your hits."),
+        ("PLACE THE HIT", "PLACE THE HIT", "Land your hits in the zones marked on the field to score points."),
     };
 
     public static void Build(HomeRig rig)
@@ -48,29 +48,24 @@ internal static class StartPanelBuilder
         for (var m = 0; m < Modes.Length; m++)
         {
             rig.OwnButton(card, $"Tab Mode{m + 1}", Modes[m].Tab, new Vector2(TabX, TabY[m]), new Vector2(210f, 64f),
-                m < 3 ? Palette.ButtonBlue : Palette.ButtonGrey, tabHandlers[m], $"tab_mode{m + 1}", 24f);
+                Palette.ButtonBlue, tabHandlers[m], $"tab_mode{m + 1}", 24f);
         }
 
         rig.Button(card, "Back", "BACK", new Vector2(TabX, -248f), new Vector2(210f, 56f), Palette.ButtonRed,
             start.StartPanelClose, "back_levelSelect", 26f);
 
-        Action<int>[] choose = { levels.Mode1_LevelSelection, levels.Mode2_LevelSelection, levels.Mode3_LevelSelection };
+        Action<int>[] choose =
+        {
+            levels.Mode1_LevelSelection, levels.Mode2_LevelSelection, levels.Mode3_LevelSelection,
+            levels.Mode4_LevelSelection, levels.Mode5_LevelSelection,
+        };
         var lists = new SceneObject[Modes.Length];
         var locks = new SceneObject[Modes.Length][];
         var markers = new SceneObject[Modes.Length][];
         for (var m = 0; m < Modes.Length; m++)
         {
             lists[m] = ListHeader(card, m);
-            if (m < choose.Length)
-            {
-                (locks[m], markers[m]) = LevelGrid(rig, lists[m], m + 1, choose[m]);
-            }
-            else
-            {
-                ComingSoon(lists[m]);
-                locks[m] = Array.Empty<SceneObject>();
-                markers[m] = Array.Empty<SceneObject>();
-            }
+            (locks[m], markers[m]) = LevelGrid(rig, lists[m], m + 1, choose[m]);
 
             lists[m].SetActive(m == 0);
         }
@@ -183,19 +178,12 @@ internal static class StartPanelBuilder
         choose(number);
     }
 
-    private static void ComingSoon(SceneObject list)
-    {
-        Icons.Padlock(list, "Padlock", new Vector2(0f, 50f), 90f, Palette.TextDim);
-        UiKit.Label(list, "Soon", "COMING SOON", new Vector2(0f, -50f), new Vector2(620f, 60f), 48f, Palette.Text, bold: true);
-        UiKit.Label(list, "Later", "New levels are on their way in a coming update.", new Vector2(0f, -105f),
-            new Vector2(620f, 30f), 21f, Palette.TextDim);
-    }
-
     private static SceneObject LevelLoadingPanel(HomeRig rig)
     {
         var panel = rig.Panel("P_LevelLoading");
         var bar = HomePanels.LoadingCard(panel, "GET READY", "Every home run counts. Watch the pitcher's release!");
         rig.AddLoadingScreen(panel, bar, new Loading_ArcadePlay());
+        rig.AddLoadingScreen(panel, bar, new Loading_SkillPlay());
         return panel;
     }
 }

@@ -52,18 +52,86 @@ internal sealed class ArcadeMode
         NewCore = () => new Mode3_Core(),
         NewLevels = () => new Mode3_Levels(),
         NewRules = measure => new TournamentLevelRules { Pitches = TournamentLevels.Pitches(), PitchesLeftText = measure },
-        // Both after the stage's own responses: the home run is counted before the pitch is.
-        HearPitches = (stage, rules) =>
-        {
-            var round = (TournamentLevelRules)rules;
-            stage.BallFinished.Add(round.PitchFinished);
-            stage.AtBatReset.Add(round.AtBatReset);
-        },
+        HearPitches = HearPitchCount,
+    };
+
+    public static readonly ArcadeMode Reading = new()
+    {
+        Name = SceneNames.Reading,
+        Word = "Level",
+        MeasureCaption = "PITCHES LEFT",
+        Count = ReadingLevels.Count,
+        GetLevel = () => LevelSelection.lvlNo_Mode4,
+        SetLevel = n => LevelSelection.lvlNo_Mode4 = n,
+        Measure = n => ReadingLevels.Pitches()[n - 1].ToString(CultureInfo.InvariantCulture),
+        Task = ReadingLevels.Task,
+        Pay = ReadingLevels.Pay(),
+        WonTitle = "Pitcher read!",
+        LostTitle = "Fooled",
+        Limit = n => ("Pitches", ReadingLevels.Pitches()[n - 1].ToString(CultureInfo.InvariantCulture)),
+        PitcherWaits = ReadingLevels.PitcherWaits,
+        NewCore = () => new Mode4_Core(),
+        NewLevels = () => new Mode4_Levels(),
+        NewRules = measure => new ReadingLevelRules { Pitches = ReadingLevels.Pitches(), PitchesLeftText = measure },
+        Unit = "hits",
+        Each = "hit",
+        ScoreCaption = "Fair hits",
+        TargetCaption = "Fair hits to get",
+        Needed = ReadingLevels.Hits,
+        Dress = ReadingDress.Apply,
+        HearPitches = HearPitchCount,
+    };
+
+    public static readonly ArcadeMode Placing = new()
+    {
+        Name = SceneNames.Placing,
+        Word = "Level",
+        MeasureCaption = "PITCHES LEFT",
+        Count = PlacingLevels.Count,
+        GetLevel = () => LevelSelection.lvlNo_Mode5,
+        SetLevel = n => LevelSelection.lvlNo_Mode5 = n,
+        Measure = n => PlacingLevels.Pitches()[n - 1].ToString(CultureInfo.InvariantCulture),
+        Task = PlacingLevels.Task,
+        Pay = PlacingLevels.Pay(),
+        WonTitle = "On the spot!",
+        LostTitle = "Off target",
+        Limit = n => ("Pitches", PlacingLevels.Pitches()[n - 1].ToString(CultureInfo.InvariantCulture)),
+        PitcherWaits = PlacingLevels.PitcherWaits,
+        NewCore = () => new Mode5_Core(),
+        NewLevels = () => new Mode5_Levels(),
+        NewRules = measure => new PlacingLevelRules { Pitches = PlacingLevels.Pitches(), PitchesLeftText = measure },
+        Unit = "pts",
+        Each = "point",
+        ScoreCaption = "Points",
+        TargetCaption = "Points to score",
+        Needed = PlacingLevels.Points,
+        Dress = PlacingDress.Apply,
+        HearPitches = HearPitchCount,
     };
 
     private ArcadeMode()
     {
     }
+
+    /// <summary>A level of a set number of pitches hears each one's end and the end of its caption, both after the
+    /// stage's own responses: the pitch's result is counted before the pitch is.</summary>
+    private static void HearPitchCount(AtBatStage stage, LevelRules rules)
+    {
+        var counted = (PitchCountLevelRules)rules;
+        stage.BallFinished.Add(counted.PitchFinished);
+        stage.AtBatReset.Add(counted.AtBatReset);
+    }
+
+    /// <summary>What the level counts towards its target, short for the strip ("HR"), on the end cards ("Home
+    /// runs"), on the intro card, and as the failed card's "You needed ...".</summary>
+    public string Unit { get; init; } = "HR";
+    public string Each { get; init; } = "HR";
+    public string ScoreCaption { get; init; } = "Home runs";
+    public string TargetCaption { get; init; } = "Home runs to hit";
+    public Func<int, string> Needed { get; init; } = TimeLevels.HomeRuns;
+
+    /// <summary>Fits the stage and the rule to level n of the mode, before the scene's first frame.</summary>
+    public Action<AtBatStage, LevelRules, int>? Dress { get; init; }
 
     public required string Name { get; init; }
     public required string Word { get; init; }

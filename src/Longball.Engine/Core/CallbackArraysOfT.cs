@@ -4,6 +4,7 @@ namespace Longball.Engine.Core;
 /// The subscriptions of a callback list. Changes are made in place, so subscribing and unsubscribing allocate
 /// nothing once the array has room. A change made while a raise is walking the array goes into a copy, so that
 /// the raise goes on over the list as it stood; the walked array is kept as the spare for the next such copy.
+/// Subscriptions of destroyed components are dropped when the next one is added.
 /// </summary>
 internal sealed class CallbackArrays<TDelegate> where TDelegate : Delegate
 {
@@ -17,6 +18,11 @@ internal sealed class CallbackArrays<TDelegate> where TDelegate : Delegate
 
     public void Append(TDelegate item)
     {
+        if (_raising == 0)
+        {
+            DropDestroyed();
+        }
+
         if (_count == _items.Length)
         {
             Reallocate(Math.Max(4, _items.Length * 2));
@@ -78,6 +84,24 @@ internal sealed class CallbackArrays<TDelegate> where TDelegate : Delegate
         }
 
         _walked = null;
+    }
+
+    // A subscriber whose component was destroyed is never called again; dropped here, it no longer keeps its scene
+    // alive on a list that outlives the scene.
+    private void DropDestroyed()
+    {
+        var kept = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            var item = _items[i];
+            if (CallbackArrays.IsAlive(item!.Target))
+            {
+                _items[kept++] = item;
+            }
+        }
+
+        Array.Clear(_items, kept, _count - kept);
+        _count = kept;
     }
 
     private void Reallocate(int size)

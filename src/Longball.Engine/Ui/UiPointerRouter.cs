@@ -25,9 +25,13 @@ internal sealed class UiPointerRouter
 
     public float DragThreshold { get; set; } = 5f;
 
+    /// <summary>The button clicked in the last <see cref="Process"/>, if any.</summary>
+    public UiButton? LastClicked { get; private set; }
+
     public void Process(PointerState pointer, GameHost host)
     {
         _host = host;
+        LastClicked = null;
         var position = pointer.Position;
         if (pointer.IsDown && !_wasDown)
         {
@@ -115,6 +119,7 @@ internal sealed class UiPointerRouter
             button.IsPressed = false;
             if (button.IsActiveAndEnabled && button.Interactable && PressHandlerAt(position) == button)
             {
+                LastClicked = button;
                 try
                 {
                     button.Clicked.Raise();

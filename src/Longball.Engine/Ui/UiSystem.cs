@@ -104,6 +104,12 @@ public sealed class UiSystem : IFrameSystem, IPointerClaim
 
         RefreshLayout();
         _router.Process(Pointer, host);
+        // A clicked button takes the focus, so the ring never marks one control while the pointer chose another.
+        if (_router.LastClicked is { } clicked)
+        {
+            Focus.FocusOn(clicked);
+        }
+
         Focus.Step(input?.Devices);
     }
 

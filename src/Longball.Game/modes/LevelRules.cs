@@ -52,6 +52,9 @@ public abstract class LevelRules : Component
     /// <summary>The current level's target and coins; nothing to reach and nothing paid when there is no level.</summary>
     public LevelPay CurrentPay => LevelIndex >= 0 && LevelIndex < Pay.Length ? Pay[LevelIndex] : new LevelPay(0, 0, 0);
 
+    /// <summary>What the level counts towards its target: home runs unless the mode counts something else.</summary>
+    public virtual int Score => ResultManager.m_HRCount;
+
     /// <summary>The mode's current level number, 1-based.</summary>
     protected abstract int LevelNumber { get; }
 
@@ -119,8 +122,9 @@ public abstract class LevelRules : Component
         IsRunning = false;
         Time.TimeScale = 0f;
         var pay = CurrentPay;
-        IsWon = LevelIndex >= 0 && pay.IsWon(ResultManager.m_HRCount);
-        Reward = IsWon ? pay.CoinsFor(ResultManager.m_HRCount) : 0;
+        var score = Score;
+        IsWon = LevelIndex >= 0 && pay.IsWon(score);
+        Reward = IsWon ? pay.CoinsFor(score) : 0;
         Complete?.SetActive(IsWon);
         Failed?.SetActive(!IsWon);
         if (RewardText is not null)
@@ -129,7 +133,7 @@ public abstract class LevelRules : Component
         }
         if (HomeRunsText is not null)
         {
-            HomeRunsText.Text = CountText.Of(ResultManager.m_HRCount);
+            HomeRunsText.Text = CountText.Of(score);
         }
 
         if (LongestText is not null)

@@ -23,6 +23,9 @@ public sealed class BallSelect : Component
     public UiText? DisplayText;
     public PitcherDataSO? PitcherData;
 
+    /// <summary>When set, the arrows show the pitcher's mix but not which type he has picked.</summary>
+    public bool HidesPick;
+
     private readonly Dictionary<BallDir, SceneObject> m_PitchArrowUIDict = new();
     private readonly Dictionary<BallDir, PitchTypeSO> m_PitchTypeDict = new();
     private BallDir m_SelectedBallDir;
@@ -48,7 +51,7 @@ public sealed class BallSelect : Component
     {
         Colour(m_SelectedBallDir, Plain);
         m_SelectedBallDir = m_PitchArrowUIDict.ContainsKey(dir) ? dir : BallDir.SLOW;
-        Colour(m_SelectedBallDir, Highlight);
+        Colour(m_SelectedBallDir, HidesPick ? Plain : Highlight);
         if (m_PitchTypeDict.TryGetValue(m_SelectedBallDir, out var type))
         {
             if (DisplayText is not null)

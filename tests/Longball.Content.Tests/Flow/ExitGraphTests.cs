@@ -97,6 +97,24 @@ public sealed class ExitGraphTests
             "Mode3 (Tournament)/intro"),
         new("Mode3 (Tournament)/complete", SceneNames.Tournament, f => f.EndRound(homeRuns: 1),
             new[] { "P_complete", "btn_home" }, Home, Home),
+
+        new("Mode4 (Reading)/intro", SceneNames.Reading, _ => { }, new[] { "L1", "btn_home" }, "Mode4 (Reading)/paused", Home),
+        new("Mode4 (Reading)/paused", SceneNames.Reading, f =>
+        {
+            f.Press("L1", "btn_start");
+            f.Press("btn_pause");
+        }, new[] { "P_pause", "btn_restart" }, "Mode4 (Reading)/playing", "Mode4 (Reading)/intro"),
+        new("Mode4 (Reading)/failed", SceneNames.Reading, f => f.EndRound(pitches: Levels.ReadingLevels.Pitches()[0]), new[] { "P_failed", "btn_retry" }, Home,
+            "Mode4 (Reading)/intro"),
+
+        new("Mode5 (Placing)/intro", SceneNames.Placing, _ => { }, new[] { "L1", "btn_home" }, "Mode5 (Placing)/paused", Home),
+        new("Mode5 (Placing)/paused", SceneNames.Placing, f =>
+        {
+            f.Press("L1", "btn_start");
+            f.Press("btn_pause");
+        }, new[] { "P_pause", "btn_restart" }, "Mode5 (Placing)/playing", "Mode5 (Placing)/intro"),
+        new("Mode5 (Placing)/failed", SceneNames.Placing, f => f.EndRound(pitches: Levels.PlacingLevels.Pitches()[0]), new[] { "P_failed", "btn_retry" }, Home,
+            "Mode5 (Placing)/intro"),
     };
 
     public ExitGraphTests() => RunWideState.Reset();
@@ -275,11 +293,12 @@ internal static class PlayerMoves
         flow.RunFor(0.1f);
     }
 
-    /// <summary>Plays round 1 of the tournament to its end with <paramref name="homeRuns"/> home runs.</summary>
-    public static void EndRound(this PlayHost flow, int homeRuns = 0)
+    /// <summary>Plays round 1 of the tournament (or level 1 of another mode of <paramref name="pitches"/>
+    /// pitches) to its end with <paramref name="homeRuns"/> home runs.</summary>
+    public static void EndRound(this PlayHost flow, int homeRuns = 0, int? pitches = null)
     {
         flow.Press("L1", "btn_start");
-        var pitches = Levels.TournamentLevels.Pitches()[0];
+        pitches ??= Levels.TournamentLevels.Pitches()[0];
         for (var i = 0; i < pitches; i++)
         {
             flow.FinishPitch(i < homeRuns ? (int)Result.ResultState.HR : (int)Result.ResultState.StrikeOut);

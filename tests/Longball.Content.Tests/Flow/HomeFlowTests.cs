@@ -224,17 +224,20 @@ public sealed class HomeFlowTests
     }
 
     [Fact]
-    public void ModesFourAndFiveAreAnnouncedWithoutLevels()
+    public void ModesFourAndFiveListTheirLevelsWithLocksAndMarkersLikeTheOthers()
     {
         using var flow = PlayHost.OnFile().Start("Home");
         var levels = flow.Scene.FindAll<LevelSelection>().Single();
-        Assert.Empty(levels.mode4_lvl);
-        Assert.Empty(levels.mode5_lvl);
-        Assert.Empty(levels.lvlNo_Mode4_current);
-        Assert.Empty(levels.lvlNo_Mode5_current);
-        foreach (var list in new[] { "SP_Mode4", "SP_Mode5" })
+        foreach (var (locks, markers, list) in new[]
         {
-            Assert.DoesNotContain(PlayHost.Descendants(flow.Find(list)), o => o.GetComponent<UiButton>() is not null);
+            (levels.mode4_lvl, levels.lvlNo_Mode4_current, "SP_Mode4"),
+            (levels.mode5_lvl, levels.lvlNo_Mode5_current, "SP_Mode5"),
+        })
+        {
+            Assert.Equal(9, locks.Length);
+            Assert.Equal(10, markers.Length);
+            Assert.All(locks, l => Assert.True(l.ActiveSelf));
+            Assert.Equal(10, PlayHost.Descendants(flow.Find(list)).Count(o => o.GetComponent<UiButton>() is not null));
         }
     }
 

@@ -134,6 +134,25 @@ public class MenuNavigationTests
     }
 
     [Fact]
+    public void AClickedButtonTakesTheFocusSoTheKeysGoOnFromWhereThePointerChose()
+    {
+        using var play = new PlayHost().Start(HomeScene.Name, frames: 10);
+        var focus = play.Host.Get<UiSystem>().Focus;
+        play.Tap("P_Home", "Play");
+        play.RunFor(0.7f);
+        Assert.Equal("Tab Mode1", focus.Focused!.Object.Name);
+
+        play.Tap("P_Start", "Tab Mode4");
+        Assert.Equal("Tab Mode4", focus.Focused!.Object.Name);
+        var keyboard = play.Host.Get<InputSystem>().Devices.Keyboard;
+        keyboard.SetKey(Key.DownArrow, true);
+        play.Run(1);
+        keyboard.SetKey(Key.DownArrow, false);
+        play.Run(1);
+        Assert.Equal("Tab Mode5", focus.Focused!.Object.Name);
+    }
+
+    [Fact]
     public void TheGamepadMovesTheFocusAndPressesAndShiftTabStepsBack()
     {
         using var play = new PlayHost().Start(HomeScene.Name, frames: 10);

@@ -28,7 +28,7 @@ public sealed class EconomyTests
         WinWell,
     }
 
-    public static TheoryData<string> ArcadeModes => new() { SceneNames.Time, SceneNames.Tournament };
+    public static TheoryData<string> ArcadeModes => new() { SceneNames.Time, SceneNames.Tournament, SceneNames.Reading, SceneNames.Placing };
 
     /// <summary>Every tournament round (no clock to wait for), the first and last time levels, and the points mode.</summary>
     public static TheoryData<string, int, Outcome> Plays()
@@ -159,7 +159,13 @@ public sealed class EconomyTests
     private static int Target(string mode, int level) =>
         mode == SceneNames.Points ? PointsLevels.HomeRuns()[level - 1] : Pay(mode)[level - 1].Target;
 
-    private static LevelPay[] Pay(string mode) => mode == SceneNames.Time ? TimeLevels.Pay() : TournamentLevels.Pay();
+    private static LevelPay[] Pay(string mode) => mode switch
+    {
+        SceneNames.Time => TimeLevels.Pay(),
+        SceneNames.Tournament => TournamentLevels.Pay(),
+        SceneNames.Reading => ReadingLevels.Pay(),
+        _ => PlacingLevels.Pay(),
+    };
 
     private static void SetLevel(string mode, int level)
     {

@@ -20,7 +20,9 @@ public sealed class SceneOrderTests
         Assert.Equal(SceneNames.Time, host.Scenes.NameOfBuildIndex(4));
         Assert.Equal(SceneNames.Tournament, host.Scenes.NameOfBuildIndex(5));
         Assert.Equal(SceneNames.Derby, host.Scenes.NameOfBuildIndex(6));
-        Assert.Equal(7, host.Scenes.BuildOrderCount);
+        Assert.Equal(SceneNames.Reading, host.Scenes.NameOfBuildIndex(7));
+        Assert.Equal(SceneNames.Placing, host.Scenes.NameOfBuildIndex(8));
+        Assert.Equal(9, host.Scenes.BuildOrderCount);
     }
 
     [Fact]

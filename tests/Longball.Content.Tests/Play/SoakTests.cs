@@ -49,6 +49,13 @@ public class SoakTests(ITestOutputHelper output)
         {
             host.RunFrame(Frame);
             frames++;
+            // The test's sink keeps every line the game logs (a few a pitch); emptied now and then so that the
+            // heap measured is the game's and not the sink's.
+            if (play.Sink.Entries.Count > 256)
+            {
+                play.Sink.Clear();
+            }
+
             if (heapAtThousand == 0 && tally.Total == Math.Min(1_000, target / 2))
             {
                 heapAtThousand = GC.GetTotalMemory(forceFullCollection: true);

@@ -31,6 +31,31 @@ public sealed class DestroyedTargetTests
         Assert.Equal(2, closureCalls);
     }
 
+    [Fact]
+    public void AListThatOutlivesItsScenesDropsTheirDestroyedSubscribersWhenTheNextOneSubscribes()
+    {
+        // A run-wide list with a forgotten subscription from every visit to a scene must not keep those scenes.
+        var list = new CallbackList();
+        var valued = new CallbackList<int>();
+        for (var visit = 0; visit < 3; visit++)
+        {
+            var host = TestHosts.WithScene(_ => { });
+            var counter = host.ActiveScene!.CreateObject($"Visit{visit}").AddComponent(new Counter());
+            list.Subscribe(counter.Count);
+            valued.Subscribe(counter.CountValue);
+            list.Raise();
+            counter.Object.Destroy();
+            host.Run(1);
+        }
+
+        Assert.Equal(1, list.Count);
+        Assert.Equal(1, valued.Count);
+        list.Subscribe(() => { });
+        valued.Subscribe(_ => { });
+        Assert.Equal(1, list.Count);
+        Assert.Equal(1, valued.Count);
+    }
+
     private static Action Build(string kind, Action[] callbacks)
     {
         switch (kind)
