@@ -29,6 +29,23 @@ internal static class PlacingDress
         Palette.Grass.G + ((zone.G - Palette.Grass.G) * 0.3f),
         Palette.Grass.B + ((zone.B - Palette.Grass.B) * 0.3f));
 
+    /// <summary>A ring of short chalk strips round a zone, a little above every zone's patch.</summary>
+    private static void Rim(SceneObject patch, float radius, Rgba colour)
+    {
+        var rim = patch.AddChild("Rim");
+        var strips = Math.Clamp((int)MathF.Round(MathF.Tau * radius / 3f), 16, 40);
+        var length = (MathF.Tau * radius / strips) * 1.08f;
+        var middle = radius - (RimWidth / 2f);
+        for (var s = 0; s < strips; s++)
+        {
+            var angle = MathF.Tau * s / strips;
+            var at = new Vector3(MathF.Sin(angle) * middle, 0.02f, MathF.Cos(angle) * middle);
+            var strip = Solids.Box(rim, $"Strip{s + 1}", at, new Vector3(length, 0.02f, RimWidth), colour,
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle));
+            strip.IsStatic = true;
+        }
+    }
+
     public static void Apply(AtBatStage stage, LevelRules rules, int level)
     {
         var placing = (PlacingLevelRules)rules;
@@ -42,13 +59,13 @@ internal static class PlacingDress
             var zone = zones[i];
             var at = new Vector3(zone.Centre.X, 0.04f, zone.Centre.Y);
             var colour = ByPoints[Math.Clamp(zone.Points, 0, ByPoints.Length - 1)];
-            // A chalk-bright rim in the zone's colour round a lightly tinted patch of grass: overlapping zones still
-            // read as zones on a field, not as one painted pool.
-            var disc = Solids.Cylinder(root, $"Zone{i + 1}", at, zone.Radius * 2f, 0.02f, colour);
-            Solids.Cylinder(disc.Object, "Inside", new Vector3(0f, 0.005f, 0f), (zone.Radius - RimWidth) * 2f, 0.02f,
-                Tint(colour));
+            // A lightly tinted patch of grass, and a chalk-bright rim in the zone's colour laid over every patch, so
+            // that zones which overlap still show each rim whole. Both never move: they join the merged scenery.
+            var patch = Solids.Cylinder(root, $"Zone{i + 1}", at, zone.Radius * 2f, 0.02f, Tint(colour));
+            patch.IsStatic = true;
+            Rim(patch.Object, zone.Radius, colour);
             // Lit, the whole zone takes its full colour inside a white rim.
-            var light = Solids.Cylinder(disc.Object, "Lit", new Vector3(0f, 0.01f, 0f), zone.Radius * 2f, 0.02f, Rgba.White);
+            var light = Solids.Cylinder(patch.Object, "Lit", new Vector3(0f, 0.04f, 0f), zone.Radius * 2f, 0.02f, Rgba.White);
             Solids.Cylinder(light.Object, "Fill", new Vector3(0f, 0.005f, 0f), (zone.Radius - RimWidth) * 2f, 0.02f, colour);
             light.Object.SetActive(false);
             lights[i] = light.Object;
