@@ -7,7 +7,8 @@ using Longball.Engine.Prefs;
 // the game does.
 //   <file>            saves every generation at once, as fast as it can.
 //   <file> coalesced  sets a generation every couple of milliseconds and saves as the game does at the end of a
-//                     frame (at most four times a second), printing "set <n> <timestamp>" after each one.
+//                     frame (at most four times a second), printing "set <n> <timestamp>" after each one and
+//                     "wrote <start> <end>" around each save it made.
 if (args.Length is < 1 or > 2 || string.IsNullOrWhiteSpace(args[0]) || (args.Length == 2 && args[1] != "coalesced"))
 {
     Console.Error.WriteLine("usage: Longball.PrefsChild <preferences file> [coalesced]");
@@ -39,7 +40,12 @@ while (true)
     if (coalesced)
     {
         Console.Out.WriteLine("set " + n + " " + Stopwatch.GetTimestamp());
+        var started = Stopwatch.GetTimestamp();
         store.FlushIfDue();
+        if (!store.IsDirty)
+        {
+            Console.Out.WriteLine("wrote " + started + " " + Stopwatch.GetTimestamp());
+        }
     }
     else
     {

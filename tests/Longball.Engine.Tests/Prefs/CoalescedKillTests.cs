@@ -8,7 +8,8 @@ namespace Longball.Engine.Tests.Prefs;
 
 /// <summary>
 /// Kills a writer that saves the way the game does, at most four times a second, at random moments: the file on
-/// disk is always one whole save, and nothing set a whole write interval before the kill is lost.
+/// disk is always one whole save, and nothing is lost that was set longer ago than a write interval, plus the
+/// longest save the writer made and the longest step between its frames (a loaded machine stretches both).
 /// <c>LONGBALL_KILL_ROUNDS</c> sets the number of kills (CI runs 200).
 /// </summary>
 public sealed class CoalescedKillTests : IDisposable
@@ -44,11 +45,12 @@ public sealed class CoalescedKillTests : IDisposable
         var torn = 0;
         var lost = 0;
         var oldestUnsaved = TimeSpan.Zero;
+        var longestAllowance = TimeSpan.Zero;
         var clock = Stopwatch.StartNew();
 
         for (var round = 0; round < rounds; round++)
         {
-            var (sets, killedAt, errors) = RunAndKill(child, TimeSpan.FromMilliseconds(random.Next(20, 900)));
+            var (sets, longestSave, killedAt, errors) = RunAndKill(child, TimeSpan.FromMilliseconds(random.Next(20, 900)));
             if (errors.Length > 0)
             {
                 problems.Add($"round {round}: the writer reported: {errors}");
@@ -69,12 +71,15 @@ public sealed class CoalescedKillTests : IDisposable
                 problems.Add($"round {round}: generation {n} is torn: {string.Join("; ", mismatches)}");
             }
 
-            // The newest generation set a whole interval before the kill must be on disk, or a later one.
-            var due = sets.Where(s => Stopwatch.GetElapsedTime(s.At, killedAt) > interval).Select(s => s.Generation).DefaultIfEmpty(previous).Max();
+            // A value set just after a save began waits one interval for the next save, and that save takes its time
+            // to reach the disk: the newest generation set longer ago than that must be on disk, or a later one.
+            var allowance = interval + longestSave + LongestStep(sets);
+            var due = sets.Where(s => Stopwatch.GetElapsedTime(s.At, killedAt) > allowance).Select(s => s.Generation).DefaultIfEmpty(previous).Max();
+            longestAllowance = allowance > longestAllowance ? allowance : longestAllowance;
             if (n < due)
             {
                 lost++;
-                problems.Add($"round {round}: disk holds generation {n}, but {due} was set more than {interval.TotalMilliseconds} ms before the kill");
+                problems.Add($"round {round}: disk holds generation {n}, but {due} was set more than {allowance.TotalMilliseconds:F0} ms before the kill");
             }
 
             if (sets.FirstOrDefault(s => s.Generation == n + 1) is { At: > 0 } firstUnsaved)
@@ -95,16 +100,18 @@ public sealed class CoalescedKillTests : IDisposable
         var leftovers = Directory.GetFiles(_temp.Path, "*.tmp").Length;
         _output.WriteLine(
             $"{rounds} kills in {clock.Elapsed.TotalSeconds:F1} s; last generation {previous}; {torn} torn files; " +
-            $"{lost} rounds lost a value set over {interval.TotalMilliseconds} ms before the kill; the oldest unsaved value was " +
+            $"{lost} rounds lost a value set over the allowance before the kill (at most {longestAllowance.TotalMilliseconds:F0} ms: " +
+            $"{interval.TotalMilliseconds} ms, a save and a step); the oldest unsaved value was " +
             $"{oldestUnsaved.TotalMilliseconds:F0} ms old; {leftovers} temporary files left; {problems.Count} problems");
         Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
     }
 
     /// <summary>
     /// Starts the writer, waits for its first save and then <paramref name="delay"/>, then kills it. Returns each
-    /// generation it reported setting, with the moment it was set, and the moment just before the kill.
+    /// generation it reported setting, with the moment it was set, the longest save it reported, and the moment
+    /// just before the kill.
     /// </summary>
-    private (List<(int Generation, long At)> Sets, long KilledAt, string Errors) RunAndKill(string child, TimeSpan delay)
+    private (List<(int Generation, long At)> Sets, TimeSpan LongestSave, long KilledAt, string Errors) RunAndKill(string child, TimeSpan delay)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -119,6 +126,7 @@ public sealed class CoalescedKillTests : IDisposable
         using var process = Process.Start(info) ?? throw new InvalidOperationException("the writer did not start");
         var errors = process.StandardError.ReadToEndAsync();
         var sets = new List<(int, long)>();
+        var longestSave = TimeSpan.Zero;
         var firstSave = new TaskCompletionSource();
         var reading = Task.Run(() =>
         {
@@ -135,6 +143,11 @@ public sealed class CoalescedKillTests : IDisposable
                     {
                         sets.Add((generation, at));
                     }
+                }
+                else if (parts is ["wrote", var s, var e] && long.TryParse(s, out var start) && long.TryParse(e, out var end))
+                {
+                    var took = Stopwatch.GetElapsedTime(start, end);
+                    longestSave = took > longestSave ? took : longestSave;
                 }
             }
 
@@ -161,7 +174,20 @@ public sealed class CoalescedKillTests : IDisposable
             throw new InvalidOperationException($"the writer reported nothing (exit {process.ExitCode}): {errorText}");
         }
 
-        return (sets, killedAt, errorText);
+        return (sets, longestSave, killedAt, errorText);
+    }
+
+    /// <summary>The longest time between two generations the writer set, one step of its frame loop.</summary>
+    private static TimeSpan LongestStep(List<(int Generation, long At)> sets)
+    {
+        var longest = TimeSpan.Zero;
+        for (var i = 1; i < sets.Count; i++)
+        {
+            var step = Stopwatch.GetElapsedTime(sets[i - 1].At, sets[i].At);
+            longest = step > longest ? step : longest;
+        }
+
+        return longest;
     }
 
     private static List<string> Mismatches(PreferenceStore store, int n)
