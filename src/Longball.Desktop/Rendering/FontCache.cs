@@ -6,9 +6,10 @@ namespace Longball.Desktop.Rendering;
 /// <summary>
 /// Fonts loaded once per pixel size, so text is rasterised at the size it is drawn and stays crisp. Uses the font
 /// built into the program, so text looks the same on every machine; a system TrueType font only if that cannot be
-/// read, and the window library's own font as the last resort.
+/// read, and the window library's own font as the last resort. Every size's glyphs share the pages of one
+/// <see cref="GlyphAtlas"/>, which 2D shapes are drawn from too.
 /// </summary>
-internal sealed class FontCache : IDisposable
+internal sealed unsafe class FontCache : IDisposable
 {
     private static readonly string[] Candidates =
     {
@@ -34,26 +35,29 @@ internal sealed class FontCache : IDisposable
     private const int SizeStep = 2;
     private const int MaxSize = 160;
 
+    // Clear texels round each glyph, as the library's own font loading leaves them.
+    private const int GlyphPadding = 4;
+
     // Text at a fractional size is being scaled by an animation: it is drawn from the next of these atlases up, so
     // that a growing caption loads a handful of atlases instead of one every two pixels.
     private static readonly int[] ScaledSizes = [16, 24, 32, 48, 64, 96, 128, 160];
 
     private readonly Dictionary<int, Font> _regular = new();
     private readonly Dictionary<int, Font> _bold = new();
+    private readonly GlyphAtlas _atlas = new();
     private readonly byte[]? _regularData;
     private readonly byte[]? _boldData;
-    private readonly string? _regularPath;
-    private readonly string? _boldPath;
     private readonly int[] _codepoints;
 
     public FontCache()
     {
         _regularData = ReadBundled("Longball.Fonts.Regular.ttf");
         _boldData = ReadBundled("Longball.Fonts.Bold.ttf") ?? _regularData;
+        UsesBundledFont = _regularData is not null;
         if (_regularData is null)
         {
-            _regularPath = Candidates.FirstOrDefault(File.Exists);
-            _boldPath = BoldCandidates.FirstOrDefault(File.Exists) ?? _regularPath;
+            _regularData = ReadFirst(Candidates);
+            _boldData = ReadFirst(BoldCandidates) ?? _regularData;
         }
 
         // ASCII plus the few symbols the game's texts use.
@@ -61,10 +65,17 @@ internal sealed class FontCache : IDisposable
         _codepoints = Enumerable.Range(32, 95).Concat(extra.Select(c => (int)c)).ToArray();
     }
 
-    public bool HasTrueTypeFont => _regularData is not null || _regularPath is not null;
+    public bool HasTrueTypeFont => _regularData is not null;
 
     /// <summary>Whether text is drawn with the font built into the program (not a system one).</summary>
-    public bool UsesBundledFont => _regularData is not null;
+    public bool UsesBundledFont { get; }
+
+    /// <summary>Has the library draw its 2D shapes from the atlas's white patch, so they batch with the text.</summary>
+    public void ShareTextureWithShapes()
+    {
+        var (texture, white) = _atlas.Shapes;
+        Raylib.SetShapesTexture(texture, white);
+    }
 
     public Font Get(float pixelSize, bool bold)
     {
@@ -75,7 +86,7 @@ internal sealed class FontCache : IDisposable
             return font;
         }
 
-        font = Load(bold ? _boldData : _regularData, bold ? _boldPath : _regularPath, size);
+        font = Load(bold ? _boldData : _regularData, size);
         table[size] = font;
         return font;
     }
@@ -108,23 +119,15 @@ internal sealed class FontCache : IDisposable
         {
             if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
-                Raylib.UnloadFont(font);
+                // The texture is the atlas's; only the glyph tables are this font's own.
+                Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+                Raylib.MemFree(font.Recs);
             }
         }
 
         _regular.Clear();
         _bold.Clear();
-    }
-
-    // Drawing reads the atlas only; the glyph bitmaps it was packed from would otherwise stay in memory.
-    private static unsafe void ReleaseGlyphImages(Font font)
-    {
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            ref var image = ref font.Glyphs[i].Image;
-            Raylib.UnloadImage(image);
-            image = default;
-        }
+        _atlas.Dispose();
     }
 
     private static byte[]? ReadBundled(string name)
@@ -140,29 +143,62 @@ internal sealed class FontCache : IDisposable
         return data;
     }
 
-    private Font Load(byte[]? data, string? path, int size)
+    private static byte[]? ReadFirst(string[] paths)
     {
-        Font font;
-        if (data is not null)
+        foreach (var path in paths)
         {
-            font = Raylib.LoadFontFromMemory(".ttf", data, size, _codepoints, _codepoints.Length);
+            try
+            {
+                if (File.Exists(path))
+                {
+                    return File.ReadAllBytes(path);
+                }
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Try the next one.
+            }
         }
-        else if (path is not null)
-        {
-            font = Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
-        }
-        else
+
+        return null;
+    }
+
+    private Font Load(byte[]? data, int size)
+    {
+        if (data is null)
         {
             return Raylib.GetFontDefault();
         }
 
-        if (!Raylib.IsFontValid(font))
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* codepoints = _codepoints)
+        {
+            glyphs = Raylib.LoadFontData(bytes, data.Length, size, codepoints, _codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
         {
             return Raylib.GetFontDefault();
         }
 
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        ReleaseGlyphImages(font);
-        return font;
+        var texture = _atlas.Pack(glyphs, _codepoints.Length, GlyphPadding, out var recs);
+
+        // Drawing reads the atlas only; the glyph bitmaps it was packed from would otherwise stay in memory.
+        for (var i = 0; i < _codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+
+        return new Font
+        {
+            BaseSize = size,
+            GlyphCount = _codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
     }
 }

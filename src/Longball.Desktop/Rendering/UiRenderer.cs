@@ -19,6 +19,7 @@ internal sealed class UiRenderer
     {
         _items.Clear();
         ui.BuildDrawList(_items);
+        _fonts.ShareTextureWithShapes();
         var clipped = false;
         for (var i = 0; i < _items.Count; i++)
         {
