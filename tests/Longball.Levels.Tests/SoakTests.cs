@@ -1,5 +1,7 @@
 using Longball.Automation;
 using Longball.Content.Scenes;
+using Longball.Content.Sounds;
+using Longball.Engine.Audio;
 using Longball.Engine.Core;
 using Longball.Engine.Input;
 using Longball.Game.Events;
@@ -9,7 +11,7 @@ using Longball.Game.Saved;
 using Result;
 using Xunit.Abstractions;
 
-namespace Longball.Content.Tests.Play;
+namespace Longball.Levels.Tests;
 
 /// <summary>
 /// Long play: thousands of pitches under the built-in batter. Nothing may throw, the managed heap must not grow
@@ -28,6 +30,11 @@ public class SoakTests(ITestOutputHelper output)
     [Fact]
     public void ThousandsOfPitchesOfFreePlayAndTimedLevelsRunClean()
     {
+        // The run's sounds are made once, on first use (the music on the first visit home, after the last level):
+        // made beforehand, so that the heap measured is what play keeps however few tests ran before this one.
+        AudioClip[] sounds = [SoundBank.Click, SoundBank.SoftClick, SoundBank.Whoosh, SoundBank.BatCrack, SoundBank.Cheer,
+            SoundBank.Coin, SoundBank.Chime, SoundBank.Error, SoundBank.Music];
+        Assert.All(sounds, clip => Assert.True(clip.SampleCount > 0));
         using var play = new PlayHost(seed: 5).WithCharacter(2).Start(FreePlayScene.Name, frames: 0);
         var host = play.Host;
         var prefs = play.Prefs;

@@ -8,7 +8,7 @@ using Longball.Game.Events;
 using Result;
 using Xunit.Abstractions;
 
-namespace Longball.Content.Tests.Play;
+namespace Longball.AtBat.Tests;
 
 /// <summary>
 /// Watching the hit: from contact to the result, every struck ball must stay inside the view of the camera that

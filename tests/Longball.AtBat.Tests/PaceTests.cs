@@ -8,7 +8,7 @@ using Longball.Game.Events;
 using Pitcher;
 using Xunit.Abstractions;
 
-namespace Longball.Content.Tests.Play;
+namespace Longball.AtBat.Tests;
 
 /// <summary>
 /// The pace of the at-bat over a few hundred pitches under the built-in batter, at 60 frames a second, with the

@@ -5,7 +5,7 @@ using Longball.Engine.Input;
 using Longball.Game.Flow;
 using Longball.Game.Modes;
 
-namespace Longball.Content.Tests.Modes;
+namespace Longball.Levels.Tests;
 
 /// <summary>
 /// Every level of the pitch-reading and placing modes played by the built-in batter: good play wins each one

@@ -7,7 +7,7 @@ using Longball.Game.Events;
 using Result;
 using UI.Score;
 
-namespace Longball.Content.Tests.Play;
+namespace Longball.AtBat.Tests;
 
 [Collection(RunWideState.Name)]
 public class FreePlayAutoplayTests
