@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.LinearMath;
 using Longball.Engine.Core;
 
@@ -38,6 +40,9 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         // Gravity is added body by body (DynamicBody.BeforeStep), because the library's own switch acts a step late.
         _world = new World { Gravity = JVector.Zero, AllowDeactivation = false };
         _world.NarrowPhaseFilter = new TriggerFilter(_byShape, _world.NarrowPhaseFilter);
+        // The library makes the tables it builds the points of a face-to-face contact from on the first such contact,
+        // which can come a hundred pitches into play; they are made here, with the world, so no frame of play does.
+        RuntimeHelpers.RunClassConstructor(typeof(CollisionManifold).TypeHandle);
     }
 
     /// <summary>World units per second squared; (0, −9.81, 0) unless changed.</summary>
