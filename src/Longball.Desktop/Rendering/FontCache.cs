@@ -35,8 +35,9 @@ internal sealed unsafe class FontCache : IDisposable
     private const int SizeStep = 2;
     private const int MaxSize = 160;
 
-    // Clear texels round each glyph, as the library's own font loading leaves them.
-    private const int GlyphPadding = 4;
+    // Clear texels round each glyph: a glyph is drawn with this margin, and filtering at the margin's edge then
+    // reads only clear texels. The library's own loading leaves 4; 2 gives the same picture and packs tighter.
+    private const int GlyphPadding = 2;
 
     // Text at a fractional size is being scaled by an animation: it is drawn from the next of these atlases up, so
     // that a growing caption loads a handful of atlases instead of one every two pixels.
