@@ -10,6 +10,28 @@ public sealed class AudioClip
     /// <exception cref="ArgumentException">The name is empty, or a sample is not a finite value.</exception>
     public AudioClip(string name, ReadOnlySpan<float> samples, int sampleRate = DefaultSampleRate)
     {
+        Check(name, samples, sampleRate);
+        Name = name;
+        SampleRate = sampleRate;
+        _samples = samples.ToArray();
+    }
+
+    private AudioClip(float[] samples, string name, int sampleRate)
+    {
+        Check(name, samples, sampleRate);
+        Name = name;
+        SampleRate = sampleRate;
+        _samples = samples;
+    }
+
+    /// <summary>
+    /// A clip over <paramref name="samples"/> itself, not a copy: for a generator that made the buffer and lets it
+    /// go, so that a long clip is not held twice while it is made.
+    /// </summary>
+    internal static AudioClip Adopt(string name, float[] samples, int sampleRate) => new(samples, name, sampleRate);
+
+    private static void Check(string name, ReadOnlySpan<float> samples, int sampleRate)
+    {
         if (string.IsNullOrWhiteSpace(name))
         {
             throw new ArgumentException("A sound needs a name.", nameof(name));
@@ -29,10 +51,6 @@ public sealed class AudioClip
                     nameof(samples));
             }
         }
-
-        Name = name;
-        SampleRate = sampleRate;
-        _samples = samples.ToArray();
     }
 
     public string Name { get; }

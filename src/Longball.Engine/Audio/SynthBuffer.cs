@@ -39,6 +39,6 @@ internal static class SynthBuffer
             }
         }
 
-        return new AudioClip(name, samples, Rate);
+        return AudioClip.Adopt(name, samples, Rate);
     }
 }
