@@ -300,12 +300,16 @@ public sealed class AtBatStage
 
         // The pitch on its way: named in the selector's panel while the selector itself is away.
         var incoming = Incoming;
-        Listen(wiring, new PitchConfirmListener { GameEvent = assets.PitchConfirmed, EventResponse = new ResponseList<PitchTypeSO>().Add(type =>
+        Listen(wiring, new PitchConfirmListener
+        {
+            GameEvent = assets.PitchConfirmed,
+            EventResponse = new ResponseList<PitchTypeSO>().Add(type =>
         {
             incoming.Text = type.Name;
             incoming.Object.SetActive(true);
             assets.Look.Breaks = type.CurveOffset != 0 || type.DropOffset != 0;
-        }) });
+        })
+        });
         AtBatReset.Add(() => incoming.Object.SetActive(false));
     }
 

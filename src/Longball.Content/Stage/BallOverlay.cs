@@ -49,7 +49,11 @@ public sealed class BallOverlay : Component
         dot.RaycastTarget = false;
         var overlay = node.AddComponent(new BallOverlay
         {
-            Look = look, Dot = dot, Trail = trail, Landing = landing, LandingRing = ring,
+            Look = look,
+            Dot = dot,
+            Trail = trail,
+            Landing = landing,
+            LandingRing = ring,
         });
         overlay.Hide();
         return overlay;

@@ -68,46 +68,46 @@ internal sealed class UiRenderer
         switch (item.Shape)
         {
             case ImageShape.Circle:
-            {
-                var centre = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
-                var radius = MathF.Min(r.Width, r.Height) / 2f;
-                if (fill >= 1f)
                 {
-                    Raylib.DrawCircleV(centre, radius, color);
-                }
-                else if (fill > 0f)
-                {
-                    Raylib.DrawCircleSector(centre, radius, -90f, -90f + (360f * fill), 48, color);
-                }
+                    var centre = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
+                    var radius = MathF.Min(r.Width, r.Height) / 2f;
+                    if (fill >= 1f)
+                    {
+                        Raylib.DrawCircleV(centre, radius, color);
+                    }
+                    else if (fill > 0f)
+                    {
+                        Raylib.DrawCircleSector(centre, radius, -90f, -90f + (360f * fill), 48, color);
+                    }
 
-                if (item.OutlineWidth > 0f)
-                {
-                    Raylib.DrawRing(centre, radius - item.OutlineWidth, radius, 0f, 360f, 48, item.OutlineColor.ToRaylib());
-                }
+                    if (item.OutlineWidth > 0f)
+                    {
+                        Raylib.DrawRing(centre, radius - item.OutlineWidth, radius, 0f, 360f, 48, item.OutlineColor.ToRaylib());
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             case ImageShape.RoundedRectangle when MathF.Abs(item.RotationDegrees) > 0.5f:
                 DrawRotatedPill(item, color, fill);
                 break;
             case ImageShape.RoundedRectangle:
-            {
-                var rect = new Rectangle(r.X, r.Y, r.Width * fill, r.Height);
-                var roundness = MathF.Min(1f, 24f / MathF.Max(1f, MathF.Min(r.Width, r.Height)));
-                if (fill > 0f)
                 {
-                    Raylib.DrawRectangleRounded(rect, roundness, 8, color);
-                }
+                    var rect = new Rectangle(r.X, r.Y, r.Width * fill, r.Height);
+                    var roundness = MathF.Min(1f, 24f / MathF.Max(1f, MathF.Min(r.Width, r.Height)));
+                    if (fill > 0f)
+                    {
+                        Raylib.DrawRectangleRounded(rect, roundness, 8, color);
+                    }
 
-                if (item.OutlineWidth > 0f)
-                {
-                    Raylib.DrawRectangleRoundedLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), roundness, 8,
-                        item.OutlineWidth, item.OutlineColor.ToRaylib());
-                }
+                    if (item.OutlineWidth > 0f)
+                    {
+                        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), roundness, 8,
+                            item.OutlineWidth, item.OutlineColor.ToRaylib());
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             case ImageShape.Triangle:
                 DrawTriangle(item, color);
@@ -116,44 +116,44 @@ internal sealed class UiRenderer
                 DrawStar(item, color);
                 break;
             case ImageShape.Sector:
-            {
-                // Not turned: the only sector drawn is a field seen from above, upright.
-                var point = new Vector2(r.X + (r.Width / 2f), r.Y + r.Height);
-                Raylib.DrawCircleSector(point, r.Height, 225f, 315f, 48, color);
-                if (item.OutlineWidth > 0f)
                 {
-                    Raylib.DrawRing(point, r.Height - item.OutlineWidth, r.Height, 225f, 315f, 48, item.OutlineColor.ToRaylib());
-                }
+                    // Not turned: the only sector drawn is a field seen from above, upright.
+                    var point = new Vector2(r.X + (r.Width / 2f), r.Y + r.Height);
+                    Raylib.DrawCircleSector(point, r.Height, 225f, 315f, 48, color);
+                    if (item.OutlineWidth > 0f)
+                    {
+                        Raylib.DrawRing(point, r.Height - item.OutlineWidth, r.Height, 225f, 315f, 48, item.OutlineColor.ToRaylib());
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             default:
-            {
-                if (fill > 0f)
                 {
-                    // Turn about the rect's centre; a partial fill keeps its left edge.
-                    var width = r.Width * fill;
-                    var origin = new Vector2(r.Width / 2f, r.Height / 2f);
-                    var rect = new Rectangle(r.X + origin.X, r.Y + origin.Y, width, r.Height);
-                    Raylib.DrawRectanglePro(rect, origin, item.RotationDegrees, color);
-                }
-
-                if (item.OutlineWidth > 0f)
-                {
-                    if (MathF.Abs(item.RotationDegrees) < 0.01f)
+                    if (fill > 0f)
                     {
-                        Raylib.DrawRectangleLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), item.OutlineWidth,
-                            item.OutlineColor.ToRaylib());
+                        // Turn about the rect's centre; a partial fill keeps its left edge.
+                        var width = r.Width * fill;
+                        var origin = new Vector2(r.Width / 2f, r.Height / 2f);
+                        var rect = new Rectangle(r.X + origin.X, r.Y + origin.Y, width, r.Height);
+                        Raylib.DrawRectanglePro(rect, origin, item.RotationDegrees, color);
                     }
-                    else
-                    {
-                        DrawRotatedOutline(item);
-                    }
-                }
 
-                break;
-            }
+                    if (item.OutlineWidth > 0f)
+                    {
+                        if (MathF.Abs(item.RotationDegrees) < 0.01f)
+                        {
+                            Raylib.DrawRectangleLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), item.OutlineWidth,
+                                item.OutlineColor.ToRaylib());
+                        }
+                        else
+                        {
+                            DrawRotatedOutline(item);
+                        }
+                    }
+
+                    break;
+                }
         }
     }
 

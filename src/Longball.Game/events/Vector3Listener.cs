@@ -1,5 +1,5 @@
-using Longball.Engine.Core;
 using System.Numerics;
+using Longball.Engine.Core;
 
 namespace Longball.Game.Events;
 

@@ -1,5 +1,5 @@
-using Result;
 using Longball.Engine.Core;
+using Result;
 
 namespace UI.Score;
 

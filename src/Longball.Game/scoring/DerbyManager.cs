@@ -1,8 +1,8 @@
-using Result;
 using Longball.Engine.Core;
 using Longball.Engine.Ui;
 using Longball.Game.Events;
 using Longball.Game.Input;
+using Result;
 
 namespace Longball.Game.Scoring;
 

@@ -1,5 +1,5 @@
-using Longball.Content.Scenes;
 using Longball.Content;
+using Longball.Content.Scenes;
 using Longball.Engine.Core;
 using Longball.Engine.Prefs;
 using Longball.Game.Flow;

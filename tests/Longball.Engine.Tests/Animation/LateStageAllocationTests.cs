@@ -2,8 +2,8 @@ using System.Numerics;
 using Longball.Engine.Animation;
 using Longball.Engine.Audio;
 using Longball.Engine.Cameras;
-using Longball.Engine.Tweens;
 using Longball.Engine.Tests.Core;
+using Longball.Engine.Tweens;
 
 namespace Longball.Engine.Tests.Animation;
 

@@ -61,48 +61,48 @@ public sealed class DestroyedTargetTests
         switch (kind)
         {
             case "CallbackList":
-            {
-                var list = new CallbackList();
-                foreach (var callback in callbacks)
                 {
-                    list.Subscribe(callback);
-                }
+                    var list = new CallbackList();
+                    foreach (var callback in callbacks)
+                    {
+                        list.Subscribe(callback);
+                    }
 
-                return list.Raise;
-            }
+                    return list.Raise;
+                }
 
             case "CallbackList<T>":
-            {
-                var list = new CallbackList<int>();
-                foreach (var callback in callbacks)
                 {
-                    list.Subscribe(callback.Target is Counter counter ? counter.CountValue : _ => callback());
-                }
+                    var list = new CallbackList<int>();
+                    foreach (var callback in callbacks)
+                    {
+                        list.Subscribe(callback.Target is Counter counter ? counter.CountValue : _ => callback());
+                    }
 
-                return () => list.Raise(1);
-            }
+                    return () => list.Raise(1);
+                }
 
             case "ResponseList<T>":
-            {
-                var list = new ResponseList<int>();
-                foreach (var callback in callbacks)
                 {
-                    list.Add(callback.Target is Counter counter ? counter.CountValue : _ => callback());
-                }
+                    var list = new ResponseList<int>();
+                    foreach (var callback in callbacks)
+                    {
+                        list.Add(callback.Target is Counter counter ? counter.CountValue : _ => callback());
+                    }
 
-                return () => list.Invoke(1);
-            }
+                    return () => list.Invoke(1);
+                }
 
             default:
-            {
-                var list = new ResponseList<int>();
-                foreach (var callback in callbacks)
                 {
-                    list.Add(callback);
-                }
+                    var list = new ResponseList<int>();
+                    foreach (var callback in callbacks)
+                    {
+                        list.Add(callback);
+                    }
 
-                return () => list.Invoke(1);
-            }
+                    return () => list.Invoke(1);
+                }
         }
     }
 

@@ -50,7 +50,11 @@ public sealed class DrawListTests
             bar.Object.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 30f * MathF.PI / 180f);
             var label = UiBuild.Rect(canvas.Object, "Score", 0f, 0f, 400f, 60f).Object.AddComponent(new UiText
             {
-                Text = "HOME RUN", FontSize = 36f, Align = TextAlign.Right, Bold = true, Color = Rgba.Yellow,
+                Text = "HOME RUN",
+                FontSize = 36f,
+                Align = TextAlign.Right,
+                Bold = true,
+                Color = Rgba.Yellow,
             });
             Assert.Equal(string.Empty, new UiText { Text = null! }.Text);
             Assert.NotNull(label);

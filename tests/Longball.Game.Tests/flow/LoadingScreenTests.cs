@@ -14,7 +14,9 @@ public class LoadingScreenTests
             {
                 nameof(Panel_Loading) => new Panel_Loading
                 {
-                    loadingImg = f.Bar, loadingText = f.Label, loadingTime = loadingTime,
+                    loadingImg = f.Bar,
+                    loadingText = f.Label,
+                    loadingTime = loadingTime,
                     P_bg = f.Panel.Scene!.CreateObject("P_bg"),
                 },
                 nameof(Loading_Home) => new Loading_Home { loadingImg = f.Bar, loadingText = f.Label, loadingTime = loadingTime },
@@ -22,13 +24,19 @@ public class LoadingScreenTests
                 nameof(Loading_NextLevel) => new Loading_NextLevel { loadingImg = f.Bar, loadingText = f.Label, loadingTime = loadingTime },
                 nameof(Loading_FreePlay) => new Loading_FreePlay
                 {
-                    loadingImg = f.Bar, loadingText = f.Label, loadingTime = loadingTime,
-                    obj_HomeMusic = f.HomeMusic, obj_levelLoad_Sound = f.LoadSound,
+                    loadingImg = f.Bar,
+                    loadingText = f.Label,
+                    loadingTime = loadingTime,
+                    obj_HomeMusic = f.HomeMusic,
+                    obj_levelLoad_Sound = f.LoadSound,
                 },
                 nameof(Loading_ArcadePlay) => new Loading_ArcadePlay
                 {
-                    loadingImg = f.Bar, loadingText = f.Label, loadingTime = loadingTime,
-                    obj_HomeMusic = f.HomeMusic, obj_levelLoad_Sound = f.LoadSound,
+                    loadingImg = f.Bar,
+                    loadingText = f.Label,
+                    loadingTime = loadingTime,
+                    obj_HomeMusic = f.HomeMusic,
+                    obj_levelLoad_Sound = f.LoadSound,
                 },
                 _ => throw new ArgumentException(kind),
             };

@@ -27,8 +27,13 @@ public class GarageCameraTests
             area = view.AddComponent(new UiDragArea());
             turn = view.AddComponent(new VehicleCameraRotationOnDrag
             {
-                _defaultRotationSpeed = autoSpeed, _draggedRotationSpeed = 2f, _rotationSmoothingFactor = smoothing,
-                _minYRotation = -360f, _maxYRoation = maxTurn, _minXRotation = -10f, _maxXRotation = 30f,
+                _defaultRotationSpeed = autoSpeed,
+                _draggedRotationSpeed = 2f,
+                _rotationSmoothingFactor = smoothing,
+                _minYRotation = -360f,
+                _maxYRoation = maxTurn,
+                _minXRotation = -10f,
+                _maxXRotation = 30f,
             });
         });
         return new View(host, turn!, area!, pivot, log);

@@ -86,12 +86,20 @@ public class GarageTests
 
             g = f.Scene.CreateObject("Garage").AddComponent(new GameCharacters
             {
-                vehicle = vehicles, vehiclePrice = tags,
-                btn_Left = f.Panel("btn_Left"), btn_Right = f.Panel("btn_Right"),
-                btn_Select = f.Panel("btn_Select"), btn_Buy = f.Panel("btn_Buy"),
-                P_Home = f.Panel("P_Home"), P_Garage = garage, P_LowCoins = f.Panel("P_LowCoins"),
-                leftSFX = f.Sound("left"), rightSFX = f.Sound("right"), selectSFX = f.Sound("select"),
-                buySFX = f.Sound("buy"), backSFX = f.Sound("back"),
+                vehicle = vehicles,
+                vehiclePrice = tags,
+                btn_Left = f.Panel("btn_Left"),
+                btn_Right = f.Panel("btn_Right"),
+                btn_Select = f.Panel("btn_Select"),
+                btn_Buy = f.Panel("btn_Buy"),
+                P_Home = f.Panel("P_Home"),
+                P_Garage = garage,
+                P_LowCoins = f.Panel("P_LowCoins"),
+                leftSFX = f.Sound("left"),
+                rightSFX = f.Sound("right"),
+                selectSFX = f.Sound("select"),
+                buySFX = f.Sound("buy"),
+                backSFX = f.Sound("back"),
             });
         });
         GameCharacters.isCharacterChoosen = true; // left over from an earlier visit

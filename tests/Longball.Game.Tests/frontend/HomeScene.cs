@@ -33,45 +33,71 @@ internal sealed class HomeScene
             var front = f.Scene.CreateObject("Front");
             h.Home = front.AddComponent(new Home
             {
-                P_Home = f.Panel("P_Home"), P_Exit = f.Panel("P_Exit"), P_Start = f.Panel("P_Start"),
-                P_RateUs = f.Panel("P_RateUs"), P_MoreGames = f.Panel("P_MoreGames"), P_Setting = f.Panel("P_Setting"),
-                P_Character = f.Panel("P_Character"), P_Loading = f.Panel("P_Loading"), P_BG = f.Panel("P_BG"),
+                P_Home = f.Panel("P_Home"),
+                P_Exit = f.Panel("P_Exit"),
+                P_Start = f.Panel("P_Start"),
+                P_RateUs = f.Panel("P_RateUs"),
+                P_MoreGames = f.Panel("P_MoreGames"),
+                P_Setting = f.Panel("P_Setting"),
+                P_Character = f.Panel("P_Character"),
+                P_Loading = f.Panel("P_Loading"),
+                P_BG = f.Panel("P_BG"),
                 gameCoin = new[] { Label(f, "coins 1"), Label(f, "coins 2") },
                 btn_click = f.Sound("home.click"),
             });
             h.Exit = front.AddComponent(new ExitGame
             {
-                P_Exit = f.Panel("P_Exit"), P_Home = f.Panel("P_Home"), P_BG = f.Panel("P_BG"),
-                btn_click = f.Sound("exit.click"), btn_clickNO = f.Sound("exit.no"), btn_clickYES = f.Sound("exit.yes"),
+                P_Exit = f.Panel("P_Exit"),
+                P_Home = f.Panel("P_Home"),
+                P_BG = f.Panel("P_BG"),
+                btn_click = f.Sound("exit.click"),
+                btn_clickNO = f.Sound("exit.no"),
+                btn_clickYES = f.Sound("exit.yes"),
             });
             var slider = f.Scene.CreateObject("Slider").AddComponent(new UiSlider());
             slider.SetValueWithoutNotify(0.8f);
             h.Setting = front.AddComponent(new Setting
             {
-                btn_SFX_ON = f.Panel("btn_SFX_ON"), btn_SFX_OFF = f.Panel("btn_SFX_OFF"),
-                music = f.Sound("setting.music"), sfx = f.Sound("setting.sfx"),
-                P_Home = f.Panel("P_Home"), P_Setting = f.Panel("P_Setting"), P_BG = f.Panel("P_BG"),
-                sliderMusic = slider, audioText = Label(f, "volume"),
+                btn_SFX_ON = f.Panel("btn_SFX_ON"),
+                btn_SFX_OFF = f.Panel("btn_SFX_OFF"),
+                music = f.Sound("setting.music"),
+                sfx = f.Sound("setting.sfx"),
+                P_Home = f.Panel("P_Home"),
+                P_Setting = f.Panel("P_Setting"),
+                P_BG = f.Panel("P_BG"),
+                sliderMusic = slider,
+                audioText = Label(f, "volume"),
             });
             var setting = h.Setting;
             slider.ValueChanged.Subscribe(_ => setting.ChangeVolume());
             h.Rate = front.AddComponent(new RateUs
             {
-                rateIMG_1 = f.Panel("star 1"), rateIMG_2 = f.Panel("star 2"), rateIMG_3 = f.Panel("star 3"),
-                rateIMG_4 = f.Panel("star 4"), rateIMG_5 = f.Panel("star 5"),
-                P_Home = f.Panel("P_Home"), P_RateUs = f.Panel("P_RateUs"), P_BG = f.Panel("P_BG"),
-                btn_later = f.Sound("rate.later"), btn_submit = f.Sound("rate.submit"), stars = f.Sound("rate.stars"),
+                rateIMG_1 = f.Panel("star 1"),
+                rateIMG_2 = f.Panel("star 2"),
+                rateIMG_3 = f.Panel("star 3"),
+                rateIMG_4 = f.Panel("star 4"),
+                rateIMG_5 = f.Panel("star 5"),
+                P_Home = f.Panel("P_Home"),
+                P_RateUs = f.Panel("P_RateUs"),
+                P_BG = f.Panel("P_BG"),
+                btn_later = f.Sound("rate.later"),
+                btn_submit = f.Sound("rate.submit"),
+                stars = f.Sound("rate.stars"),
                 btn_click = f.Sound("rate.click"),
             });
             h.More = front.AddComponent(new MoreGames
             {
-                P_Home = f.Panel("P_Home"), P_MoreGames = f.Panel("P_MoreGames"), P_BG = f.Panel("P_BG"),
+                P_Home = f.Panel("P_Home"),
+                P_MoreGames = f.Panel("P_MoreGames"),
+                P_BG = f.Panel("P_BG"),
                 btn_click = f.Sound("more.click"),
             });
             h.Privacy = front.AddComponent(new Privacy
             {
-                P_Home = f.Panel("P_Home"), P_BG = f.Panel("P_BG"),
-                btn_PolicyAccept = f.Sound("privacy.accept"), btn_click = f.Sound("privacy.click"),
+                P_Home = f.Panel("P_Home"),
+                P_BG = f.Panel("P_BG"),
+                btn_PolicyAccept = f.Sound("privacy.accept"),
+                btn_click = f.Sound("privacy.click"),
             });
             if (withTweens)
             {

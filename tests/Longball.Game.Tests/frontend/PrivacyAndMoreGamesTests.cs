@@ -86,7 +86,9 @@ public class PrivacyAndMoreGamesTests
             panel = scene.CreateObject("P_Privacy");
             control = scene.CreateObject("Scroller").AddComponent(new PrivacyContentControl
             {
-                P_Home = home, P_Privacy = panel, speed = speed,
+                P_Home = home,
+                P_Privacy = panel,
+                speed = speed,
                 scrollbar = panel.AddChild("Scrollbar").AddComponent(new UiScrollbar()),
             });
         });

@@ -57,7 +57,10 @@ public class OnePitchTests
                 var label = scene.CreateObject("Pitch name").AddComponent(new UiText());
                 selector.AddComponent(new BallSelect
                 {
-                    AIReader = ai, DisplayText = label, PitcherData = data, _OnConfirmPitchEvent = confirmed,
+                    AIReader = ai,
+                    DisplayText = label,
+                    PitcherData = data,
+                    _OnConfirmPitchEvent = confirmed,
                 });
 
                 var template = new ObjectTemplate("Ball", () =>
@@ -68,8 +71,12 @@ public class OnePitchTests
                 });
                 var cursor = cursorObject.AddComponent(new Cursor
                 {
-                    BorderRectT = border, AIReader = ai, OffsetCursorObject = marker, IsStrikeEvent = isStrike,
-                    BallObj = template, ReleasePoint = release,
+                    BorderRectT = border,
+                    AIReader = ai,
+                    OffsetCursorObject = marker,
+                    IsStrikeEvent = isStrike,
+                    BallObj = template,
+                    ReleasePoint = release,
                 });
 
                 var pitcher = scene.CreateObject("Pitcher");
@@ -96,7 +103,8 @@ public class OnePitchTests
                 });
                 wiring.AddComponent(new Vector3Listener
                 {
-                    GameEvent = travel, EventResponse = new ResponseList<Vector3>().Add(cursor.NextCursorPos),
+                    GameEvent = travel,
+                    EventResponse = new ResponseList<Vector3>().Add(cursor.NextCursorPos),
                 });
                 wiring.AddComponent(new IntListener
                 {
