@@ -8,20 +8,50 @@ namespace Longball.Content.Models;
 
 /// <summary>
 /// The ballpark, in metres: home plate at the origin, the outfield towards -Z, the foul lines at 45 degrees.
-/// The ground and the fence are solid; beyond the fence a volume tagged "HomeRunBound" catches every ball that
-/// clears it, and over foul territory volumes tagged "OutOfBound" catch fouls.
+/// The fence is shaped like a real park's: nearest at the foul lines, deepest in centre field, with its distance
+/// painted on the wall at the lines, in the gaps and in centre. The ground and the fence are solid; beyond the
+/// fence volumes tagged "HomeRunBound" catch every ball that clears it, and over foul territory volumes tagged
+/// "OutOfBound" catch fouls.
 /// </summary>
 public static class Stadium
 {
     public const string HomeRunTag = "HomeRunBound";
     public const string OutOfBoundTag = "OutOfBound";
 
-    /// <summary>Distance from home plate to the fence: a well-lifted contact clears it in 1.5 to 3 seconds.</summary>
-    public const float FenceRadius = 80f;
+    /// <summary>The nearest the fence comes to home plate: down the foul lines.</summary>
+    public const float FenceRadius = 86f;
+
+    /// <summary>The fence's distance in straightaway centre field.</summary>
+    public const float FenceCentre = 106f;
+
+    /// <summary>The fence's distance from home plate at <paramref name="angle"/> radians from centre field (the lines
+    /// at a quarter of pi either way): deepest in centre, falling away smoothly to the lines.</summary>
+    public static float FenceDistance(float angle)
+    {
+        var towardsLine = Math.Clamp(MathF.Abs(angle) / (MathF.PI / 4f), 0f, 1f);
+        return FenceRadius + ((FenceCentre - FenceRadius) * MathF.Cos(towardsLine * MathF.PI / 2f));
+    }
+
+    private static Vector3 OnFence(float angle, float beyond, float y)
+    {
+        var r = FenceDistance(angle) + beyond;
+        return new Vector3(MathF.Sin(angle) * r, y, -MathF.Cos(angle) * r);
+    }
+
+    // A fence piece's length between the fence points of its two ends, with a little overlap.
+    private static float Chord(float from, float to, float beyond) =>
+        Vector3.Distance(OnFence(from, beyond, 0f), OnFence(to, beyond, 0f)) + 0.6f;
+
+    // The turn of a fence piece lying between two angles, so its face is along the fence there.
+    private static Quaternion Along(float from, float to, float beyond)
+    {
+        var d = OnFence(to, beyond, 0f) - OnFence(from, beyond, 0f);
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-d.Z, d.X));
+    }
     public const float FenceHeight = 3.2f;
     public const float MoundDistance = 18.4f;
 
-    private const int FenceSegments = 24;
+    private const int FenceSegments = 32;
 
     // The flat pieces on the ground, bottom to top: where two overlap, the higher layer shows.
     private const int GroundLayer = 0;
@@ -101,20 +131,32 @@ public static class Stadium
     {
         var fence = root.AddChild("Fence");
         var sweep = MathF.PI / 2f;
-        var chord = 2f * FenceRadius * MathF.Sin(sweep / FenceSegments / 2f) + 0.6f;
         for (var i = 0; i < FenceSegments; i++)
         {
-            var angle = (-sweep / 2f) + ((i + 0.5f) * sweep / FenceSegments);
-            var at = new Vector3(MathF.Sin(angle) * FenceRadius, FenceHeight / 2f, -MathF.Cos(angle) * FenceRadius);
-            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
+            var from = (-sweep / 2f) + (i * sweep / FenceSegments);
+            var to = from + (sweep / FenceSegments);
+            var chord = Chord(from, to, 0f);
+            var at = (OnFence(from, 0f, 0f) + OnFence(to, 0f, 0f)) / 2f + new Vector3(0f, FenceHeight / 2f, 0f);
+            var turn = Along(from, to, 0f);
             var panel = Solids.Box(fence, $"Panel{i}", at, new Vector3(chord, FenceHeight, 1.2f), Palette.Wall, turn).Object;
             panel.AddComponent(new BoxCollider { Size = new Vector3(chord, FenceHeight, 1.2f) });
             Solids.Box(panel, "Top", new Vector3(0f, (FenceHeight / 2f) + 0.06f, 0f), new Vector3(chord, 0.12f, 1.25f), Palette.Accent);
-            if (i % 4 == 1)
+            if (i % 8 == 2 || i % 8 == 5)
             {
                 Solids.Box(panel, "Sign", new Vector3(0f, 0.2f, 0.61f), new Vector3(chord * 0.7f, 1.2f, 0.02f),
-                    i % 8 == 1 ? Rgba.FromBytes(230, 230, 235) : Palette.ButtonRed);
+                    i % 8 == 2 ? Rgba.FromBytes(230, 230, 235) : Palette.ButtonRed);
             }
+        }
+
+        // The distances, painted at the lines, in the gaps and in centre, on the panel's face towards the plate.
+        foreach (var degrees in new[] { -42f, -22.5f, 0f, 22.5f, 42f })
+        {
+            var angle = degrees * MathF.PI / 180f;
+            var half = sweep / FenceSegments / 2f;
+            var marker = fence.AddChild($"Distance{degrees:0}");
+            marker.LocalPosition = OnFence(angle, -0.62f, FenceHeight / 2f);
+            marker.LocalRotation = Along(angle - half, angle + half, 0f);
+            WallNumber.Paint(marker, (int)MathF.Round(FenceDistance(angle)), Vector3.Zero, 1.5f, Palette.Chalk);
         }
     }
 
@@ -130,7 +172,7 @@ public static class Stadium
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
             for (var tier = 0; tier < 3; tier++)
             {
-                var radius = FenceRadius + 10f + (tier * 9f);
+                var radius = FenceDistance(angle) + 10f + (tier * 9f);
                 var at = new Vector3(MathF.Sin(angle) * radius, 3f + (tier * 6f), -MathF.Cos(angle) * radius);
                 var width = 2f * radius * MathF.Sin(sweep / 28f);
                 var block = Solids.Box(stands, $"Tier{i}_{tier}", at, new Vector3(width, 6f + (tier * 2f), 8f),
@@ -140,14 +182,14 @@ public static class Stadium
             }
         }
 
-        Solids.Box(stands, "Scoreboard", new Vector3(0f, 22f, -FenceRadius - 32f), new Vector3(36f, 14f, 2f),
+        Solids.Box(stands, "Scoreboard", new Vector3(0f, 22f, -FenceCentre - 32f), new Vector3(36f, 14f, 2f),
             Rgba.FromBytes(30, 34, 44));
-        Solids.Box(stands, "ScoreboardFace", new Vector3(0f, 22f, -FenceRadius - 30.9f), new Vector3(32f, 10f, 0.2f),
+        Solids.Box(stands, "ScoreboardFace", new Vector3(0f, 22f, -FenceCentre - 30.9f), new Vector3(32f, 10f, 0.2f),
             Rgba.FromBytes(20, 90, 60));
-        foreach (var x in new[] { -70f, 70f })
+        foreach (var x in new[] { -76f, 76f })
         {
-            Solids.Cylinder(stands, "Tower", new Vector3(x, 20f, -70f), 1f, 40f, Rgba.FromBytes(180, 184, 190));
-            Solids.Box(stands, "Lamps", new Vector3(x, 41f, -70f), new Vector3(8f, 3f, 1f), Rgba.FromBytes(255, 250, 220));
+            Solids.Cylinder(stands, "Tower", new Vector3(x, 20f, -76f), 1f, 40f, Rgba.FromBytes(180, 184, 190));
+            Solids.Box(stands, "Lamps", new Vector3(x, 41f, -76f), new Vector3(8f, 3f, 1f), Rgba.FromBytes(255, 250, 220));
         }
     }
 
@@ -156,16 +198,16 @@ public static class Stadium
         var bounds = root.AddChild("Bounds");
         // Beyond the fence: a ring of tall volumes, just behind the fence panels.
         var sweep = MathF.PI / 2f + 0.1f;
-        const int pieces = 16;
+        const int pieces = 24;
         for (var i = 0; i < pieces; i++)
         {
-            var angle = (-sweep / 2f) + ((i + 0.5f) * sweep / pieces);
-            var radius = FenceRadius + 6f;
-            var width = 2f * radius * MathF.Sin(sweep / pieces / 2f) + 2f;
+            var from = (-sweep / 2f) + (i * sweep / pieces);
+            var to = from + (sweep / pieces);
+            var width = Chord(from, to, 6f) + 2f;
             var volume = bounds.AddChild($"HomeRun{i}");
             volume.Tag = HomeRunTag;
-            volume.LocalPosition = new Vector3(MathF.Sin(angle) * radius, BoundsHeight / 2f - 2f, -MathF.Cos(angle) * radius);
-            volume.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
+            volume.LocalPosition = (OnFence(from, 6f, 0f) + OnFence(to, 6f, 0f)) / 2f + new Vector3(0f, BoundsHeight / 2f - 2f, 0f);
+            volume.LocalRotation = Along(from, to, 6f);
             volume.AddComponent(new BoxCollider { Size = new Vector3(width, BoundsHeight, 10f), IsTrigger = true });
         }
 

@@ -184,10 +184,6 @@ public sealed class AtBatStage
             UiKit.Image(zone.Object, $"GridH{i}", new Vector2(0f, y), new Vector2(StageLayout.ZoneSize.X, 1.5f), new Rgba(1f, 1f, 1f, 0.25f)).RaycastTarget = false;
         }
 
-        // The swing's rating, just above the zone: where the player looks, clear of the ball.
-        RatingText = UiKit.Label(canvas, "SwingRating", "", StageLayout.ZoneCentre + new Vector2(0f, (StageLayout.ZoneSize.Y / 2f) + 34f),
-            new Vector2(360f, 52f), 40f, Rgba.White, bold: true);
-
         // The pitch cursor: the pitcher's aim, with a marker for where a breaking pitch really ends.
         // Rings, not discs, so the ball flying towards them stays in sight.
         var pitchCursor = UiKit.Image(canvas, "PitchCursor", StageLayout.ZoneCentre, new Vector2(46f, 46f),
@@ -252,6 +248,7 @@ public sealed class AtBatStage
             BatHit = hit,
             BallRadius = BallTemplate.ColliderRadius,
             ShapedLaunch = true,
+            Eye = StageLayout.CameraPosition,
         });
     }
 
@@ -330,9 +327,9 @@ public sealed class AtBatStage
         AtBatReset.Add(() => incoming.Object.SetActive(false));
     }
 
-    private UiText RatingText { get; set; } = null!;
+    /// <summary>The swing's rating and the streak of good swings on the HUD, placed by the HUD's builder.</summary>
+    internal UiText RatingText { get; set; } = null!;
 
-    /// <summary>The streak of good swings on the HUD, placed by the HUD's builder.</summary>
     internal UiText StreakText { get; set; } = null!;
 
     /// <summary>The name of the pitch on its way, shown while the selector is away.</summary>

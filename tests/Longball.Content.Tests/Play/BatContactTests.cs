@@ -1,5 +1,6 @@
 using System.Numerics;
 using Batter;
+using Longball.Content.Models;
 using Longball.Content.Scenes;
 using Longball.Content.Stage;
 using Longball.Engine.Core;
@@ -28,7 +29,8 @@ public class BatContactTests
         // name, pitcher's random value for the aim's x, ring offset from the arrival (canvas units, y up), lead (s),
         // expected result, launch angle range (degrees)
         { "dead centre at the ideal moment: lifted over the fence", 0.5f, 0f, 0f, Ideal, ResultState.HR, 15f, 30f },
-        { "dead centre 0.1 s early: still over the fence", 0.5f, 0f, 0f, Ideal + 0.1f, ResultState.HR, 15f, 40f },
+        { "dead centre three frames early: pulled, still over the fence", 0.5f, 0f, 0f, Ideal + 0.05f, ResultState.HR, 15f, 40f },
+        { "dead centre 0.1 s early: pulled foul", 0.5f, 0f, 0f, Ideal + 0.1f, ResultState.Foul, -10f, 45f },
         { "dead centre at the window's early end: pulled foul", 0.5f, 0f, 0f, 0.48f, ResultState.Foul, -10f, 45f },
         { "dead centre late in the window", 0.5f, 0f, 0f, 0.05f, ResultState.HR, 15f, 30f },
         { "dead centre a frame late: met at the last point, still over the fence", 0.5f, 0f, 0f, 0f, ResultState.HR, 15f, 30f },
@@ -57,7 +59,8 @@ public class BatContactTests
         Assert.InRange(pitch.DecidedAfter, 0.0, 4.0);
         if (expected == ResultState.HR)
         {
-            Assert.InRange(pitch.Distance, 80f, 110f);
+            // Followed to where it comes down: past the nearest fence, short of the back of the stands.
+            Assert.InRange(pitch.Distance, Stadium.FenceRadius, 150f);
         }
     }
 
@@ -128,6 +131,8 @@ public class BatContactTests
             var pitch = pitches[phase];
             Assert.True(pitch.Result == ResultState.HR, $"{type}, phase {phase}: {pitch}");
             Assert.InRange(pitch.Angle, 15f, 40f);
+            Assert.True(pitch.Distance >= 115f, $"{type}, phase {phase}: {pitch}");
+            Assert.Equal("Perfect", pitch.Rating);
             Assert.True(Vector3.Distance(pitches[0].Launch, pitch.Launch) < 0.5f,
                 $"{type}, phase {phase}: {pitch.Launch} against {pitches[0].Launch} in phase 0");
         }
@@ -294,13 +299,7 @@ public class BatContactTests
 
         private void OnThrow()
         {
-            var end = Flat(_pitch.Object.LocalPosition);
-            if (_pitch.OffsetCursorObject is { ActiveSelf: true } marker)
-            {
-                end += Flat(marker.LocalPosition);
-            }
-
-            _aim = end + _offset;
+            _aim = _pitch.ShownArrival + _offset;
             _steps = 0;
         }
 
