@@ -13,6 +13,7 @@ using Longball.Engine.Services;
 using Longball.Engine.Tweens;
 using Longball.Engine.Ui;
 using Longball.Game.Flow;
+using Longball.Game.Modes;
 
 namespace Longball.Content;
 
@@ -36,12 +37,16 @@ public static class GameContent
         host.Scenes.Register(StartupScene.Name, StartupScene.Build);
         host.Scenes.Register(HomeScene.Name, HomeScene.Build);
         host.Scenes.Register(FreePlayScene.Name, FreePlayScene.Build);
-        host.Scenes.Register(PointsScene.Name, PointsScene.Build);
-        host.Scenes.Register(ArcadeMode.Time.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Time));
-        host.Scenes.Register(ArcadeMode.Tournament.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Tournament));
-        host.Scenes.Register(DerbyScene.Name, DerbyScene.Build);
-        host.Scenes.Register(ArcadeMode.Reading.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Reading));
-        host.Scenes.Register(ArcadeMode.Placing.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Placing));
+        foreach (var mode in ModeCatalog.All)
+        {
+            host.Scenes.Register(mode.SceneName, ArcadeMode.SceneBuilder(mode));
+            // The derby keeps its place in the build order, after the first three modes' scenes.
+            if (mode == ModeCatalog.Tournament)
+            {
+                host.Scenes.Register(DerbyScene.Name, DerbyScene.Build);
+            }
+        }
+
         host.Scenes.RegisterOutsideBuildOrder(ShowcaseScene.Name, ShowcaseScene.Build);
         // Behind its loading panel, the home screen's generated sounds are made a piece per frame, not all at once.
         host.Scenes.SetPreparation(HomeScene.Name, SoundBank.MakeHomeSoundsInSteps);
