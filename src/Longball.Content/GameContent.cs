@@ -2,6 +2,7 @@ using Longball.Content.Behaviours;
 using Longball.Content.Models;
 using Longball.Content.Scenes;
 using Longball.Content.Sounds;
+using Longball.Content.Widgets;
 using Longball.Engine.Animation;
 using Longball.Engine.Audio;
 using Longball.Engine.Cameras;
@@ -33,19 +34,29 @@ public static class GameContent
             host.Templates.Register(Stadium.Template());
         }
 
-        host.Scenes.Register(StartupScene.Name, StartupScene.Build);
-        host.Scenes.Register(HomeScene.Name, HomeScene.Build);
-        host.Scenes.Register(FreePlayScene.Name, FreePlayScene.Build);
-        host.Scenes.Register(PointsScene.Name, PointsScene.Build);
-        host.Scenes.Register(ArcadeMode.Time.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Time));
-        host.Scenes.Register(ArcadeMode.Tournament.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Tournament));
-        host.Scenes.Register(DerbyScene.Name, DerbyScene.Build);
-        host.Scenes.Register(ArcadeMode.Reading.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Reading));
-        host.Scenes.Register(ArcadeMode.Placing.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Placing));
-        host.Scenes.RegisterOutsideBuildOrder(ShowcaseScene.Name, ShowcaseScene.Build);
+        Register(host, StartupScene.Name, StartupScene.Build);
+        Register(host, HomeScene.Name, HomeScene.Build);
+        Register(host, FreePlayScene.Name, FreePlayScene.Build);
+        Register(host, PointsScene.Name, PointsScene.Build);
+        Register(host, ArcadeMode.Time.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Time));
+        Register(host, ArcadeMode.Tournament.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Tournament));
+        Register(host, DerbyScene.Name, DerbyScene.Build);
+        Register(host, ArcadeMode.Reading.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Reading));
+        Register(host, ArcadeMode.Placing.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Placing));
+        host.Scenes.RegisterOutsideBuildOrder(ShowcaseScene.Name, WithSaveNotice(ShowcaseScene.Build));
         // Behind its loading panel, the home screen's generated sounds are made a piece per frame, not all at once.
         host.Scenes.SetPreparation(HomeScene.Name, SoundBank.MakeHomeSoundsInSteps);
     }
+
+    private static void Register(GameHost host, string name, Action<Scene> build) =>
+        host.Scenes.Register(name, WithSaveNotice(build));
+
+    // Every screen tells the player when the game cannot save what they play.
+    private static Action<Scene> WithSaveNotice(Action<Scene> build) => scene =>
+    {
+        build(scene);
+        SaveNotice.AddTo(scene);
+    };
 
     /// <summary>The engine systems, in the order their frame stages need them.</summary>
     public static void InstallSystems(GameHost host, ContentSettings settings)

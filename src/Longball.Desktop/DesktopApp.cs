@@ -60,7 +60,7 @@ internal static class DesktopApp
         if (folderLock is null)
         {
             log.Warning($"Cannot lock the data folder '{dataDir}' ({lockProblem}); playing without saving.");
-            prefs = PreferenceStore.InMemory();
+            prefs = PreferenceStore.NotSaving($"cannot lock the data folder '{dataDir}' ({lockProblem})");
         }
         else
         {
@@ -162,6 +162,12 @@ internal static class DesktopApp
         else
         {
             log.Log($"Longball stopped after {loop.Frames} frames");
+        }
+
+        if (prefs.SavingProblem is { } unsaved)
+        {
+            log.Error($"What was played in this run was not saved: {unsaved}.");
+            return 1;
         }
 
         return host.HookFailures == 0 && !renderer.ScreenshotFailed ? 0 : 1;
