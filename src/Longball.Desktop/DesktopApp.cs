@@ -31,10 +31,17 @@ internal static class DesktopApp
         {
             dataDir = DataLocation.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         }
-        catch (Exception error) when (error is ArgumentException or InvalidOperationException)
+        catch (ArgumentException error)
         {
+            // A flag's value: the command line is wrong.
             Console.Error.WriteLine($"longball: {error.Message}");
             return 2;
+        }
+        catch (InvalidOperationException error)
+        {
+            // The environment does not say where the data goes.
+            Console.Error.WriteLine($"longball: {error.Message}");
+            return 1;
         }
 
         // One copy per data folder: a second one would silently undo the first one's saves.
