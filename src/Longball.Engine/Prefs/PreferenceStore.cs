@@ -215,7 +215,9 @@ public sealed class PreferenceStore
     /// </summary>
     private static string WriteTemporary(string finalPath, byte[] contents)
     {
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        // Unbuffered: a write the disk refuses fails here, not again when the stream is closed, where a second
+        // failure would skip the removal of the file.
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = OwnerOnly;
@@ -234,19 +236,25 @@ public sealed class PreferenceStore
                 continue;
             }
 
-            using (stream)
+            try
+            {
+                stream.Write(contents);
+                stream.Flush(flushToDisk: true);
+                stream.Dispose();
+            }
+            catch (Exception)
             {
                 try
                 {
-                    stream.Write(contents);
-                    stream.Flush(flushToDisk: true);
+                    stream.Dispose();
                 }
                 catch (Exception)
                 {
-                    stream.Dispose();
-                    TryDelete(path);
-                    throw;
+                    // The file goes anyway.
                 }
+
+                TryDelete(path);
+                throw;
             }
 
             return path;

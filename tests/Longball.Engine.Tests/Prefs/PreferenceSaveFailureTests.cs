@@ -76,6 +76,25 @@ public sealed class PreferenceSaveFailureTests : IDisposable
         Assert.Equal(7, store.GetInt("GameCoin"));
     }
 
+    [FullDiskFact]
+    public void SavesRetriedOnAFullDiskLeaveNoTemporaryFiles()
+    {
+        using var disk = new FullDisk();
+        var path = Path.Combine(disk.Path, DataLocation.PreferencesFileName);
+        var store = PreferenceStore.Open(path, _log);
+        store.SetInt("GameCoin", 300);
+
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            store.Flush();
+        }
+
+        Assert.True(store.IsDirty);
+        Assert.NotNull(store.SavingProblem);
+        Assert.Equal(["filler"], Directory.GetFiles(disk.Path).Select(Path.GetFileName));
+        Assert.Single(_sink.Entries);
+    }
+
     [Fact]
     public void AFailureAfterASuccessWarnsAgain()
     {
