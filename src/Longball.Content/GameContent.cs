@@ -22,6 +22,24 @@ public static class GameContent
 {
     public const string StartSceneName = StartupScene.Name;
 
+    // The scenes, the build order first.
+    private static readonly (string Name, Action<Scene> Build, bool InBuildOrder)[] Scenes =
+    [
+        (StartupScene.Name, StartupScene.Build, true),
+        (HomeScene.Name, HomeScene.Build, true),
+        (FreePlayScene.Name, FreePlayScene.Build, true),
+        (PointsScene.Name, PointsScene.Build, true),
+        (ArcadeMode.Time.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Time), true),
+        (ArcadeMode.Tournament.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Tournament), true),
+        (DerbyScene.Name, DerbyScene.Build, true),
+        (ArcadeMode.Reading.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Reading), true),
+        (ArcadeMode.Placing.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Placing), true),
+        (ShowcaseScene.Name, ShowcaseScene.Build, false),
+    ];
+
+    /// <summary>The names of the scenes <see cref="Install"/> registers, known before any host or window exists.</summary>
+    public static IEnumerable<string> SceneNames => Scenes.Select(scene => scene.Name);
+
     public static void Install(GameHost host, ContentSettings settings)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -34,29 +52,27 @@ public static class GameContent
             host.Templates.Register(Stadium.Template());
         }
 
-        Register(host, StartupScene.Name, StartupScene.Build);
-        Register(host, HomeScene.Name, HomeScene.Build);
-        Register(host, FreePlayScene.Name, FreePlayScene.Build);
-        Register(host, PointsScene.Name, PointsScene.Build);
-        Register(host, ArcadeMode.Time.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Time));
-        Register(host, ArcadeMode.Tournament.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Tournament));
-        Register(host, DerbyScene.Name, DerbyScene.Build);
-        Register(host, ArcadeMode.Reading.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Reading));
-        Register(host, ArcadeMode.Placing.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Placing));
-        host.Scenes.RegisterOutsideBuildOrder(ShowcaseScene.Name, WithSaveNotice(ShowcaseScene.Build));
+        foreach (var (name, build, inBuildOrder) in Scenes)
+        {
+            // Every screen tells the player when the game cannot save what they play.
+            Action<Scene> withNotice = scene =>
+            {
+                build(scene);
+                SaveNotice.AddTo(scene);
+            };
+            if (inBuildOrder)
+            {
+                host.Scenes.Register(name, withNotice);
+            }
+            else
+            {
+                host.Scenes.RegisterOutsideBuildOrder(name, withNotice);
+            }
+        }
+
         // Behind its loading panel, the home screen's generated sounds are made a piece per frame, not all at once.
         host.Scenes.SetPreparation(HomeScene.Name, SoundBank.MakeHomeSoundsInSteps);
     }
-
-    private static void Register(GameHost host, string name, Action<Scene> build) =>
-        host.Scenes.Register(name, WithSaveNotice(build));
-
-    // Every screen tells the player when the game cannot save what they play.
-    private static Action<Scene> WithSaveNotice(Action<Scene> build) => scene =>
-    {
-        build(scene);
-        SaveNotice.AddTo(scene);
-    };
 
     /// <summary>The engine systems, in the order their frame stages need them.</summary>
     public static void InstallSystems(GameHost host, ContentSettings settings)

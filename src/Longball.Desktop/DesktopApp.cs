@@ -26,6 +26,13 @@ internal static class DesktopApp
     public static int Run(LaunchOptions options, FrameTimings? timings = null)
     {
         timings ??= new FrameTimings();
+        var startScene = options.SceneName ?? GameContent.StartSceneName;
+        if (!GameContent.SceneNames.Contains(startScene))
+        {
+            Console.Error.WriteLine($"longball: no scene named '{startScene}'. Scenes: {string.Join(", ", GameContent.SceneNames)}");
+            return 2;
+        }
+
         string dataDir;
         try
         {
@@ -84,7 +91,6 @@ internal static class DesktopApp
         });
 
         using var signals = new QuitSignals(host.Platform);
-        var startScene = options.SceneName ?? GameContent.StartSceneName;
 
         const string NoWindowAdvice = " Run the game on a desktop, or under a virtual screen such as xvfb-run.";
         if (DisplayCheck.FindProblem() is { } displayProblem)
@@ -111,13 +117,6 @@ internal static class DesktopApp
 
         var audio = RaylibAudioOutput.Open(log, line => fileSink.Write(LogLevel.Info, "sound library: " + line));
         GameContent.Install(host, new ContentSettings { AudioOutput = audio });
-        if (!host.Scenes.Contains(startScene))
-        {
-            Console.Error.WriteLine($"longball: no scene named '{startScene}'. Scenes: {string.Join(", ", host.Scenes.SceneNames)}");
-            (audio as IDisposable)?.Dispose();
-            Raylib.CloseWindow();
-            return 2;
-        }
 
         var devices = new DesktopInputSource();
         host.Get<InputSystem>().Source = options.Autoplay
