@@ -54,8 +54,11 @@ internal static class DesktopApp
         }
 
         using var fileSink = new FileLogSink(Path.Combine(dataDir, DataLocation.LogFileName));
-        var log = new DebugLog(new StandardErrorLogSink(), fileSink);
-        log.Log($"Longball starting; data folder {dataDir}");
+        var log = new DebugLog(new StandardErrorLogSink(), fileSink)
+        {
+            MinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info,
+        };
+        log.Log($"Longball {GameVersion.Text} starting; data folder {dataDir}");
         PreferenceStore prefs;
         if (folderLock is null)
         {
@@ -73,7 +76,7 @@ internal static class DesktopApp
             Prefs = prefs,
             // Automation runs (a frame limit) are repeatable; play is not.
             Random = new SeededRandomSource(options.Frames is null ? Environment.TickCount : 20261223),
-            Services = new SystemPlatformServices(log, ApplicationId),
+            Services = new SystemPlatformServices(log, ApplicationId) { ApplicationVersion = GameVersion.Text },
         });
 
         using var signals = new QuitSignals(host.Platform);
@@ -102,7 +105,7 @@ internal static class DesktopApp
         placement.Restore();
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        var audio = RaylibAudioOutput.Open(log, line => fileSink.Write(LogLevel.Info, "sound library: " + line));
+        var audio = RaylibAudioOutput.Open(log, verbose: options.Verbose, fileSink);
         GameContent.Install(host, new ContentSettings { AudioOutput = audio });
         if (!host.Scenes.Contains(startScene))
         {

@@ -40,6 +40,11 @@ internal static class SettingsPanel
         off.SetActive(!sfxOn);
 
         Fullscreen(rig, card);
+        if (rig.Host.Platform.ApplicationVersion is { Length: > 0 } version)
+        {
+            UiKit.Label(card, "Version", "Version " + version, new Vector2(190f, -232f), new Vector2(300f, 30f), 18f,
+                Palette.TextDim, TextAlign.Right);
+        }
 
         HomeRig.MainAction(panel, rig.Button(card, "Back", "BACK", new Vector2(0f, -187f), new Vector2(220f, 64f),
             Palette.ButtonGrey, setting.SettingPanelClose, "btn_settingBack", 28f));
