@@ -2,6 +2,7 @@ using Longball.Content.Behaviours;
 using Longball.Content.Models;
 using Longball.Content.Scenes;
 using Longball.Content.Sounds;
+using Longball.Content.Widgets;
 using Longball.Engine.Animation;
 using Longball.Engine.Audio;
 using Longball.Engine.Cameras;
@@ -22,6 +23,12 @@ public static class GameContent
 {
     public const string StartSceneName = StartupScene.Name;
 
+    // The scenes, the build order first.
+    private static readonly (string Name, Action<Scene> Build, bool InBuildOrder)[] Scenes = BuildOrder();
+
+    /// <summary>The names of the scenes <see cref="Install"/> registers, known before any host or window exists.</summary>
+    public static IEnumerable<string> SceneNames => Scenes.Select(scene => scene.Name);
+
     public static void Install(GameHost host, ContentSettings settings)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -34,22 +41,49 @@ public static class GameContent
             host.Templates.Register(Stadium.Template());
         }
 
-        host.Scenes.Register(StartupScene.Name, StartupScene.Build);
-        host.Scenes.Register(HomeScene.Name, HomeScene.Build);
-        host.Scenes.Register(FreePlayScene.Name, FreePlayScene.Build);
-        foreach (var mode in ModeCatalog.All)
+        foreach (var (name, build, inBuildOrder) in Scenes)
         {
-            host.Scenes.Register(mode.SceneName, ArcadeMode.SceneBuilder(mode));
-            // The derby keeps its place in the build order, after the first three modes' scenes.
-            if (mode == ModeCatalog.Tournament)
+            // Every screen tells the player when the game cannot save what they play.
+            Action<Scene> withNotice = scene =>
             {
-                host.Scenes.Register(DerbyScene.Name, DerbyScene.Build);
+                build(scene);
+                SaveNotice.AddTo(scene);
+            };
+            if (inBuildOrder)
+            {
+                host.Scenes.Register(name, withNotice);
+            }
+            else
+            {
+                host.Scenes.RegisterOutsideBuildOrder(name, withNotice);
             }
         }
 
-        host.Scenes.RegisterOutsideBuildOrder(ShowcaseScene.Name, ShowcaseScene.Build);
         // Behind its loading panel, the home screen's generated sounds are made a piece per frame, not all at once.
         host.Scenes.SetPreparation(HomeScene.Name, SoundBank.MakeHomeSoundsInSteps);
+    }
+
+    /// <summary>The scenes, the build order first: start-up, home, free play, then each mode's scene in catalog order,
+    /// the derby keeping its place after the third.</summary>
+    private static (string Name, Action<Scene> Build, bool InBuildOrder)[] BuildOrder()
+    {
+        var scenes = new List<(string Name, Action<Scene> Build, bool InBuildOrder)>
+        {
+            (StartupScene.Name, StartupScene.Build, true),
+            (HomeScene.Name, HomeScene.Build, true),
+            (FreePlayScene.Name, FreePlayScene.Build, true),
+        };
+        foreach (var mode in ModeCatalog.All)
+        {
+            scenes.Add((mode.SceneName, ArcadeMode.SceneBuilder(mode), true));
+            if (mode == ModeCatalog.Tournament)
+            {
+                scenes.Add((DerbyScene.Name, DerbyScene.Build, true));
+            }
+        }
+
+        scenes.Add((ShowcaseScene.Name, ShowcaseScene.Build, false));
+        return scenes.ToArray();
     }
 
     /// <summary>The engine systems, in the order their frame stages need them.</summary>
