@@ -64,4 +64,15 @@ public class ModeCatalogTests
             RunWideValues.Reset();
         }
     }
+
+    [Fact]
+    public void AModeWithoutFieldsOfItsOwnKeepsItsLevelAndCountApart()
+    {
+        var one = new GameMode(6, "Mode6", LoadingRoute.Skill, "SIX", "SIX", "Six.");
+        var two = new GameMode(7, "Mode7", LoadingRoute.Skill, "SEVEN", "SEVEN", "Seven.");
+        one.Level = 3;
+        one.LevelCount = 9;
+        Assert.Equal((3, 9), (one.Level, one.LevelCount));
+        Assert.Equal((0, 0), (two.Level, two.LevelCount));
+    }
 }
