@@ -147,11 +147,7 @@ internal sealed class WindowLoop
         }
     }
 
-    private void ReadEvents()
-    {
-        _input.Sample();
-        WindowChrome.HandleFullscreenKey(_host.Prefs);
-    }
+    private void ReadEvents() => _input.Sample();
 
     private void UpdateScreenSize()
     {

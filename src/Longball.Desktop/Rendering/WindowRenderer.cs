@@ -1,5 +1,5 @@
-using Longball.Automation;
 using System.Numerics;
+using Longball.Automation;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
