@@ -101,6 +101,7 @@ internal static class DesktopApp
 
         NativeHeap.ReturnLargeBlocks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        WindowLibraryLog.Install(log, NoWindowAdvice);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
