@@ -52,7 +52,7 @@ public static class PointsScene
             ("TIME", ClockText.Format((int)seconds[level - 1])),
             ("BALLS", balls[level - 1].ToString(CultureInfo.InvariantCulture)),
             ("TARGET", $"{targets[level - 1]} HR"));
-        var coins = CoinBadge.Build(stage.Hud, "CoinBadge", new Vector2(-130f, 50f), Anchor.BottomRight);
+        var coins = CoinBadge.Build(stage.Hud, "CoinBadge", new Vector2(-155f, 50f), Anchor.BottomRight);
 
         var cards = LevelCards.Build(canvas, PointsLevels.Count, "P_assignment", AssignmentSize, n => $"Level {n}",
             PointsLevels.Task, (card, n) =>
