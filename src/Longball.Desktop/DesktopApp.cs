@@ -159,12 +159,13 @@ internal static class DesktopApp
             Raylib.CloseWindow();
         }
 
+        timings.LoopRates = loop.Rates;
         if (loop.Rates is { } rates)
         {
             log.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"Longball stopped after {loop.Frames} frames; {rates.DrawsPerSecond:0.0} frames drawn a second " +
                 $"({rates.FramesPerSecond:0.0} logic frames), {loop.DroppedSeconds:0.00} s of stalls dropped, " +
-                $"{rates.BytesPerFrame:0} bytes allocated per frame, " +
+                $"{rates.BytesPerFrame:0} bytes allocated per frame, {rates.ProcessorMsPerDraw:0.00} ms of processor time per drawn frame, " +
                 $"peak memory {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MiB"));
             log.Log(timings.Summary());
         }
