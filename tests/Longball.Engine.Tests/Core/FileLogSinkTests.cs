@@ -74,6 +74,29 @@ public class FileLogSinkTests
         Assert.Equal("x", File.ReadAllText(blocker));
     }
 
+    // Opening a pipe waits for a reader that never comes; the sink must not open what is not a plain file.
+    [UnixFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void APipeInPlaceOfTheLogDoesNotHangAndIsReplacedByAFile()
+    {
+        using var temp = new TempFolder();
+        var path = temp.PathOf("longball.log");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+        {
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+
+        var opening = Task.Run(() =>
+        {
+            using var sink = new FileLogSink(path, Noon, new StringWriter());
+            sink.Write(LogLevel.Info, "started");
+        });
+
+        Assert.True(opening.Wait(TimeSpan.FromSeconds(10)), "opening the log hung on a pipe");
+        Assert.Equal(["2024-05-06T12:30:15.250Z info started"], File.ReadAllLines(path));
+    }
+
     [Fact]
     public void AFullLogIsRotatedKeepingOneOlderFile()
     {
