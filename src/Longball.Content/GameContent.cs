@@ -14,6 +14,7 @@ using Longball.Engine.Services;
 using Longball.Engine.Tweens;
 using Longball.Engine.Ui;
 using Longball.Game.Flow;
+using Longball.Game.Modes;
 
 namespace Longball.Content;
 
@@ -22,23 +23,26 @@ public static class GameContent
 {
     public const string StartSceneName = StartupScene.Name;
 
-    // The scenes, the build order first.
-    private static readonly (string Name, Action<Scene> Build, bool InBuildOrder)[] Scenes =
-    [
-        (StartupScene.Name, StartupScene.Build, true),
-        (HomeScene.Name, HomeScene.Build, true),
-        (FreePlayScene.Name, FreePlayScene.Build, true),
-        (PointsScene.Name, PointsScene.Build, true),
-        (ArcadeMode.Time.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Time), true),
-        (ArcadeMode.Tournament.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Tournament), true),
-        (DerbyScene.Name, DerbyScene.Build, true),
-        (ArcadeMode.Reading.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Reading), true),
-        (ArcadeMode.Placing.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Placing), true),
-        (ShowcaseScene.Name, ShowcaseScene.Build, false),
-    ];
-
     /// <summary>The names of the scenes <see cref="Install"/> registers, known before any host or window exists.</summary>
-    public static IEnumerable<string> SceneNames => Scenes.Select(scene => scene.Name);
+    public static IEnumerable<string> SceneNames => Scenes().Select(scene => scene.Name);
+
+    // The scenes, the build order first: a scene per mode of the catalog, the derby after the third mode's.
+    private static IEnumerable<(string Name, Action<Scene> Build, bool InBuildOrder)> Scenes()
+    {
+        yield return (StartupScene.Name, StartupScene.Build, true);
+        yield return (HomeScene.Name, HomeScene.Build, true);
+        yield return (FreePlayScene.Name, FreePlayScene.Build, true);
+        foreach (var mode in ModeCatalog.All)
+        {
+            yield return (mode.SceneName, ArcadeMode.SceneBuilder(mode), true);
+            if (mode == ModeCatalog.Tournament)
+            {
+                yield return (DerbyScene.Name, DerbyScene.Build, true);
+            }
+        }
+
+        yield return (ShowcaseScene.Name, ShowcaseScene.Build, false);
+    }
 
     public static void Install(GameHost host, ContentSettings settings)
     {
@@ -52,7 +56,7 @@ public static class GameContent
             host.Templates.Register(Stadium.Template());
         }
 
-        foreach (var (name, build, inBuildOrder) in Scenes)
+        foreach (var (name, build, inBuildOrder) in Scenes())
         {
             // Every screen tells the player when the game cannot save what they play.
             Action<Scene> withNotice = scene =>

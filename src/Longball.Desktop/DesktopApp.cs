@@ -68,8 +68,11 @@ internal static class DesktopApp
         }
 
         using var fileSink = new FileLogSink(Path.Combine(dataDir, DataLocation.LogFileName));
-        var log = new DebugLog(new StandardErrorLogSink(), fileSink);
-        log.Log($"Longball starting; data folder {dataDir}");
+        var log = new DebugLog(new StandardErrorLogSink(), fileSink)
+        {
+            MinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info,
+        };
+        log.Log($"Longball {GameVersion.Text} starting; data folder {dataDir}");
         PreferenceStore prefs;
         if (folderLock is null)
         {
@@ -87,7 +90,7 @@ internal static class DesktopApp
             Prefs = prefs,
             // Automation runs (a frame limit) are repeatable; play is not.
             Random = new SeededRandomSource(options.Frames is null ? Environment.TickCount : 20261223),
-            Services = new SystemPlatformServices(log, ApplicationId),
+            Services = new SystemPlatformServices(log, ApplicationId) { ApplicationVersion = GameVersion.Text },
         });
 
         using var signals = new QuitSignals(host.Platform);
@@ -116,7 +119,7 @@ internal static class DesktopApp
         placement.Restore();
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        var audio = RaylibAudioOutput.Open(log, line => fileSink.Write(LogLevel.Info, "sound library: " + line));
+        var audio = RaylibAudioOutput.Open(log, verbose: options.Verbose, fileSink);
         GameContent.Install(host, new ContentSettings { AudioOutput = audio });
 
         using var devices = new DesktopInputSource(prefs, X11RawButtons.TryOpen());
@@ -157,12 +160,13 @@ internal static class DesktopApp
             Raylib.CloseWindow();
         }
 
+        timings.LoopRates = loop.Rates;
         if (loop.Rates is { } rates)
         {
             log.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"Longball stopped after {loop.Frames} frames; {rates.DrawsPerSecond:0.0} frames drawn a second " +
                 $"({rates.FramesPerSecond:0.0} logic frames), {loop.DroppedSeconds:0.00} s of stalls dropped, " +
-                $"{rates.BytesPerFrame:0} bytes allocated per frame, " +
+                $"{rates.BytesPerFrame:0} bytes allocated per frame, {rates.ProcessorMsPerDraw:0.00} ms of processor time per drawn frame, " +
                 $"peak memory {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MiB"));
             log.Log(timings.Summary());
         }

@@ -148,6 +148,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private static string LevelName(LogLevel level) => level switch
     {
+        LogLevel.Debug => "debug",
         LogLevel.Warning => "warning",
         LogLevel.Error => "error",
         _ => "info",

@@ -23,6 +23,7 @@ public class FileLogSinkTests
         using (var sink = new FileLogSink(path, Noon, errors))
         {
             sink.Write(LogLevel.Error, "bad");
+            sink.Write(LogLevel.Debug, "Reached release point");
         }
 
         Assert.Equal(
@@ -30,6 +31,7 @@ public class FileLogSinkTests
                 "2024-05-06T12:30:15.250Z info Ad Calling",
                 "2024-05-06T12:30:15.250Z warning odd",
                 "2024-05-06T12:30:15.250Z error bad",
+                "2024-05-06T12:30:15.250Z debug Reached release point",
             ],
             File.ReadAllLines(path));
         Assert.Equal(string.Empty, errors.ToString());
