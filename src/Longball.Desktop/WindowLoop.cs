@@ -176,6 +176,12 @@ internal sealed class WindowLoop
 
     private void UpdateScreenSize()
     {
+        // An automation run plays the same frames whatever the window manager does with the focus.
+        if (_frameLimit is null)
+        {
+            _screen.SetFocused(Raylib.IsWindowFocused());
+        }
+
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (width > 0 && height > 0 && (width != _screen.Width || height != _screen.Height))
         {
