@@ -159,7 +159,7 @@ public static class PointsScene
         completeButtons[2].Clicked.Subscribe(core.NextLevel);
         failedButtons[0].Clicked.Subscribe(core.HomePanel);
         failedButtons[1].Clicked.Subscribe(core.RestartPanel);
-        PlayBackKey.Add(core.Object, core.PauseToggle, core.HomePanel,
+        PlayBackKey.Add(core.Object, core.PauseToggle, () => core.isPause, core.HomePanel,
             () => complete.Panel.ActiveSelf || failed.Panel.ActiveSelf, home, restart, next);
     }
 
