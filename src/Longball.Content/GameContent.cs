@@ -2,6 +2,7 @@ using Longball.Content.Behaviours;
 using Longball.Content.Models;
 using Longball.Content.Scenes;
 using Longball.Content.Sounds;
+using Longball.Content.Widgets;
 using Longball.Engine.Animation;
 using Longball.Engine.Audio;
 using Longball.Engine.Cameras;
@@ -13,6 +14,7 @@ using Longball.Engine.Services;
 using Longball.Engine.Tweens;
 using Longball.Engine.Ui;
 using Longball.Game.Flow;
+using Longball.Game.Modes;
 
 namespace Longball.Content;
 
@@ -20,6 +22,12 @@ namespace Longball.Content;
 public static class GameContent
 {
     public const string StartSceneName = StartupScene.Name;
+
+    // The scenes, the build order first.
+    private static readonly (string Name, Action<Scene> Build, bool InBuildOrder)[] Scenes = BuildOrder();
+
+    /// <summary>The names of the scenes <see cref="Install"/> registers, known before any host or window exists.</summary>
+    public static IEnumerable<string> SceneNames => Scenes.Select(scene => scene.Name);
 
     public static void Install(GameHost host, ContentSettings settings)
     {
@@ -33,18 +41,49 @@ public static class GameContent
             host.Templates.Register(Stadium.Template());
         }
 
-        host.Scenes.Register(StartupScene.Name, StartupScene.Build);
-        host.Scenes.Register(HomeScene.Name, HomeScene.Build);
-        host.Scenes.Register(FreePlayScene.Name, FreePlayScene.Build);
-        host.Scenes.Register(PointsScene.Name, PointsScene.Build);
-        host.Scenes.Register(ArcadeMode.Time.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Time));
-        host.Scenes.Register(ArcadeMode.Tournament.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Tournament));
-        host.Scenes.Register(DerbyScene.Name, DerbyScene.Build);
-        host.Scenes.Register(ArcadeMode.Reading.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Reading));
-        host.Scenes.Register(ArcadeMode.Placing.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Placing));
-        host.Scenes.RegisterOutsideBuildOrder(ShowcaseScene.Name, ShowcaseScene.Build);
+        foreach (var (name, build, inBuildOrder) in Scenes)
+        {
+            // Every screen tells the player when the game cannot save what they play.
+            Action<Scene> withNotice = scene =>
+            {
+                build(scene);
+                SaveNotice.AddTo(scene);
+            };
+            if (inBuildOrder)
+            {
+                host.Scenes.Register(name, withNotice);
+            }
+            else
+            {
+                host.Scenes.RegisterOutsideBuildOrder(name, withNotice);
+            }
+        }
+
         // Behind its loading panel, the home screen's generated sounds are made a piece per frame, not all at once.
         host.Scenes.SetPreparation(HomeScene.Name, SoundBank.MakeHomeSoundsInSteps);
+    }
+
+    /// <summary>The scenes, the build order first: start-up, home, free play, then each mode's scene in catalog order,
+    /// the derby keeping its place after the third.</summary>
+    private static (string Name, Action<Scene> Build, bool InBuildOrder)[] BuildOrder()
+    {
+        var scenes = new List<(string Name, Action<Scene> Build, bool InBuildOrder)>
+        {
+            (StartupScene.Name, StartupScene.Build, true),
+            (HomeScene.Name, HomeScene.Build, true),
+            (FreePlayScene.Name, FreePlayScene.Build, true),
+        };
+        foreach (var mode in ModeCatalog.All)
+        {
+            scenes.Add((mode.SceneName, ArcadeMode.SceneBuilder(mode), true));
+            if (mode == ModeCatalog.Tournament)
+            {
+                scenes.Add((DerbyScene.Name, DerbyScene.Build, true));
+            }
+        }
+
+        scenes.Add((ShowcaseScene.Name, ShowcaseScene.Build, false));
+        return scenes.ToArray();
     }
 
     /// <summary>The engine systems, in the order their frame stages need them.</summary>

@@ -4,6 +4,7 @@ using Longball.Engine.Core;
 using Longball.Engine.Physics;
 using Longball.Engine.Ui;
 using Longball.Game.Batting;
+using Longball.Game.Cursors;
 using Longball.Game.Events;
 using Longball.Game.Input;
 using Longball.Game.Pitching;

@@ -191,10 +191,10 @@ public class BatContactTests
         // A longer first frame moves the pitch against the 0.02 s physics steps.
         host.RunFrame(PlayHost.Frame + (phase * 0.0034f));
         var batter = new RingBatter(host, ringOffset, lead);
-        host.Get<InputSystem>().Source = batter;
 
         for (var frame = 0; frame < 60 * 20 && batter.Outcome.Result is null; frame++)
         {
+            batter.Move();
             host.RunFrame(PlayHost.Frame);
         }
 
@@ -218,7 +218,7 @@ public class BatContactTests
     }
 
     /// <summary>Drags the ring with the mouse to its place over the arrival and clicks at the chosen moment.</summary>
-    private sealed class RingBatter : IInputSource
+    private sealed class RingBatter
     {
         private const float MaxStep = 40f;
 
@@ -267,9 +267,9 @@ public class BatContactTests
 
         public Outcome Outcome { get; } = new();
 
-        public void Poll(InputDevices devices)
+        /// <summary>The mouse for the coming frame, through the pointer route every scene test takes.</summary>
+        public void Move()
         {
-            var mouse = devices.Mouse;
             var delta = Vector2.Zero;
             if (_aim is { } aim)
             {
@@ -289,8 +289,7 @@ public class BatContactTests
             }
 
             // One click: held for two frames, then released for good.
-            mouse.SetDelta(delta);
-            mouse.SetPressed(_pressFrames > 0);
+            PlayHost.Drag(_host, delta, _pressFrames > 0);
             if (_pressFrames > 0)
             {
                 _pressFrames--;

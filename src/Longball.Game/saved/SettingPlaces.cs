@@ -1,0 +1,17 @@
+namespace Longball.Game.Saved;
+
+/// <summary>Where a saved setting has a row the player can change it on.</summary>
+[Flags]
+public enum SettingPlaces
+{
+    None = 0,
+
+    /// <summary>The settings panel of the home screen.</summary>
+    SettingsPanel = 1,
+
+    /// <summary>The pause panel of every play scene.</summary>
+    PausePanel = 2,
+
+    /// <summary>The list of controls and their keys, where a key is rebound.</summary>
+    ControlsPage = 4,
+}
