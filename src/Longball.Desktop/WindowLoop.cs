@@ -172,14 +172,16 @@ internal sealed class WindowLoop
         }
     }
 
-    private void ReadEvents()
-    {
-        _input.Sample();
-        WindowChrome.HandleFullscreenKey(_host.Prefs);
-    }
+    private void ReadEvents() => _input.Sample();
 
     private void UpdateScreenSize()
     {
+        // An automation run plays the same frames whatever the window manager does with the focus.
+        if (_frameLimit is null)
+        {
+            _screen.SetFocused(Raylib.IsWindowFocused());
+        }
+
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (width > 0 && height > 0 && (width != _screen.Width || height != _screen.Height))
         {

@@ -140,8 +140,8 @@ internal sealed class HomeRig
     {
         var pill = UiKit.Panel(parent, name, offset, new Vector2(250f, 64f), Palette.PanelDark, anchor);
         Icons.Coin(pill, "Coin", new Vector2(-90f, 0f), 46f);
-        var label = UiKit.Label(pill, "gameCoin", "0", new Vector2(28f, 0f), new Vector2(170f, 50f), 32f, Palette.Text,
-            TextAlign.Left, bold: true);
+        var label = FitText.On(UiKit.Label(pill, "gameCoin", "0", new Vector2(28f, 0f), new Vector2(170f, 50f), 32f, Palette.Text,
+            TextAlign.Left, bold: true));
         CoinLabels.Add(label);
         return label;
     }

@@ -143,7 +143,7 @@ internal static class ArcadeLevelScene
         controls.Resume.Clicked.Subscribe(core.PauseToggle);
         controls.Home.Clicked.Subscribe(core.HomePanel);
         controls.Restart.Clicked.Subscribe(core.RestartPanel);
-        PlayBackKey.Add(coreObject, core.PauseToggle, core.HomePanel, () => buttons.ActiveSelf, homeLoading, nextLoading, restartLoading);
+        PlayBackKey.Add(coreObject, core.PauseToggle, () => core.isPause, core.HomePanel, () => buttons.ActiveSelf, homeLoading, nextLoading, restartLoading);
 
         var levels = scene.CreateObject("Levels");
         var list = mode.NewLevels?.Invoke() ?? new ModeLevels(mode.Mode);

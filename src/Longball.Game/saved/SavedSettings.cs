@@ -14,7 +14,8 @@ public static class SavedSettings
         "full volume (1), stored as such by the settings panel");
 
     /// <summary>Sound effects; on only when the stored value is exactly 1.</summary>
-    public static readonly SwitchSetting SoundEffects = new(PrefKeys.Sfx, "SFX", "Sound Effects", SettingPlaces.SettingsPanel,
+    public static readonly SwitchSetting SoundEffects = new(PrefKeys.Sfx, "SFX", "Sound Effects",
+        SettingPlaces.SettingsPanel | SettingPlaces.PausePanel,
         onlyOneIsOn: true);
 
     /// <summary>The desktop window's fullscreen switch; on for any stored value but 0.</summary>
