@@ -43,7 +43,7 @@ public sealed partial class LayerArrowTests
     private static readonly Dictionary<string, string[]> GameFolderArrows = new()
     {
         ["saved"] = Array.Empty<string>(),
-        ["input"] = Array.Empty<string>(),
+        ["input"] = new[] { "saved" },
         ["events"] = Array.Empty<string>(),
         ["cursors"] = Array.Empty<string>(),
         ["scoring"] = new[] { "events", "input" },

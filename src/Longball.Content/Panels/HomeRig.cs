@@ -52,6 +52,9 @@ internal sealed class HomeRig
     public StartPanel Start { get; }
     public LevelSelection Levels { get; }
 
+    /// <summary>The controls page, opened from the settings panel.</summary>
+    public Behaviours.ControlsPage Controls { get; set; } = null!;
+
     /// <summary>Where the garage returns to; it joins the garage panel when that is built.</summary>
     public GarageRoute Route { get; }
 
