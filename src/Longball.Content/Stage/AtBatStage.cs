@@ -67,6 +67,9 @@ public sealed class AtBatStage
     /// <summary>What the end of the result caption calls before the next pitch.</summary>
     public ResponseList<Longball.Game.Events.Void> AtBatReset { get; } = new();
 
+    /// <summary>The "How to bat" card, which the pause panel can bring back.</summary>
+    public ControlsHint Hint { get; private set; } = null!;
+
     public static AtBatStage Build(Scene scene, string batterLook = "Rookie")
     {
         var host = scene.Host;
@@ -92,7 +95,7 @@ public sealed class AtBatStage
         stage.Landing = LandingMarker.Build(root);
         stage.BuildZone();
         StageHud.Build(stage);
-        ControlsHint.Build(stage);
+        stage.Hint = ControlsHint.Build(stage);
         stage.Wire(root);
         return stage;
     }
