@@ -141,6 +141,7 @@ internal static class ArcadeLevelScene
 
         controls.Pause.Clicked.Subscribe(core.PauseToggle);
         controls.Resume.Clicked.Subscribe(core.PauseToggle);
+        controls.OfferHowTo(stage.Hint, core.PauseToggle);
         controls.Home.Clicked.Subscribe(core.HomePanel);
         controls.Restart.Clicked.Subscribe(core.RestartPanel);
         PlayBackKey.Add(coreObject, core.PauseToggle, () => core.isPause, core.HomePanel, () => buttons.ActiveSelf, homeLoading, nextLoading, restartLoading);

@@ -44,6 +44,7 @@ public static class FreePlayScene
         });
         controls.Pause.Clicked.Subscribe(core.PauseToggle);
         controls.Resume.Clicked.Subscribe(core.PauseToggle);
+        controls.OfferHowTo(stage.Hint, core.PauseToggle);
         controls.Home.Clicked.Subscribe(core.HomePanel);
         controls.Restart.Clicked.Subscribe(core.RestartPanel);
         PlayBackKey.Add(core.Object, core.PauseToggle, () => core.isPause, core.HomePanel, ended: null, home, restart);

@@ -152,6 +152,7 @@ public static class PointsScene
 
         controls.Pause.Clicked.Subscribe(core.PauseToggle);
         controls.Resume.Clicked.Subscribe(core.PauseToggle);
+        controls.OfferHowTo(stage.Hint, core.PauseToggle);
         controls.Home.Clicked.Subscribe(core.HomePanel);
         controls.Restart.Clicked.Subscribe(core.RestartPanel);
         completeButtons[0].Clicked.Subscribe(core.HomePanel);

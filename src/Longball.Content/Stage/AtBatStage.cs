@@ -67,6 +67,12 @@ public sealed class AtBatStage
     /// <summary>What the end of the result caption calls before the next pitch.</summary>
     public ResponseList<Longball.Game.Events.Void> AtBatReset { get; } = new();
 
+    /// <summary>Seconds of the blend into the ball's flight with reduced motion (a cut otherwise).</summary>
+    public const float ReducedMotionBlend = 0.4f;
+
+    /// <summary>The "How to bat" card, which the pause panel can bring back.</summary>
+    public ControlsHint Hint { get; private set; } = null!;
+
     public static AtBatStage Build(Scene scene, string batterLook = "Rookie")
     {
         var host = scene.Host;
@@ -92,7 +98,7 @@ public sealed class AtBatStage
         stage.Landing = LandingMarker.Build(root);
         stage.BuildZone();
         StageHud.Build(stage);
-        ControlsHint.Build(stage);
+        stage.Hint = ControlsHint.Build(stage);
         stage.Wire(root);
         return stage;
     }
@@ -118,7 +124,15 @@ public sealed class AtBatStage
         trace.LocalPosition = StageLayout.TraceCameraPosition;
         trace.LocalRotation = Camera.LookRotation(new Vector3(0f, -0.1f, -1f), Vector3.UnitY);
         // Cut to the struck ball at once, so a ball fouled back over the plate is never lost; the way home blends.
-        var traceVcam = trace.AddComponent(new VirtualCamera { Priority = 0, FieldOfView = 55f, Damping = 0.05f, BlendIn = 0f });
+        // With reduced motion a short blend instead, gentler on the eyes at the price of that first glimpse.
+        var calm = Game.Saved.SavedSettings.ReducedMotion.IsOn(scene.Host.Prefs);
+        var traceVcam = trace.AddComponent(new VirtualCamera
+        {
+            Priority = 0,
+            FieldOfView = 55f,
+            Damping = 0.05f,
+            BlendIn = calm ? ReducedMotionBlend : 0f,
+        });
         Trace = trace.AddComponent(new BallTraceRig
         {
             Start = StageLayout.TraceCameraPosition,

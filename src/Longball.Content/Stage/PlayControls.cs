@@ -27,6 +27,9 @@ public sealed class PlayControls
     public UiButton Home { get; private init; } = null!;
     public UiButton Restart { get; private init; } = null!;
     public UiButton Pause { get; private init; } = null!;
+
+    /// <summary>Resumes play with the "How to bat" card on show.</summary>
+    public UiButton HowTo { get; private init; } = null!;
     public AudioSource Click { get; private init; } = null!;
 
     public static PlayControls Build(Scene scene)
@@ -52,6 +55,8 @@ public sealed class PlayControls
             Palette.ButtonBlue);
         var home = UiKit.Button(panel, "btn_home", "Home", new Vector2(0f, high - 340f), new Vector2(300f, 70f),
             Palette.ButtonGrey);
+        var howTo = UiKit.Button(panel, "btn_howto", "?", new Vector2(185f, high - 60f), new Vector2(60f, 56f),
+            Palette.ButtonBlue, fontSize: 30f);
         SettingRowsOf(panel, settings, SettingRows.RowY(high - 340f, 1));
         HitChart.Build(panel, "HitChart", new Vector2(460f, 0f));
         panel.AddComponent(new UiMenu { Main = resume });
@@ -67,9 +72,17 @@ public sealed class PlayControls
             Home = home,
             Restart = restart,
             Pause = pause,
+            HowTo = howTo,
             Click = click,
         };
     }
+
+    /// <summary>The "?" of the pause panel resumes through <paramref name="resume"/> and shows the card again.</summary>
+    public void OfferHowTo(ControlsHint hint, Action resume) => HowTo.Clicked.Subscribe(() =>
+    {
+        resume();
+        hint.ShowAgain();
+    });
 
     private static void SettingRowsOf(SceneObject panel, IReadOnlyList<SavedSetting> settings, float top)
     {

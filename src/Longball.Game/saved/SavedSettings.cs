@@ -23,6 +23,10 @@ public static class SavedSettings
     public static readonly SwitchSetting Fullscreen = new(WindowSettings.FullscreenKey, "Fullscreen", "Fullscreen",
         SettingPlaces.SettingsPanel | SettingPlaces.PausePanel, onlyOneIsOn: false);
 
+    /// <summary>Reduced motion: no freeze on a perfect contact and gentler camera cuts; off when absent.</summary>
+    public static readonly SwitchSetting ReducedMotion = new("access.reducedMotion", "ReducedMotion", "Reduced Motion",
+        SettingPlaces.SettingsPanel | SettingPlaces.PausePanel, onlyOneIsOn: true);
+
     /// <summary>The keyboard keys of the batter's actions, each rebindable; an absent key is the action's default.</summary>
     public static readonly KeySetting SwingKey = new("key.swing", "Swing", "Swing", "BatterNRunner", "Swing", null, Key.Space);
 
@@ -39,7 +43,7 @@ public static class SavedSettings
     public static readonly IReadOnlyList<KeySetting> Keys = new[] { AimUpKey, AimDownKey, AimLeftKey, AimRightKey, SwingKey, BuntKey };
 
     public static readonly IReadOnlyList<SavedSetting> All =
-        new SavedSetting[] { Music, SoundEffects, Fullscreen }.Concat(Keys).ToArray();
+        new SavedSetting[] { Music, SoundEffects, Fullscreen, ReducedMotion }.Concat(Keys).ToArray();
 
     /// <summary>The settings with a row on <paramref name="place"/>, in stacking order.</summary>
     public static IReadOnlyList<SavedSetting> On(SettingPlaces place) => All.Where(s => s.IsShownOn(place)).ToArray();

@@ -240,8 +240,12 @@ public class MenuNavigationTests
         void Key(Key key) => Press(down => devices.Keyboard.SetKey(key, down));
         void Pad(GamepadButton button) => Press(down => devices.Gamepad.SetButton(button, down));
 
-        Key(Engine.Input.Key.UpArrow);
-        Key(Engine.Input.Key.UpArrow);
+        // Up from BACK through the switch rows below it to the sound-effects switch.
+        for (var i = 0; i < 6 && !focus.Focused!.Object.Name.StartsWith("btn_SFX_", StringComparison.Ordinal); i++)
+        {
+            Key(Engine.Input.Key.UpArrow);
+        }
+
         var sfx = focus.Focused!.Object.Name;
         Assert.StartsWith("btn_SFX_", sfx, StringComparison.Ordinal);
         Pad(GamepadButton.DpadUp);

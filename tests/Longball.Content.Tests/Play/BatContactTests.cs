@@ -85,6 +85,15 @@ public class BatContactTests
         Assert.True(hitStop == pitch.HitStopHeld, $"{name}: hit-stop {pitch.HitStopHeld}");
     }
 
+    [Fact]
+    public void WithReducedMotionAPerfectSwingIsRatedButDoesNotHoldTheGame()
+    {
+        var pitch = Pitch(0.5f, Vector2.Zero, Ideal, phase: 0, reducedMotion: true);
+
+        Assert.Equal("Perfect", pitch.Rating);
+        Assert.False(pitch.HitStopHeld);
+    }
+
     /// <summary>
     /// In one frame of six there is no physics step, and the ball is met a point later and slower; dead centre
     /// must clear the fence whichever frame the pitch falls on.
@@ -174,15 +183,21 @@ public class BatContactTests
         return new[] { a, b, 1f - a, 1f - b };
     }
 
-    private static Outcome Pitch(float aimX, Vector2 ringOffset, float lead, int phase) =>
-        Pitch(new[] { aimX, 0.5f }, ringOffset, lead, phase);
+    private static Outcome Pitch(float aimX, Vector2 ringOffset, float lead, int phase, bool reducedMotion = false) =>
+        Pitch(new[] { aimX, 0.5f }, ringOffset, lead, phase, reducedMotion);
 
-    private static Outcome Pitch(float[] pitcherRandom, Vector2 ringOffset, float lead, int phase)
+    private static Outcome Pitch(float[] pitcherRandom, Vector2 ringOffset, float lead, int phase, bool reducedMotion = false)
     {
+        var prefs = PreferenceStore.InMemory();
+        if (reducedMotion)
+        {
+            Game.Saved.SavedSettings.ReducedMotion.TurnOn(prefs);
+        }
+
         var host = new GameHost(new HostSettings
         {
             Log = new DebugLog(),
-            Prefs = PreferenceStore.InMemory(),
+            Prefs = prefs,
             Random = new SequenceRandomSource(pitcherRandom),
             RethrowHookFailures = true,
         });
