@@ -10,6 +10,7 @@ using Longball.Engine.Prefs;
 using Longball.Engine.Rendering;
 using Longball.Engine.Services;
 using Longball.Engine.Ui;
+using Longball.Game.Records;
 using Raylib_cs;
 
 namespace Longball.Desktop;
@@ -57,6 +58,9 @@ internal static class DesktopApp
         var log = new DebugLog(new StandardErrorLogSink(), fileSink);
         log.Log($"Longball starting; data folder {dataDir}");
         PreferenceStore prefs;
+        using var records = folderLock is null
+            ? PitchRecordStore.Unavailable("The data folder could not be locked: this run's pitches are not being recorded.")
+            : PitchRecordStore.Open(Path.Combine(dataDir, PitchRecordStore.FileName), log);
         if (folderLock is null)
         {
             log.Warning($"Cannot lock the data folder '{dataDir}' ({lockProblem}); playing without saving.");
@@ -75,6 +79,7 @@ internal static class DesktopApp
             Random = new SeededRandomSource(options.Frames is null ? Environment.TickCount : 20261223),
             Services = new SystemPlatformServices(log, ApplicationId),
         });
+        host.Provide(records);
 
         using var signals = new QuitSignals(host.Platform);
         var startScene = options.SceneName ?? GameContent.StartSceneName;
