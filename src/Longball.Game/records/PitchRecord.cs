@@ -31,6 +31,8 @@ public struct PitchRecord
     public static PitchRecord Empty => new()
     {
         PitchType = string.Empty,
+        ArrivalX = float.NaN,
+        ArrivalY = float.NaN,
         TimingOffsetMs = float.NaN,
         ContactX = float.NaN,
         ContactY = float.NaN,
