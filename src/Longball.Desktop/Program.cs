@@ -20,6 +20,12 @@ internal static class Program
             return 0;
         }
 
+        if (options.Version)
+        {
+            Console.Out.WriteLine("longball " + GameVersion.Text);
+            return 0;
+        }
+
         if (options.ExportRecordsPath is { } export)
         {
             return RecordsExport.Run(export, options.DataDirectory, Console.Out, Console.Error);

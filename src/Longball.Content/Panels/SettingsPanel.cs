@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longball.Content.Behaviours;
 using Longball.Content.Sounds;
 using Longball.Content.Style;
 using Longball.Content.Widgets;
@@ -10,64 +9,100 @@ using Longball.Game.Saved;
 
 namespace Longball.Content.Panels;
 
-/// <summary>The settings dialog: the music slider with its percent, the sound-effects switch, the fullscreen switch
-/// and the back button.</summary>
+/// <summary>The settings dialog: a row for each setting <see cref="SavedSettings"/> puts on the settings panel,
+/// stacked under the title, and the back button.</summary>
 internal static class SettingsPanel
 {
+    private const float Width = 720f;
+    private const float CaptionX = -210f;
+    private const float ControlX = 110f;
+
+    // From the card's top edge to the first row's centre, and from the last row's centre to the bottom edge (the
+    // back button sits in the gap).
+    private const float AboveRows = 150f;
+    private const float BelowRows = 176f;
+
     public static void Build(HomeRig rig)
     {
+        var rows = SavedSettings.On(SettingPlaces.SettingsPanel);
+        var height = AboveRows + SettingRows.Span(rows.Count) + BelowRows;
         var panel = rig.Panel("P_Setting");
-        var card = HomeRig.Dialog(panel, "Dialog", "SETTINGS", new Vector2(720f, 510f));
+        var card = HomeRig.Dialog(panel, "Dialog", "SETTINGS", new Vector2(Width, height));
         var setting = rig.Setting;
+        var top = (height / 2f) - AboveRows;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var y = SettingRows.RowY(top, i);
+            SettingRows.Caption(card, rows[i], new Vector2(CaptionX, y));
+            Row(rig, card, rows[i], y);
+        }
 
-        UiKit.Label(card, "Music Label", "Music", new Vector2(-210f, 105f), new Vector2(240f, 44f), 30f, Palette.Text,
-            TextAlign.Left, bold: true);
-        var slider = Slider(card, new Vector2(40f, 105f), new Vector2(280f, 16f));
-        var percent = UiKit.Label(card, "audioText", "100", new Vector2(245f, 105f), new Vector2(62f, 44f), 30f, Palette.Text,
-            TextAlign.Right, bold: true);
-        UiKit.Label(card, "Percent Sign", "%", new Vector2(292f, 105f), new Vector2(30f, 44f), 24f, Palette.TextDim,
-            TextAlign.Left, bold: true);
-        slider.ValueChanged.Subscribe(_ => setting.ChangeVolume());
+        if (rig.Host.Platform.ApplicationVersion is { Length: > 0 } version)
+        {
+            UiKit.Label(card, "Version", "Version " + version, new Vector2(190f, -(height / 2f) + 23f),
+                new Vector2(300f, 30f), 18f, Palette.TextDim, TextAlign.Right);
+        }
 
-        UiKit.Label(card, "SFX Label", "Sound Effects", new Vector2(-210f, 15f), new Vector2(240f, 44f), 30f, Palette.Text,
-            TextAlign.Left, bold: true);
-        var on = Switch(rig, card, "btn_SFX_ON", "ON", true, Palette.ButtonGreen, setting.SFX_ON, "btn_sfxOn");
-        var off = Switch(rig, card, "btn_SFX_OFF", "OFF", false, Palette.ButtonGrey, setting.SFX_OFF, "btn_sfxOff");
+        HomeRig.MainAction(panel, rig.Button(card, "Back", "BACK", new Vector2(0f, -(height / 2f) + 68f),
+            new Vector2(220f, 64f), Palette.ButtonGrey, setting.SettingPanelClose, "btn_settingBack", 28f));
 
-        // The switch that matches the stored setting is the one on show when the scene opens.
-        var sfxOn = Sfx.IsOn(rig.Host.Prefs);
-        on.SetActive(sfxOn);
-        off.SetActive(!sfxOn);
-
-        Fullscreen(rig, card);
-
-        HomeRig.MainAction(panel, rig.Button(card, "Back", "BACK", new Vector2(0f, -187f), new Vector2(220f, 64f),
-            Palette.ButtonGrey, setting.SettingPanelClose, "btn_settingBack", 28f));
-
-        setting.btn_SFX_ON = on;
-        setting.btn_SFX_OFF = off;
         setting.music = rig.Music;
         setting.sfx = rig.Sound("Settings Click", SoundBank.Click);
         setting.P_Home = rig.P_Home;
         setting.P_Setting = panel;
         setting.P_BG = rig.P_BG;
-        setting.sliderMusic = slider;
-        setting.audioText = percent;
         rig.Home.P_Setting = panel;
     }
 
-    private static void Fullscreen(HomeRig rig, SceneObject card)
+    private static void Row(HomeRig rig, SceneObject card, SavedSetting row, float y)
     {
-        UiKit.Label(card, "Fullscreen Label", "Fullscreen", new Vector2(-210f, -78f), new Vector2(240f, 44f), 30f,
-            Palette.Text, TextAlign.Left, bold: true);
-        var button = rig.OwnButton(card, "btn_Fullscreen", "OFF", new Vector2(110f, -78f), new Vector2(170f, 64f),
-            Palette.ButtonGrey, static () => { }, "btn_fullscreen");
-        var toggle = button.Object.AddComponent(new FullscreenSwitch
+        if (row == SavedSettings.Music)
         {
-            Face = button.Object.GetComponent<UiImage>()!,
-            Caption = button.Object.FindInChildren("Caption")!.GetComponent<UiText>()!,
-        });
-        button.Clicked.Subscribe(toggle.Flip);
+            MusicRow(rig, card, y);
+        }
+        else if (row == SavedSettings.SoundEffects)
+        {
+            SoundEffectsRow(rig, card, y);
+        }
+        else if (row is SwitchSetting other)
+        {
+            SettingRows.Switch(card, other, new Vector2(ControlX, y), (parent, name, at) => rig.OwnButton(parent, name,
+                "OFF", at, new Vector2(170f, SettingRows.Height), Palette.ButtonGrey, static () => { },
+                name.ToLowerInvariant()));
+        }
+        else
+        {
+            throw new NotSupportedException($"The settings panel has no row for the setting '{row.Key}'.");
+        }
+    }
+
+    /// <summary>The volume slider with its percent, applied and stored by the <c>Setting</c> component.</summary>
+    private static void MusicRow(HomeRig rig, SceneObject card, float y)
+    {
+        var setting = rig.Setting;
+        var slider = Slider(card, new Vector2(ControlX - 70f, y), new Vector2(280f, 16f));
+        var percent = UiKit.Label(card, "audioText", "100", new Vector2(ControlX + 135f, y), new Vector2(62f, 44f), 30f,
+            Palette.Text, TextAlign.Right, bold: true);
+        UiKit.Label(card, "Percent Sign", "%", new Vector2(ControlX + 182f, y), new Vector2(30f, 44f), 24f, Palette.TextDim,
+            TextAlign.Left, bold: true);
+        slider.ValueChanged.Subscribe(_ => setting.ChangeVolume());
+        setting.sliderMusic = slider;
+        setting.audioText = percent;
+    }
+
+    /// <summary>The sound-effects switch as two buttons in one place that the <c>Setting</c> component swaps.</summary>
+    private static void SoundEffectsRow(HomeRig rig, SceneObject card, float y)
+    {
+        var setting = rig.Setting;
+        var on = SwitchFace(rig, card, "btn_SFX_ON", "ON", true, Palette.ButtonGreen, setting.SFX_ON, "btn_sfxOn", y);
+        var off = SwitchFace(rig, card, "btn_SFX_OFF", "OFF", false, Palette.ButtonGrey, setting.SFX_OFF, "btn_sfxOff", y);
+
+        // The switch that matches the stored setting is the one on show when the scene opens.
+        var sfxOn = SavedSettings.SoundEffects.IsOn(rig.Host.Prefs);
+        on.SetActive(sfxOn);
+        off.SetActive(!sfxOn);
+        setting.btn_SFX_ON = on;
+        setting.btn_SFX_OFF = off;
     }
 
     /// <summary>A slider whose pressable area is taller than its thin track.</summary>
@@ -84,11 +119,11 @@ internal static class SettingsPanel
         return slider;
     }
 
-    private static SceneObject Switch(HomeRig rig, SceneObject parent, string name, string caption, bool isOn, Rgba face,
-        Action onClick, string tweenId)
+    private static SceneObject SwitchFace(HomeRig rig, SceneObject parent, string name, string caption, bool isOn, Rgba face,
+        Action onClick, string tweenId, float y)
     {
-        var button = rig.Button(parent, name, string.Empty, new Vector2(110f, 15f), new Vector2(170f, 64f), face, onClick,
-            tweenId);
+        var button = rig.Button(parent, name, string.Empty, new Vector2(ControlX, y), new Vector2(170f, SettingRows.Height),
+            face, onClick, tweenId);
         UiKit.Label(button.Object, "Caption", caption, new Vector2(isOn ? -28f : 28f, 0f), new Vector2(90f, 50f), 28f,
             Palette.Text, bold: true);
         UiKit.Image(button.Object, "Knob", new Vector2(isOn ? 52f : -52f, 0f), new Vector2(48f), Rgba.White, ImageShape.Circle)

@@ -106,7 +106,7 @@ internal static class ArcadeLevelScene
         var restartLoading = LoadingPanelKit.Build(canvas, "Loading_Restart", $"{mode.Word} {level}, once more", new Loading_Restart());
 
         var music = scene.CreateObject("Music");
-        var volume = prefs.HasKey(PrefKeys.Music) ? prefs.GetFloat(PrefKeys.Music) : 1f;
+        var volume = SavedSettings.Music.Read(prefs);
         var playMusic = MusicObject(music, "obj_music_gamePlay", SoundBank.Music, volume * 0.5f, loop: true);
         var homeMusic = MusicObject(music, "obj_music_homeLoading", SoundBank.Music, volume * 0.3f, loop: true);
         var nextMusic = MusicObject(music, "obj_music_nextLevel", SoundBank.Cheer, volume * 0.8f, loop: false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longball.Content.Panels;
 using Longball.Content.Sounds;
 using Longball.Content.Style;
 using Longball.Content.Widgets;
@@ -6,6 +7,7 @@ using Longball.Engine.Audio;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
+using Longball.Game.Saved;
 
 namespace Longball.Content.Stage;
 
@@ -38,11 +40,19 @@ public sealed class PlayControls
         var background = UiKit.Fill(canvas, "P_bg", Palette.Backdrop);
         // On a canvas of its own above the scene's cards, so pausing over a level's intro or end card shows.
         var top = UiKit.Canvas(scene, "Pause", sortOrder: 30);
-        var panel = UiKit.Panel(top, "P_pause", new Vector2(-230f, 0f), new Vector2(460f, 420f), Palette.PanelDark);
-        UiKit.Label(panel, "Title", "Paused", new Vector2(0f, 150f), new Vector2(400f, 60f), 48f, Rgba.White, bold: true);
-        var resume = UiKit.Button(panel, "btn_resume", "Resume", new Vector2(0f, 50f), new Vector2(300f, 70f), Palette.ButtonGreen);
-        var restart = UiKit.Button(panel, "btn_restart", "Restart", new Vector2(0f, -40f), new Vector2(300f, 70f), Palette.ButtonBlue);
-        var home = UiKit.Button(panel, "btn_home", "Home", new Vector2(0f, -130f), new Vector2(300f, 70f), Palette.ButtonGrey);
+        // The three buttons, then a row for each setting that can be changed during play.
+        var settings = SavedSettings.On(SettingPlaces.PausePanel);
+        var height = 420f + (settings.Count * SettingRows.Pitch);
+        var high = height / 2f;
+        var panel = UiKit.Panel(top, "P_pause", new Vector2(-230f, 0f), new Vector2(460f, height), Palette.PanelDark);
+        UiKit.Label(panel, "Title", "Paused", new Vector2(0f, high - 60f), new Vector2(400f, 60f), 48f, Rgba.White, bold: true);
+        var resume = UiKit.Button(panel, "btn_resume", "Resume", new Vector2(0f, high - 160f), new Vector2(300f, 70f),
+            Palette.ButtonGreen);
+        var restart = UiKit.Button(panel, "btn_restart", "Restart", new Vector2(0f, high - 250f), new Vector2(300f, 70f),
+            Palette.ButtonBlue);
+        var home = UiKit.Button(panel, "btn_home", "Home", new Vector2(0f, high - 340f), new Vector2(300f, 70f),
+            Palette.ButtonGrey);
+        SettingRowsOf(panel, settings, SettingRows.RowY(high - 340f, 1));
         HitChart.Build(panel, "HitChart", new Vector2(460f, 0f));
         panel.AddComponent(new UiMenu { Main = resume });
         panel.SetActive(false);
@@ -59,5 +69,21 @@ public sealed class PlayControls
             Pause = pause,
             Click = click,
         };
+    }
+
+    private static void SettingRowsOf(SceneObject panel, IReadOnlyList<SavedSetting> settings, float top)
+    {
+        for (var i = 0; i < settings.Count; i++)
+        {
+            var y = SettingRows.RowY(top, i);
+            SettingRows.Caption(panel, settings[i], new Vector2(-95f, y), 28f);
+            if (settings[i] is not SwitchSetting toggle)
+            {
+                throw new NotSupportedException($"The pause panel has no row for the setting '{settings[i].Key}'.");
+            }
+
+            SettingRows.Switch(panel, toggle, new Vector2(110f, y), static (parent, name, at) =>
+                UiKit.Button(parent, name, "OFF", at, new Vector2(170f, SettingRows.Height), Palette.ButtonGrey));
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longball.Game.Batting;
 
 namespace Longball.Content.Stage;
 
@@ -11,7 +12,7 @@ namespace Longball.Content.Stage;
 public static class SwingMeasure
 {
     /// <summary>Path steps from the release to the ideal moment, where the cue meets the bat's ring.</summary>
-    public const int IdealStep = SwingCue.PathSteps - SwingCue.IdealStepsBeforeEnd;
+    public const int IdealStep = SwingTiming.IdealStep;
 
     /// <summary>The ball takes one path step a frame.</summary>
     private const float MillisecondsPerStep = 1000f / 60f;

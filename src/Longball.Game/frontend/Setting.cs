@@ -8,7 +8,8 @@ namespace Longball.Game.Frontend;
 
 /// <summary>
 /// The settings panel: music volume on a slider, stored under "music", and the sound-effects switch, stored under
-/// "sfx". Both are written at once; only the swap of the two switch buttons waits.
+/// "sfx" (both described in <see cref="SavedSettings"/>). Both are written at once; only the swap of the two switch
+/// buttons waits.
 /// </summary>
 public sealed class Setting : Component
 {
@@ -47,9 +48,8 @@ public sealed class Setting : Component
 
     public void SFX_ON()
     {
-        if (Host.Prefs.GetInt(PrefKeys.Sfx) == 1)
+        if (SavedSettings.SoundEffects.TurnOff(Host.Prefs))
         {
-            Host.Prefs.SetInt(PrefKeys.Sfx, 0);
             sfx.Pause();
         }
 
@@ -58,9 +58,8 @@ public sealed class Setting : Component
 
     public void SFX_OFF()
     {
-        if (Host.Prefs.GetInt(PrefKeys.Sfx) == 0)
+        if (SavedSettings.SoundEffects.TurnOn(Host.Prefs))
         {
-            Host.Prefs.SetInt(PrefKeys.Sfx, 1);
             sfx.Play();
         }
 
@@ -68,19 +67,15 @@ public sealed class Setting : Component
     }
 
     /// <summary>Puts the stored volume on the slider; the slider's change notification then applies it.</summary>
-    public void Load() => sliderMusic.Value = Host.Prefs.GetFloat(PrefKeys.Music);
+    public void Load() => sliderMusic.Value = SavedSettings.Music.Read(Host.Prefs);
 
-    public void Save() => Host.Prefs.SetFloat(PrefKeys.Music, sliderMusic.Value);
+    public void Save() => SavedSettings.Music.Write(Host.Prefs, sliderMusic.Value);
 
     protected override void OnFirstFrame()
     {
-        if (Host.Prefs.HasKey(PrefKeys.Music))
+        if (SavedSettings.Music.EnsureStored(Host.Prefs))
         {
             Load();
-        }
-        else
-        {
-            Host.Prefs.SetFloat(PrefKeys.Music, 1f);
         }
     }
 

@@ -1,26 +1,27 @@
 using Longball.Content.Style;
 using Longball.Engine.Core;
-using Longball.Engine.Prefs;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
+using Longball.Game.Saved;
 
 namespace Longball.Content.Behaviours;
 
 /// <summary>
-/// The settings panel's fullscreen switch: a press flips the preference the desktop window follows, and the
-/// switch shows the preference as it is, also after F11 has flipped it.
+/// A switch button for one saved on/off setting: a press flips the stored value, and the button shows the value as
+/// it is stored, also after something else (F11, the other panel) has changed it.
 /// </summary>
-public sealed class FullscreenSwitch : Component
+public sealed class SettingSwitch : Component
 {
+    public SwitchSetting Setting = null!;
     public UiImage Face = null!;
     public UiText Caption = null!;
     private bool? _shown;
 
-    public void Flip() => WindowSettings.SetFullscreen(Host.Prefs, !WindowSettings.IsFullscreen(Host.Prefs));
+    public void Flip() => Setting.Flip(Host.Prefs);
 
     protected override void OnFrame()
     {
-        var on = WindowSettings.IsFullscreen(Host.Prefs);
+        var on = Setting.IsOn(Host.Prefs);
         if (_shown == on)
         {
             return;

@@ -1,0 +1,28 @@
+using Longball.Engine.Prefs;
+
+namespace Longball.Game.Saved;
+
+/// <summary>
+/// Every setting the player can change, in the order their rows stack. The settings panel, the pause panel and the
+/// tests read this list; a new option is one more entry here, a row where its places ask for one, and the code that
+/// follows it.
+/// </summary>
+public static class SavedSettings
+{
+    /// <summary>The music volume; the settings panel stores 1 when it starts and finds the key absent.</summary>
+    public static readonly LevelSetting Music = new(PrefKeys.Music, "Music", "Music", SettingPlaces.SettingsPanel, 1f,
+        "full volume (1), stored as such by the settings panel");
+
+    /// <summary>Sound effects; on only when the stored value is exactly 1.</summary>
+    public static readonly SwitchSetting SoundEffects = new(PrefKeys.Sfx, "SFX", "Sound Effects", SettingPlaces.SettingsPanel,
+        onlyOneIsOn: true);
+
+    /// <summary>The desktop window's fullscreen switch; on for any stored value but 0.</summary>
+    public static readonly SwitchSetting Fullscreen = new(WindowSettings.FullscreenKey, "Fullscreen", "Fullscreen",
+        SettingPlaces.SettingsPanel | SettingPlaces.PausePanel, onlyOneIsOn: false);
+
+    public static readonly IReadOnlyList<SavedSetting> All = new SavedSetting[] { Music, SoundEffects, Fullscreen };
+
+    /// <summary>The settings with a row on <paramref name="place"/>, in stacking order.</summary>
+    public static IReadOnlyList<SavedSetting> On(SettingPlaces place) => All.Where(s => s.IsShownOn(place)).ToArray();
+}

@@ -1,0 +1,14 @@
+namespace Longball.Game.Saved;
+
+/// <summary>Where a saved setting has a row the player can change it on.</summary>
+[Flags]
+public enum SettingPlaces
+{
+    None = 0,
+
+    /// <summary>The settings panel of the home screen.</summary>
+    SettingsPanel = 1,
+
+    /// <summary>The pause panel of every play scene.</summary>
+    PausePanel = 2,
+}
