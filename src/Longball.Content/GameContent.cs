@@ -35,6 +35,7 @@ public static class GameContent
         (ArcadeMode.Reading.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Reading), true),
         (ArcadeMode.Placing.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Placing), true),
         (ShowcaseScene.Name, ShowcaseScene.Build, false),
+        (RecordsScene.Name, RecordsScene.Build, false),
     ];
 
     /// <summary>The names of the scenes <see cref="Install"/> registers, known before any host or window exists.</summary>

@@ -54,6 +54,9 @@ public sealed class PitchRecordStore : IDisposable
     /// <summary>Pitches written by this store since it opened.</summary>
     public int Written { get; private set; }
 
+    /// <summary>How long the last pitch took to write, for the frame budget.</summary>
+    public TimeSpan LastWrite { get; private set; }
+
     /// <summary>The longest single pitch write so far, for the frame budget.</summary>
     public TimeSpan LongestWrite { get; private set; }
 
@@ -89,6 +92,7 @@ public sealed class PitchRecordStore : IDisposable
     /// session's row is written with its first pitch, so a session without pitches leaves nothing.</summary>
     public void BeginSession(string mode, int level, int character)
     {
+        Checkpoint();
         _mode = mode;
         _level = level;
         _character = character;
@@ -148,7 +152,7 @@ public sealed class PitchRecordStore : IDisposable
             return false;
         }
 
-        var took = Stopwatch.GetElapsedTime(started);
+        var took = LastWrite = Stopwatch.GetElapsedTime(started);
         LongestWrite = took > LongestWrite ? took : LongestWrite;
         Written++;
         if (_warnedWrite)
@@ -161,6 +165,25 @@ public sealed class PitchRecordStore : IDisposable
         return true;
     }
 
+    /// <summary>Folds the write-ahead log back into the file. Called as a session begins, while the scene is being
+    /// built, so the pitch frames only ever append to the log.</summary>
+    public void Checkpoint()
+    {
+        if (_connection is null || !CanRecord)
+        {
+            return;
+        }
+
+        try
+        {
+            Execute("PRAGMA wal_checkpoint(TRUNCATE);");
+        }
+        catch (SqliteException ex)
+        {
+            _log?.Warning($"Pitch records: cannot fold the log into '{FilePath}' ({ex.Message}); it is tried again with the next session.");
+        }
+    }
+
     public void Dispose()
     {
         _begin?.Dispose();
@@ -171,6 +194,25 @@ public sealed class PitchRecordStore : IDisposable
         _connection?.Dispose();
         _connection = null;
         _insertPitch = null;
+    }
+
+    /// <summary>Every recorded pitch, for the records screen; empty when the file could not be opened at all.
+    /// Throws <see cref="InvalidDataException"/> when it cannot be read.</summary>
+    public PitchHistory ReadHistory()
+    {
+        if (_connection is null)
+        {
+            return PitchHistory.Empty;
+        }
+
+        try
+        {
+            return PitchHistory.Read(_connection);
+        }
+        catch (SqliteException ex)
+        {
+            throw new InvalidDataException(ex.Message, ex);
+        }
     }
 
     /// <summary>The connection the screen and the export read from, when the file could be opened at all.</summary>
@@ -249,6 +291,9 @@ public sealed class PitchRecordStore : IDisposable
         }
 
         Execute("PRAGMA synchronous = NORMAL;");
+        // The log is folded back into the file between sessions (see BeginSession), never in the frame of a pitch.
+        Execute("PRAGMA wal_autocheckpoint = 0;");
+        Execute("PRAGMA journal_size_limit = 4194304;");
         if (maxPages > 0)
         {
             Execute(string.Create(CultureInfo.InvariantCulture, $"PRAGMA max_page_count = {maxPages};"));
