@@ -32,6 +32,11 @@ internal static class Program
             return Headless();
         }
 
+        if (args[0] == "--records")
+        {
+            return RecordsBench.Run(args.Length > 1 ? args[1] : null);
+        }
+
         return Window(args);
     }
 
