@@ -14,6 +14,7 @@ using Longball.Engine.Services;
 using Longball.Engine.Tweens;
 using Longball.Engine.Ui;
 using Longball.Game.Flow;
+using Longball.Game.Modes;
 
 namespace Longball.Content;
 
@@ -23,20 +24,7 @@ public static class GameContent
     public const string StartSceneName = StartupScene.Name;
 
     // The scenes, the build order first.
-    private static readonly (string Name, Action<Scene> Build, bool InBuildOrder)[] Scenes =
-    [
-        (StartupScene.Name, StartupScene.Build, true),
-        (HomeScene.Name, HomeScene.Build, true),
-        (FreePlayScene.Name, FreePlayScene.Build, true),
-        (PointsScene.Name, PointsScene.Build, true),
-        (ArcadeMode.Time.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Time), true),
-        (ArcadeMode.Tournament.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Tournament), true),
-        (DerbyScene.Name, DerbyScene.Build, true),
-        (ArcadeMode.Reading.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Reading), true),
-        (ArcadeMode.Placing.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Placing), true),
-        (ShowcaseScene.Name, ShowcaseScene.Build, false),
-        (RecordsScene.Name, RecordsScene.Build, false),
-    ];
+    private static readonly (string Name, Action<Scene> Build, bool InBuildOrder)[] Scenes = BuildOrder();
 
     /// <summary>The names of the scenes <see cref="Install"/> registers, known before any host or window exists.</summary>
     public static IEnumerable<string> SceneNames => Scenes.Select(scene => scene.Name);
@@ -73,6 +61,30 @@ public static class GameContent
 
         // Behind its loading panel, the home screen's generated sounds are made a piece per frame, not all at once.
         host.Scenes.SetPreparation(HomeScene.Name, SoundBank.MakeHomeSoundsInSteps);
+    }
+
+    /// <summary>The scenes, the build order first: start-up, home, free play, then each mode's scene in catalog order,
+    /// the derby keeping its place after the third.</summary>
+    private static (string Name, Action<Scene> Build, bool InBuildOrder)[] BuildOrder()
+    {
+        var scenes = new List<(string Name, Action<Scene> Build, bool InBuildOrder)>
+        {
+            (StartupScene.Name, StartupScene.Build, true),
+            (HomeScene.Name, HomeScene.Build, true),
+            (FreePlayScene.Name, FreePlayScene.Build, true),
+        };
+        foreach (var mode in ModeCatalog.All)
+        {
+            scenes.Add((mode.SceneName, ArcadeMode.SceneBuilder(mode), true));
+            if (mode == ModeCatalog.Tournament)
+            {
+                scenes.Add((DerbyScene.Name, DerbyScene.Build, true));
+            }
+        }
+
+        scenes.Add((ShowcaseScene.Name, ShowcaseScene.Build, false));
+        scenes.Add((RecordsScene.Name, RecordsScene.Build, false));
+        return scenes.ToArray();
     }
 
     /// <summary>The engine systems, in the order their frame stages need them.</summary>

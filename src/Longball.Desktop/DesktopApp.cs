@@ -109,6 +109,7 @@ internal static class DesktopApp
 
         NativeHeap.ReturnLargeBlocks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        WindowLibraryLog.Install(log, NoWindowAdvice);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -126,7 +127,7 @@ internal static class DesktopApp
         var audio = RaylibAudioOutput.Open(log, verbose: options.Verbose, fileSink);
         GameContent.Install(host, new ContentSettings { AudioOutput = audio });
 
-        var devices = new DesktopInputSource();
+        using var devices = new DesktopInputSource(prefs, X11RawButtons.TryOpen());
         host.Get<InputSystem>().Source = options.Autoplay
             ? new AutoBatter(host, devices, new SeededRandomSource(options.Frames is null ? Environment.TickCount ^ 0x5eed : 7))
             : devices;
@@ -164,12 +165,13 @@ internal static class DesktopApp
             Raylib.CloseWindow();
         }
 
+        timings.LoopRates = loop.Rates;
         if (loop.Rates is { } rates)
         {
             log.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"Longball stopped after {loop.Frames} frames; {rates.DrawsPerSecond:0.0} frames drawn a second " +
                 $"({rates.FramesPerSecond:0.0} logic frames), {loop.DroppedSeconds:0.00} s of stalls dropped, " +
-                $"{rates.BytesPerFrame:0} bytes allocated per frame, " +
+                $"{rates.BytesPerFrame:0} bytes allocated per frame, {rates.ProcessorMsPerDraw:0.00} ms of processor time per drawn frame, " +
                 $"peak memory {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MiB"));
             log.Log(timings.Summary());
         }
@@ -177,6 +179,9 @@ internal static class DesktopApp
         {
             log.Log($"Longball stopped after {loop.Frames} frames");
         }
+
+        log.Log($"Mouse presses seen: {devices.Presses}, read from " +
+            (devices.ReadsRawButtons ? "the window system's button events" : "the button states"));
 
         if (prefs.SavingProblem is { } unsaved)
         {

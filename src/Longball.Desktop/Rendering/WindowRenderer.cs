@@ -35,7 +35,7 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
         var sky = registry?.SkyColor ?? DirectionalLight.DefaultSkyColor;
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(sky.ToRaylib());
+        FrameClear.Clear(sky.ToRaylib());
         var camera = registry?.MainCamera;
         if (registry is not null && camera is not null)
         {
