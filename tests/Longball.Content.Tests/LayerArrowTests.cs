@@ -56,6 +56,8 @@ public sealed partial class LayerArrowTests
         ["frontend"] = new[] { "saved", "scoring" },
         ["modes"] = new[] { "frontend", "pitching", "saved", "scoring" },
         ["flow"] = new[] { "frontend", "modes", "saved", "scoring" },
+        // The records keep each pitch's result and name it in the export.
+        ["records"] = new[] { "scoring" },
     };
 
     [Fact]

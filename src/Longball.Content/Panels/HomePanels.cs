@@ -27,6 +27,9 @@ internal static class HomePanels
             rig.Setting.SettingPanelOpen, "btn_settingOpen", 24f, Anchor.TopRight);
         rig.Button(panel, "Exit", "EXIT", new Vector2(-85f, -52f), new Vector2(120f, 60f), Palette.ButtonRed,
             rig.Exit.ExitPanel_Open, "btn_exitOpen", 24f, Anchor.TopRight);
+        var records = rig.Records = RecordsPanel.Build(rig.Canvas, Vector2.Zero, () => rig.Records?.Object.SetActive(false));
+        rig.Button(panel, "Records", "RECORDS", new Vector2(-440f, -52f), new Vector2(190f, 60f), Palette.ButtonBlue,
+            () => records.Object.SetActive(true), "btn_recordsOpen", 24f, Anchor.TopRight);
 
         HomeRig.MainAction(panel, rig.OwnButton(panel, "Play", "PLAY", new Vector2(0f, 20f), new Vector2(420f, 104f),
             Palette.ButtonGreen, rig.Start.StartPanelOpen, "btn_playOpen", 46f));

@@ -64,6 +64,9 @@ internal sealed class HomeRig
 
     public SceneObject Canvas { get; set; } = null!;
     public SceneObject P_BG { get; set; } = null!;
+
+    /// <summary>The records screen, opened from the home panel.</summary>
+    public Behaviours.RecordsView? Records { get; set; }
     public SceneObject P_Home { get; set; } = null!;
 
     public SceneObject HomeMusic { get; set; } = null!;

@@ -64,6 +64,7 @@ public static class HomeScene
     {
         static bool Open(SceneObject? panel) => panel is { ActiveInHierarchy: true };
         rig.Scene.CreateObject("Back Key").AddComponent(new BackKey())
+            .When(() => Open(rig.Records?.Object), () => rig.Records!.Object.SetActive(false))
             .When(() => Open(rig.Exit.P_Exit), rig.Exit.ExitPanel_Close)
             .When(() => Open(rig.Garage.P_LowCoins), rig.Garage.LowCoin_close)
             .When(() => Open(rig.Garage.P_Garage), rig.Route.Back)

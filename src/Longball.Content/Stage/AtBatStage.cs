@@ -14,6 +14,7 @@ using Longball.Engine.Ui;
 using Longball.Game.Batting;
 using Longball.Game.Events;
 using Longball.Game.Pitching;
+using Longball.Game.Records;
 using Longball.Game.Scoring;
 using Pitcher;
 using Result;
@@ -310,6 +311,10 @@ public sealed class AtBatStage
         // the call turns into the count); the scene's own counters come after.
         BallFinished.Add(cue.End).Add(BatCursor.OnPitchOver).Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(call.OnResult).Add(cursor.OnBallFinish)
             .Add(readout.OnResult).Add(Hits.OnBallFinish);
+        if (host.Find<PitchRecordStore>() is { } store)
+        {
+            AddRecorder(wiring, store);
+        }
 
         var feedback = Feedback = root.AddChild("SwingFeedback").AddComponent(new SwingFeedback { Rating = RatingText, Streak = StreakText });
         var hitStop = HitStop = root.AddChild("HitStop").AddComponent(new HitStop());
@@ -361,6 +366,20 @@ public sealed class AtBatStage
         Results = results;
         Caption = caption;
         Verdict = verdict;
+    }
+
+    /// <summary>Each pitch goes to the records once its result is known, after the session's hits have it.</summary>
+    private void AddRecorder(SceneObject wiring, PitchRecordStore store)
+    {
+        var recorder = Root.AddChild("PitchRecorder").AddComponent(new PitchRecorder { Store = store, Hits = Hits });
+        var assets = Assets;
+        Listen(wiring, new PitchConfirmListener { GameEvent = assets.PitchConfirmed, EventResponse = new ResponseList<PitchTypeSO>().Add(recorder.OnPitchChosen) });
+        Listen(wiring, new VoidListener { GameEvent = assets.Throw, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(recorder.OnThrow) });
+        Listen(wiring, new Vector3Listener { GameEvent = assets.BallTravel, EventResponse = new ResponseList<Vector3>().Add(recorder.OnBallStep) });
+        Listen(wiring, new VoidListener { GameEvent = assets.Swing, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(recorder.OnSwing) });
+        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(recorder.OnBallHit) });
+        Listen(wiring, new Vector3Listener { GameEvent = assets.BallExitVel, EventResponse = new ResponseList<Vector3>().Add(recorder.OnContact) });
+        BallFinished.Add(recorder.OnResult);
     }
 
     private static void Listen(SceneObject wiring, Component listener) => wiring.AddChild(listener.GetType().Name).AddComponent(listener);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longball.Content.Behaviours;
 using Longball.Content.Panels;
 using Longball.Content.Sounds;
 using Longball.Content.Style;
@@ -45,7 +46,7 @@ public sealed class PlayControls
         var top = UiKit.Canvas(scene, "Pause", sortOrder: 30);
         // The three buttons, then a row for each setting that can be changed during play.
         var settings = SavedSettings.On(SettingPlaces.PausePanel);
-        var height = 420f + (settings.Count * SettingRows.Pitch);
+        var height = 420f + ((settings.Count + 1) * SettingRows.Pitch);
         var high = height / 2f;
         var panel = UiKit.Panel(top, "P_pause", new Vector2(-230f, 0f), new Vector2(460f, height), Palette.PanelDark);
         UiKit.Label(panel, "Title", "Paused", new Vector2(0f, high - 60f), new Vector2(400f, 60f), 48f, Rgba.White, bold: true);
@@ -59,6 +60,12 @@ public sealed class PlayControls
             Palette.ButtonBlue, fontSize: 30f);
         SettingRowsOf(panel, settings, SettingRows.RowY(high - 340f, 1));
         HitChart.Build(panel, "HitChart", new Vector2(460f, 0f));
+        // Over the pause panel and its chart; resuming play closes it too.
+        RecordsView? records = null;
+        records = RecordsPanel.Build(top, Vector2.Zero, () => records!.Object.SetActive(false));
+        panel.AddComponent(new HideAlong { Other = records.Object });
+        UiKit.Button(panel, "btn_records", "Records", new Vector2(0f, SettingRows.RowY(high - 340f, settings.Count + 1)),
+            new Vector2(300f, 70f), Palette.ButtonPurple, () => records.Object.SetActive(true));
         panel.AddComponent(new UiMenu { Main = resume });
         panel.SetActive(false);
         background.SetActive(false);

@@ -129,7 +129,7 @@ public class MenuNavigationTests
 
         Assert.Equal("Play", focus.Focused!.Object.Name);
         Assert.Equal(
-            new[] { "Free Play", "Garage", "More Games", "More Games", "Privacy", "Privacy", "Garage", "Free Play", "Play", "Settings", "Settings", "Exit", "Exit" },
+            new[] { "Free Play", "Garage", "More Games", "More Games", "Privacy", "Privacy", "Garage", "Free Play", "Play", "Records", "Records", "Settings", "Exit" },
             new[] { Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.RightArrow, Key.RightArrow, Key.UpArrow, Key.UpArrow, Key.UpArrow, Key.UpArrow, Key.UpArrow, Key.RightArrow, Key.RightArrow }
                 .Select(Step));
 
