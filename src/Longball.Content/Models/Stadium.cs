@@ -23,9 +23,18 @@ public static class Stadium
 
     private const int FenceSegments = 24;
 
+    /// <summary>The foul lines stand this far either side of straight-away centre field.</summary>
+    public const float FoulLineAngle = 45f;
+
+    /// <summary>How wide the dirt track inside the wall is.</summary>
+    public const float WarningTrackWidth = 4.5f;
+
+    /// <summary>How far the padding stands out from the wall's field face.</summary>
+    private const float PaddingDepth = 0.22f;
+
     // The flat pieces on the ground, bottom to top: where two overlap, the higher layer shows.
     private const int GroundLayer = 0;
-    private const int StripeLayer = 1;
+    private const int TrackLayer = 1;
     private const int DirtLayer = 2;
     private const int HomeCircleLayer = 3;
     private const int InfieldGrassLayer = 4;
@@ -40,12 +49,29 @@ public static class Stadium
     /// <summary>The ballpark as a template, so that every scene builds its own copy.</summary>
     public static ObjectTemplate Template() => new(TemplateName, Build);
 
+    /// <summary>
+    /// Metres from home plate to the wall at <paramref name="degrees"/> from straight-away centre field (negative
+    /// towards the left-field line): the one description of the park's shape that the wall, its padding, the
+    /// distances painted on it and the warning track are all built from.
+    /// </summary>
+    public static float FenceDistance(float degrees) => FenceRadius;
+
+    /// <summary>The foot of the wall's field face at <paramref name="degrees"/>.</summary>
+    public static Vector3 WallPoint(float degrees)
+    {
+        var angle = Angles.ToRadians(degrees);
+        var distance = FenceDistance(degrees);
+        return new Vector3(MathF.Sin(angle) * distance, 0f, -MathF.Cos(angle) * distance);
+    }
+
     public static SceneObject Build()
     {
         var root = new SceneObject(TemplateName);
         BuildGround(root);
         BuildInfield(root);
         BuildFence(root);
+        BuildWarningTrack(root);
+        BuildDistances(root);
         BuildStands(root);
         BuildBounds(root);
         Solids.MarkStatic(root);
@@ -59,11 +85,6 @@ public static class Stadium
         groundBox.SurfaceLayer = GroundLayer;
         var ground = groundBox.Object;
         ground.AddComponent(new BoxCollider { Size = new Vector3(420f, 2f, 420f) });
-        for (var i = 0; i < 10; i++)
-        {
-            Solids.Box(root, $"Stripe{i}", new Vector3(0f, 0.004f, -8f - (i * 20f)), new Vector3(240f, 0.01f, 10f),
-                Palette.GrassStripe).SurfaceLayer = StripeLayer;
-        }
     }
 
     private static void BuildInfield(SceneObject root)
@@ -100,21 +121,68 @@ public static class Stadium
     private static void BuildFence(SceneObject root)
     {
         var fence = root.AddChild("Fence");
-        var sweep = MathF.PI / 2f;
-        var chord = 2f * FenceRadius * MathF.Sin(sweep / FenceSegments / 2f) + 0.6f;
+        var step = 2f * FoulLineAngle / FenceSegments;
         for (var i = 0; i < FenceSegments; i++)
         {
-            var angle = (-sweep / 2f) + ((i + 0.5f) * sweep / FenceSegments);
-            var at = new Vector3(MathF.Sin(angle) * FenceRadius, FenceHeight / 2f, -MathF.Cos(angle) * FenceRadius);
-            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
+            var from = WallPoint(-FoulLineAngle + (i * step));
+            var to = WallPoint(-FoulLineAngle + ((i + 1) * step));
+            var along = to - from;
+            var chord = along.Length() + 0.6f;
+            var facing = Vector3.Normalize(new Vector3(-along.Z, 0f, along.X));
+            // The wall's field face runs through the two points; the panel stands behind it.
+            var at = ((from + to) / 2f) - (facing * 0.6f) + new Vector3(0f, FenceHeight / 2f, 0f);
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-along.Z, along.X));
             var panel = Solids.Box(fence, $"Panel{i}", at, new Vector3(chord, FenceHeight, 1.2f), Palette.Wall, turn).Object;
             panel.AddComponent(new BoxCollider { Size = new Vector3(chord, FenceHeight, 1.2f) });
             Solids.Box(panel, "Top", new Vector3(0f, (FenceHeight / 2f) + 0.06f, 0f), new Vector3(chord, 0.12f, 1.25f), Palette.Accent);
-            if (i % 4 == 1)
+            // Two pads a panel, with a dark seam between them, from the track to just under the yellow top.
+            var padWidth = (chord / 2f) - 0.06f;
+            for (var p = 0; p < 2; p++)
             {
-                Solids.Box(panel, "Sign", new Vector3(0f, 0.2f, 0.61f), new Vector3(chord * 0.7f, 1.2f, 0.02f),
-                    i % 8 == 1 ? Rgba.FromBytes(230, 230, 235) : Palette.ButtonRed);
+                Solids.Box(panel, $"Pad{p}", new Vector3((p - 0.5f) * chord / 2f, -0.05f, 0.6f + (PaddingDepth / 2f)),
+                    new Vector3(padWidth, FenceHeight - 0.2f, PaddingDepth), Palette.WallPad);
             }
+
+            if (i % 4 == 2)
+            {
+                Solids.Box(panel, "Sign", new Vector3(0f, 0.35f, 0.61f + PaddingDepth), new Vector3(chord * 0.7f, 1.1f, 0.02f),
+                    i % 8 == 2 ? Rgba.FromBytes(230, 230, 235) : Palette.ButtonRed);
+            }
+        }
+    }
+
+    private static void BuildWarningTrack(SceneObject root)
+    {
+        var track = root.AddChild("WarningTrack");
+        const int pieces = 48;
+        var step = 2f * FoulLineAngle / pieces;
+        for (var i = 0; i < pieces; i++)
+        {
+            var from = WallPoint(-FoulLineAngle + (i * step));
+            var to = WallPoint(-FoulLineAngle + ((i + 1) * step));
+            var along = to - from;
+            var facing = Vector3.Normalize(new Vector3(-along.Z, 0f, along.X));
+            var at = ((from + to) / 2f) + (facing * (WarningTrackWidth / 2f)) + new Vector3(0f, 0.004f, 0f);
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-along.Z, along.X));
+            Solids.Box(track, $"Track{i}", at, new Vector3(along.Length() + 0.4f, 0.01f, WarningTrackWidth + 1.2f),
+                Palette.WarningTrack, turn).SurfaceLayer = TrackLayer;
+        }
+    }
+
+    /// <summary>The distance to the wall painted on its padding down each line, in both gaps and in centre field.</summary>
+    private static void BuildDistances(SceneObject root)
+    {
+        var signs = root.AddChild("Distances");
+        foreach (var degrees in new[] { -FoulLineAngle + 2.5f, -22.5f, 0f, 22.5f, FoulLineAngle - 2.5f })
+        {
+            var before = WallPoint(degrees - 0.5f);
+            var after = WallPoint(degrees + 0.5f);
+            var along = after - before;
+            var facing = Vector3.Normalize(new Vector3(-along.Z, 0f, along.X));
+            var label = WallNumerals.Build(signs, $"Distance{degrees:0}", (int)MathF.Round(FenceDistance(degrees)), 1.1f,
+                Palette.Chalk);
+            label.LocalPosition = WallPoint(degrees) + (facing * (PaddingDepth + 0.02f)) + new Vector3(0f, 1.75f, 0f);
+            label.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-along.Z, along.X));
         }
     }
 

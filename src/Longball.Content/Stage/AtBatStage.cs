@@ -94,7 +94,9 @@ public sealed class AtBatStage
     private void BuildCameras(Scene scene)
     {
         var sun = scene.CreateObject("Sun");
-        sun.LocalRotation = Camera.LookRotation(new Vector3(-0.45f, -1f, -0.5f), Vector3.UnitY);
+        // High on the third-base side and a little behind the plate: the figures are lit on the side the camera
+        // sees, their shadows fall towards first base, and the sun is in the sky of a ball followed to left field.
+        sun.LocalRotation = Camera.LookRotation(new Vector3(0.7f, -0.62f, -0.3f), Vector3.UnitY);
         sun.AddComponent(new DirectionalLight { SkyColor = Palette.Sky, Ambient = 0.38f });
 
         var main = scene.CreateObject("Main Camera");
@@ -136,6 +138,7 @@ public sealed class AtBatStage
         var mound = root.AddChild("Pitcher");
         mound.LocalPosition = StageLayout.PitcherPosition;
         var model = CharacterModel.Build(mound, "PitcherModel", CharacterLook.Pitcher, withBat: false);
+        model.GetComponent<ShadowCaster>()!.Ground = StageLayout.PitcherPosition.Y;
         _pitcherAnimation = mound.AddComponent(new PitcherAnimation { ThrowEvent = Assets.Throw });
         var animation = _pitcherAnimation;
         CharacterModel.AddPitcherClips(model, animation.ThrowRelease);

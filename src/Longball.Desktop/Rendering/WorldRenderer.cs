@@ -27,6 +27,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly Mesh[] _spheres;
     private readonly Mesh[] _cylinders;
     private readonly SceneryMeshes _scenery = new();
+    private readonly SkyAndShadows _sky = new();
+    private readonly Texture2D _detail;
     private readonly DrawQueue _opaque = new(nearestFirst: true);
     private readonly DrawQueue _seeThrough = new(nearestFirst: false);
     private readonly int _lightDirectionLoc;
@@ -50,6 +52,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _layerBiasLoc = Raylib.GetShaderLocation(_shader, "layerBias");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
+        _detail = GeneratedTextures.Detail();
+        Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, _detail);
         _cube = Raylib.GenMeshCube(1f, 1f, 1f);
         _spheres = new Mesh[RoundDetail.Length];
         _cylinders = new Mesh[RoundDetail.Length];
@@ -95,6 +99,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
 
         DrawScenery();
+        var light = LightDirection(registry.MainLight);
+        _sky.DrawSky(position, light, registry.SkyColor);
+        _sky.DrawShadows(registry.Casters, light);
+        DrawCalls += registry.Casters.Count > 0 ? 2 : 1;
         for (var i = 0; i < _seeThrough.Count; i++)
         {
             DrawRenderer(_seeThrough[i]);
@@ -112,6 +120,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         _disposed = true;
         _scenery.Dispose();
+        _sky.Dispose();
+        Raylib.UnloadTexture(_detail);
         Raylib.UnloadMesh(_cube);
         for (var i = 0; i < RoundDetail.Length; i++)
         {
@@ -124,7 +134,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private void SetLight(DirectionalLight? light, Rgba sky, Vector3 viewPosition)
     {
-        var direction = light?.Direction ?? Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
+        var direction = LightDirection(light);
         var lightColor = light?.Color ?? Rgba.White;
         var ambient = light?.Ambient ?? 0.35f;
         SetVector(_lightDirectionLoc, direction);
@@ -133,6 +143,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         SetVector(_skyLoc, new Vector3(sky.R, sky.G, sky.B));
         SetVector(_viewLoc, viewPosition);
     }
+
+    private static Vector3 LightDirection(DirectionalLight? light) =>
+        light?.Direction ?? Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
 
     private void Queue(IReadOnlyList<MeshRenderer> renderers, Vector3 viewPosition)
     {

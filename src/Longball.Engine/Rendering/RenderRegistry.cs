@@ -12,10 +12,12 @@ public sealed class RenderRegistry
     private readonly List<Camera> _cameras = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<DirectionalLight> _lights = new();
+    private readonly List<ShadowCaster> _casters = new();
 
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     public IReadOnlyList<DirectionalLight> Lights => _lights;
+    public IReadOnlyList<ShadowCaster> Casters => _casters;
 
     /// <summary>
     /// Goes up each time a static renderer (<see cref="MeshRenderer.IsStatic"/>) comes or goes, or a live one's
@@ -71,6 +73,7 @@ public sealed class RenderRegistry
             registry.AddLive(scene.FindAll<Camera>());
             registry.AddLive(scene.FindAll<MeshRenderer>());
             registry.AddLive(scene.FindAll<DirectionalLight>());
+            registry.AddLive(scene.FindAll<ShadowCaster>());
         }
 
         return registry;
@@ -98,6 +101,8 @@ public sealed class RenderRegistry
     internal void SceneryChanged() => SceneryVersion++;
     internal void Add(DirectionalLight light) => AddOnce(_lights, light);
     internal void Remove(DirectionalLight light) => _lights.Remove(light);
+    internal void Add(ShadowCaster caster) => AddOnce(_casters, caster);
+    internal void Remove(ShadowCaster caster) => _casters.Remove(caster);
 
     private void AddLive<T>(List<T> found) where T : Component
     {
@@ -113,6 +118,7 @@ public sealed class RenderRegistry
                 case Camera camera: Add(camera); break;
                 case MeshRenderer renderer: Add(renderer); break;
                 case DirectionalLight light: Add(light); break;
+                case ShadowCaster caster: Add(caster); break;
             }
         }
     }
