@@ -103,7 +103,8 @@ public sealed class AtBatStage
         main.LocalPosition = StageLayout.CameraPosition;
         main.LocalRotation = Camera.LookRotation(StageLayout.CameraTarget - StageLayout.CameraPosition, Vector3.UnitY);
         main.AddComponent(new Camera { IsMain = true, FieldOfView = StageLayout.FieldOfView, Far = 800f });
-        main.AddComponent(new CameraBrain { BlendTime = 0.6f });
+        // Home from a hit, the camera comes down from high behind the plate, never low over the mound or a figure.
+        main.AddComponent(new CameraBrain { BlendTime = 0.6f, ArriveFrom = new Vector3(0f, 6f, 6f) });
 
         var plateView = scene.CreateObject("VCam Main");
         plateView.LocalPosition = main.LocalPosition;
