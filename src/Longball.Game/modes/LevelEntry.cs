@@ -1,6 +1,5 @@
 using Longball.Engine.Core;
 using Longball.Engine.Prefs;
-using Longball.Game.Saved;
 
 namespace Longball.Game.Modes;
 
@@ -10,14 +9,14 @@ internal static class LevelEntry
     /// <summary>Switches on the objects of level <paramref name="levelNumber"/> (1-based) and stores its key.
     /// A number outside 1 to the length of <paramref name="levels"/> switches nothing on and stores nothing.</summary>
     /// <returns>Whether the number named one of the levels.</returns>
-    public static bool Enter(SceneObject[] levels, int levelNumber, int mode, PreferenceStore prefs)
+    public static bool Enter(SceneObject[] levels, int levelNumber, GameMode mode, PreferenceStore prefs)
     {
         if (levelNumber < 1 || levelNumber > levels.Length)
         {
             return false;
         }
 
-        prefs.SetInt(PrefKeys.LevelEntered(mode, levelNumber - 1), 1);
+        prefs.SetInt(mode.LevelKey(levelNumber - 1), 1);
         levels[levelNumber - 1]?.SetActive(true);
         return true;
     }

@@ -56,7 +56,11 @@ public abstract class LevelRules : Component
     public virtual int Score => ResultManager.m_HRCount;
 
     /// <summary>The mode's current level number, 1-based.</summary>
-    protected abstract int LevelNumber { get; }
+    /// <summary>The mode whose chosen level this is.</summary>
+    protected abstract GameMode Mode { get; }
+
+    /// <summary>The chosen level, 1-based.</summary>
+    protected int LevelNumber => Mode.Level;
 
     /// <summary>How many levels the mode's tables hold.</summary>
     protected abstract int LevelCount { get; }

@@ -13,8 +13,6 @@ namespace Longball.Game.Modes;
 /// </summary>
 public sealed class Mode1_Levels : Component
 {
-    public const int MODE = 1;
-
     /// <summary>Number of mode-1 levels, published when the level list is created; read by <see cref="Mode1_Core"/>.</summary>
     public static int mode1_lvlcount;
 
@@ -50,7 +48,7 @@ public sealed class Mode1_Levels : Component
     {
         isTimerRuning = true;
         Time.TimeScale = 1f;
-        var level = LevelSelection.lvlNo_Mode1;
+        var level = ModeCatalog.Points.Level;
         if (level >= 1 && level <= L.Length && level <= P_assignment.Length)
         {
             P_assignment[level - 1]?.SetActive(false);
@@ -99,13 +97,13 @@ public sealed class Mode1_Levels : Component
         P_bg?.SetActive(false);
         P_complete?.SetActive(false);
         P_failed?.SetActive(false);
-        LevelEntry.Enter(L, LevelSelection.lvlNo_Mode1, MODE, Host.Prefs);
+        LevelEntry.Enter(L, ModeCatalog.Points.Level, ModeCatalog.Points, Host.Prefs);
         mode1_lvlcount = L.Length;
     }
 
     protected override void OnFirstFrame()
     {
-        var level = LevelSelection.lvlNo_Mode1;
+        var level = ModeCatalog.Points.Level;
         if (level >= 1 && level <= L.Length)
         {
             var i = level - 1;
