@@ -201,12 +201,12 @@ public static class Stadium
                 var radius = FenceRadius + 10f + (tier * 9f);
                 var at = new Vector3(MathF.Sin(angle) * radius, 3f + (tier * 6f), -MathF.Cos(angle) * radius);
                 var width = 2f * radius * MathF.Sin(sweep / 28f);
-                var block = Solids.Box(stands, $"Tier{i}_{tier}", at, new Vector3(width, 6f + (tier * 2f), 8f),
-                    tier % 2 == 0 ? Palette.Stand : Rgba.FromBytes(84, 92, 112), turn).Object;
-                Solids.Box(block, "Crowd", new Vector3(0f, 3.1f + tier, 1f), new Vector3(width * 0.92f, 0.6f, 5f),
-                    crowd[(i + tier) % crowd.Length]);
+                Solids.Box(stands, $"Tier{i}_{tier}", at, new Vector3(width, 6f + (tier * 2f), 8f),
+                    tier % 2 == 0 ? Palette.Stand : Rgba.FromBytes(84, 92, 112), turn);
             }
         }
+
+        stands.AddComponent(BuildCrowd(sweep, crowd));
 
         Solids.Box(stands, "Scoreboard", new Vector3(0f, 22f, -FenceRadius - 32f), new Vector3(36f, 14f, 2f),
             Rgba.FromBytes(30, 34, 44));
@@ -217,6 +217,54 @@ public static class Stadium
             Solids.Cylinder(stands, "Tower", new Vector3(x, 20f, -70f), 1f, 40f, Rgba.FromBytes(180, 184, 190));
             Solids.Box(stands, "Lamps", new Vector3(x, 41f, -70f), new Vector3(8f, 3f, 1f), Rgba.FromBytes(255, 250, 220));
         }
+    }
+
+    /// <summary>
+    /// Two rows of spectators on top of each tier, about one a seat, a few seats empty, in the crowd's colours
+    /// with a few skin tones and heights, each facing home plate.
+    /// </summary>
+    private static Crowd BuildCrowd(float sweep, Rgba[] shirts)
+    {
+        var skins = new[] { Rgba.FromBytes(236, 196, 160), Rgba.FromBytes(198, 146, 104), Rgba.FromBytes(140, 96, 66),
+            Rgba.FromBytes(92, 62, 44) };
+        var crowd = new Crowd();
+        var n = 0u;
+        for (var tier = 0; tier < 3; tier++)
+        {
+            var top = 6f + (tier * 7f);
+            foreach (var row in new[] { -2.8f, -1.2f })
+            {
+                var radius = FenceRadius + 10f + (tier * 9f) + row;
+                var seats = (int)(sweep * radius / 0.8f);
+                for (var s = 0; s < seats; s++)
+                {
+                    var h = Hash(n++);
+                    if (h < 0.08f)
+                    {
+                        continue;
+                    }
+
+                    var angle = (-sweep / 2f) + ((s + 0.5f + ((h - 0.5f) * 0.3f)) * sweep / seats);
+                    var seat = new Vector3(MathF.Sin(angle) * radius, top, -MathF.Cos(angle) * radius);
+                    var shirt = shirts[(int)(Hash(n++) * shirts.Length) % shirts.Length];
+                    var skin = skins[(int)(Hash(n++) * skins.Length) % skins.Length];
+                    crowd.Add(new Crowd.Spectator(seat, -angle, shirt, skin, 1.05f + (Hash(n++) * 0.35f), 0.75f + (Hash(n++) * 0.5f)));
+                }
+            }
+        }
+
+        return crowd;
+    }
+
+    /// <summary>A fixed scatter from 0 to 1, so every copy of the park seats the same crowd.</summary>
+    private static float Hash(uint n)
+    {
+        n = (n ^ 61u) ^ (n >> 16);
+        n *= 9u;
+        n ^= n >> 4;
+        n *= 0x27d4eb2du;
+        n ^= n >> 15;
+        return (n & 0xFFFFFF) / 16777216f;
     }
 
     private static void BuildBounds(SceneObject root)

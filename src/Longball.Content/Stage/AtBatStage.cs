@@ -51,6 +51,7 @@ public sealed class AtBatStage
     public SwingCue Cue { get; private set; } = null!;
     public BallCountUIHandler CountDisplay { get; private set; } = null!;
     public PitchCall Call { get; private set; } = null!;
+    public HomeRunCelebration Celebration { get; private set; } = null!;
 
     /// <summary>The session's pitches and hits, for the hit chart.</summary>
     public SessionHits Hits { get; private set; } = null!;
@@ -278,7 +279,8 @@ public sealed class AtBatStage
         Listen(wiring, new Vector3Listener { GameEvent = assets.BallTravel, EventResponse = new ResponseList<Vector3>().Add(cursor.NextCursorPos).Add(cue.Step) });
         // While the ball-trace camera follows a struck ball the strike zone is not drawn; it stays where it was.
         var readout = Readout;
-        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(Trace.Follow).Add(Landing.Track).Add(readout.OnStruck).Add(cue.End).Add(Hits.OnBallHit) });
+        var celebration = Celebration = HomeRunCelebration.Build(root, StageLayout.BatterPosition);
+        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(Trace.Follow).Add(Landing.Track).Add(readout.OnStruck).Add(cue.End).Add(Hits.OnBallHit).Add(celebration.OnStruck) });
         Listen(wiring, new Vector3Listener { GameEvent = assets.BallExitVel, EventResponse = new ResponseList<Vector3>().Add(readout.OnContact) });
         Listen(wiring, new FloatListener { GameEvent = assets.DistanceTracker, EventResponse = new ResponseList<float>().Add(Results.UpdateDistance) });
         Listen(wiring, new IntListener { GameEvent = assets.BallFinish, EventResponse = BallFinished });
@@ -290,7 +292,7 @@ public sealed class AtBatStage
         // One pitch ends in this order: the caption, the home-run count, the record, the strike-zone verdict (which
         // the call turns into the count); the scene's own counters come after.
         BallFinished.Add(cue.End).Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(call.OnResult).Add(cursor.OnBallFinish)
-            .Add(readout.OnResult).Add(Hits.OnBallFinish);
+            .Add(readout.OnResult).Add(Hits.OnBallFinish).Add(celebration.OnBallFinish);
 
         // The next pitch: the selector comes back, and the pitcher's wait starts only now, so a long flight and
         // its caption never overlap the next pick.

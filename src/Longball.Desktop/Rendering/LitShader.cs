@@ -4,7 +4,7 @@ namespace Longball.Desktop.Rendering;
 /// A directional light with a sky-tinted ambient term, soft highlights and distance haze, all worked out per
 /// vertex: the solids are flat-faced or finely divided, so the picture matches per-pixel lighting while each
 /// pixel costs no more than a copy. Merged scenery brings its colour per vertex and a depth push in the first
-/// texture coordinate, which <c>layerBias</c> switches on; for that scenery the level faces also take the ground's
+/// texture coordinate, which <c>layerBias</c> switches on (a crowd brings its share of <c>rise</c> in the second); for that scenery the level faces also take the ground's
 /// detail: grass (told by its green) mown in a checker along the foul lines and showing its blades, dirt (told by
 /// its red) showing grain and pebbles, both from one generated texture at one lookup a pixel.
 /// </summary>
@@ -26,12 +26,14 @@ internal static class LitShader
         uniform vec3 skyColor;
         uniform vec3 viewPosition;
         uniform float layerBias;
+        uniform float rise;
         out vec4 fragColor;
         out vec2 groundPlace;
         out vec2 groundKind;
         void main()
         {
-            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 placed = vertexPosition + vec3(0.0, vertexTexCoord.y * rise, 0.0);
+            vec3 position = vec3(matModel * vec4(placed, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec4 base = colDiffuse * vertexColor;
             float diffuse = max(dot(n, -lightDirection), 0.0);
@@ -47,7 +49,7 @@ internal static class LitShader
             float level = step(0.9, n.y) * layerBias;
             groundPlace = position.xz;
             groundKind = level * clamp(vec2(base.g - max(base.r, base.b), base.r - base.g) * 8.0, 0.0, 1.0);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * vec4(placed, 1.0);
             gl_Position.z += vertexTexCoord.x * layerBias * gl_Position.w;
         }
         """;

@@ -36,6 +36,9 @@ internal sealed class SkyAndShadows : IDisposable
         _dome = MeshWelding.Weld(Raylib.GenMeshSphere(1f, 12, 24));
     }
 
+    /// <summary>The soft round blob that shadows and particles are drawn with.</summary>
+    public Texture2D Blob => _blob;
+
     /// <summary>The sky behind everything drawn so far: only the pixels nothing covers are shaded.</summary>
     public void DrawSky(Vector3 viewPosition, Vector3 light, Rgba sky)
     {

@@ -28,6 +28,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly Mesh[] _cylinders;
     private readonly SceneryMeshes _scenery = new();
     private readonly SkyAndShadows _sky = new();
+    private readonly CrowdMesh _crowd = new();
     private readonly Texture2D _detail;
     private readonly DrawQueue _opaque = new(nearestFirst: true);
     private readonly DrawQueue _seeThrough = new(nearestFirst: false);
@@ -37,6 +38,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly int _skyLoc;
     private readonly int _viewLoc;
     private readonly int _layerBiasLoc;
+    private readonly int _riseLoc;
     private float _pixelsPerRadian;
     private Vector3 _viewPosition;
     private bool _disposed;
@@ -50,6 +52,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _skyLoc = Raylib.GetShaderLocation(_shader, "skyColor");
         _viewLoc = Raylib.GetShaderLocation(_shader, "viewPosition");
         _layerBiasLoc = Raylib.GetShaderLocation(_shader, "layerBias");
+        _riseLoc = Raylib.GetShaderLocation(_shader, "rise");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
         _detail = GeneratedTextures.Detail();
@@ -99,6 +102,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
 
         DrawScenery();
+        DrawCrowd(registry.Crowds);
         var light = LightDirection(registry.MainLight);
         _sky.DrawSky(position, light, registry.SkyColor);
         _sky.DrawShadows(registry.Casters, light);
@@ -108,6 +112,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             DrawRenderer(_seeThrough[i]);
         }
 
+        ParticleBatch.Draw(registry.ParticleClouds, _sky.Blob, camera.ScreenRight, camera.Up);
         Raylib.EndMode3D();
     }
 
@@ -121,6 +126,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _disposed = true;
         _scenery.Dispose();
         _sky.Dispose();
+        _crowd.Dispose();
         Raylib.UnloadTexture(_detail);
         Raylib.UnloadMesh(_cube);
         for (var i = 0; i < RoundDetail.Length; i++)
@@ -175,6 +181,20 @@ internal sealed unsafe class WorldRenderer : IDisposable
         DrawMerged(_scenery.Solids);
         DrawMerged(_scenery.Ground);
         Raylib.SetShaderValue(_shader, _layerBiasLoc, 0f, ShaderUniformDataType.Float);
+    }
+
+    private void DrawCrowd(IReadOnlyList<Crowd> crowds)
+    {
+        if (crowds.Count == 0)
+        {
+            return;
+        }
+
+        var crowd = crowds[0];
+        _crowd.Update(crowd);
+        Raylib.SetShaderValue(_shader, _riseLoc, crowd.Standing, ShaderUniformDataType.Float);
+        DrawMerged(_crowd.Mesh);
+        Raylib.SetShaderValue(_shader, _riseLoc, 0f, ShaderUniformDataType.Float);
     }
 
     private void DrawMerged(Mesh mesh)
