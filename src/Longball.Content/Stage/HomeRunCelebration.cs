@@ -19,18 +19,24 @@ public sealed class HomeRunCelebration : Component
     private const float SitTime = 0.7f;
     private const float StandHeight = 0.55f;
 
+    // When, and where about the point the ball left the park (across, up, further out), each burst goes off.
     private static readonly (float At, Vector3 Where, Rgba Color)[] Bursts =
     [
-        (0.15f, new Vector3(-38f, 38f, -96f), Rgba.FromBytes(255, 90, 70)),
-        (0.5f, new Vector3(0f, 48f, -112f), Rgba.FromBytes(255, 214, 80)),
-        (0.85f, new Vector3(38f, 38f, -96f), Rgba.FromBytes(110, 180, 255)),
-        (1.3f, new Vector3(-16f, 44f, -106f), Rgba.FromBytes(240, 240, 255)),
-        (1.7f, new Vector3(18f, 42f, -104f), Rgba.FromBytes(120, 240, 140)),
+        (0.1f, new Vector3(-14f, 8f, 12f), Rgba.FromBytes(255, 90, 70)),
+        (0.4f, new Vector3(0f, 12f, 18f), Rgba.FromBytes(255, 214, 80)),
+        (0.7f, new Vector3(14f, 8f, 12f), Rgba.FromBytes(110, 180, 255)),
+        (1.1f, new Vector3(-7f, 11f, 16f), Rgba.FromBytes(240, 240, 255)),
+        (1.5f, new Vector3(8f, 10f, 14f), Rgba.FromBytes(120, 240, 140)),
     ];
+
+    /// <summary>Where the bursts go off about when no struck ball is known.</summary>
+    private static readonly Vector3 DefaultAnchor = new(0f, 4f, -86f);
 
     private float _since = float.PositiveInfinity;
     private int _nextBurst = Bursts.Length;
     private Crowd? _crowd;
+    private SceneObject? _ball;
+    private Vector3 _anchor = DefaultAnchor;
 
     public Sparks? Fireworks { get; set; }
     public Sparks? Contact { get; set; }
@@ -55,6 +61,7 @@ public sealed class HomeRunCelebration : Component
     /// <summary>The ball has been met: a spark where it leaves the bat and dust kicked up at the feet.</summary>
     public void OnStruck(SceneObject ball)
     {
+        _ball = ball;
         if (Contact is null)
         {
             return;
@@ -74,6 +81,7 @@ public sealed class HomeRunCelebration : Component
 
         _since = 0f;
         _nextBurst = 0;
+        _anchor = _ball is { IsDestroyed: false } ball ? ball.Position : DefaultAnchor;
     }
 
     protected override void OnFrame()
@@ -87,7 +95,12 @@ public sealed class HomeRunCelebration : Component
         while (_nextBurst < Bursts.Length && _since >= Bursts[_nextBurst].At)
         {
             var (_, where, color) = Bursts[_nextBurst++];
-            Fireworks?.Burst(where, 64, Vector3.Zero, 16f, color, 1.1f, 0.4f, 1.3f, 3f);
+            var outward = new Vector3(_anchor.X, 0f, _anchor.Z);
+            outward = outward.LengthSquared() > 1f ? Vector3.Normalize(outward) : -Vector3.UnitZ;
+            var across = new Vector3(-outward.Z, 0f, outward.X);
+            var at = new Vector3(_anchor.X, MathF.Max(_anchor.Y, 3f), _anchor.Z) + (across * where.X) + (outward * where.Z) +
+                new Vector3(0f, where.Y, 0f);
+            Fireworks?.Burst(at, 64, Vector3.Zero, 8f, color, 0.45f, 0.1f, 1.3f, 3f);
         }
 
         var crowd = FindCrowd();
