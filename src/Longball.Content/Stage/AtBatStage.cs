@@ -52,6 +52,7 @@ public sealed class AtBatStage
     public SwingCue Cue { get; private set; } = null!;
     public BallCountUIHandler CountDisplay { get; private set; } = null!;
     public PitchCall Call { get; private set; } = null!;
+    public HomeRunCelebration Celebration { get; private set; } = null!;
 
     /// <summary>The rating after each swing and the streak of good ones.</summary>
     public SwingFeedback Feedback { get; private set; } = null!;
@@ -107,14 +108,17 @@ public sealed class AtBatStage
     private void BuildCameras(Scene scene)
     {
         var sun = scene.CreateObject("Sun");
-        sun.LocalRotation = Camera.LookRotation(new Vector3(-0.45f, -1f, -0.5f), Vector3.UnitY);
+        // High on the third-base side and a little behind the plate: the figures are lit on the side the camera
+        // sees, their shadows fall towards first base, and the sun is in the sky of a ball followed to left field.
+        sun.LocalRotation = Camera.LookRotation(new Vector3(0.7f, -0.62f, -0.3f), Vector3.UnitY);
         sun.AddComponent(new DirectionalLight { SkyColor = Palette.Sky, Ambient = 0.38f });
 
         var main = scene.CreateObject("Main Camera");
         main.LocalPosition = StageLayout.CameraPosition;
         main.LocalRotation = Camera.LookRotation(StageLayout.CameraTarget - StageLayout.CameraPosition, Vector3.UnitY);
         main.AddComponent(new Camera { IsMain = true, FieldOfView = StageLayout.FieldOfView, Far = 800f });
-        main.AddComponent(new CameraBrain { BlendTime = 0.6f });
+        // Home from a hit, the camera comes down from high behind the plate, never low over the mound or a figure.
+        main.AddComponent(new CameraBrain { BlendTime = 0.6f, ArriveFrom = new Vector3(0f, 6f, 6f) });
 
         var plateView = scene.CreateObject("VCam Main");
         plateView.LocalPosition = main.LocalPosition;
@@ -157,6 +161,7 @@ public sealed class AtBatStage
         var mound = root.AddChild("Pitcher");
         mound.LocalPosition = StageLayout.PitcherPosition;
         var model = CharacterModel.Build(mound, "PitcherModel", CharacterLook.Pitcher, withBat: false);
+        model.GetComponent<ShadowCaster>()!.Ground = StageLayout.PitcherPosition.Y;
         _pitcherAnimation = mound.AddComponent(new PitcherAnimation { ThrowEvent = Assets.Throw });
         var animation = _pitcherAnimation;
         CharacterModel.AddPitcherClips(model, animation.ThrowRelease);
@@ -298,7 +303,8 @@ public sealed class AtBatStage
         Listen(wiring, new Vector3Listener { GameEvent = assets.BallTravel, EventResponse = new ResponseList<Vector3>().Add(cursor.NextCursorPos).Add(cue.Step).Add(BatCursor.OnBallStep) });
         // While the ball-trace camera follows a struck ball the strike zone is not drawn; it stays where it was.
         var readout = Readout;
-        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(Trace.Follow).Add(Landing.Track).Add(readout.OnStruck).Add(cue.End).Add(Hits.OnBallHit) });
+        var celebration = Celebration = HomeRunCelebration.Build(root, StageLayout.BatterPosition);
+        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(Trace.Follow).Add(Landing.Track).Add(readout.OnStruck).Add(cue.End).Add(Hits.OnBallHit).Add(celebration.OnStruck) });
         Listen(wiring, new Vector3Listener { GameEvent = assets.BallExitVel, EventResponse = new ResponseList<Vector3>().Add(readout.OnContact) });
         Listen(wiring, new FloatListener { GameEvent = assets.DistanceTracker, EventResponse = new ResponseList<float>().Add(Results.UpdateDistance) });
         Listen(wiring, new IntListener { GameEvent = assets.BallFinish, EventResponse = BallFinished });
@@ -310,7 +316,7 @@ public sealed class AtBatStage
         // One pitch ends in this order: the caption, the home-run count, the record, the strike-zone verdict (which
         // the call turns into the count); the scene's own counters come after.
         BallFinished.Add(cue.End).Add(BatCursor.OnPitchOver).Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(call.OnResult).Add(cursor.OnBallFinish)
-            .Add(readout.OnResult).Add(Hits.OnBallFinish);
+            .Add(readout.OnResult).Add(Hits.OnBallFinish).Add(celebration.OnBallFinish);
         if (host.Find<PitchRecordStore>() is { } store)
         {
             AddRecorder(wiring, store);
