@@ -35,6 +35,9 @@ public abstract class DelayedExitCore : Component
 
     private float m_ScaleBeforePause = 1f;
 
+    /// <summary>The mode, 2 to 5, whose won level the next-level button pays.</summary>
+    protected abstract int Mode { get; }
+
     /// <summary>The mode's current level number, 1-based.</summary>
     protected abstract int LevelNumber { get; set; }
 
@@ -102,13 +105,7 @@ public abstract class DelayedExitCore : Component
             return;
         }
 
-        // A won last level still pays; only a controller without a rule keeps the fixed reward to the levels
-        // before the last.
-        if (Rules is not null)
-        {
-            Coins.Add(Host.Prefs, Rules.Reward);
-        }
-
+        // A won last level is paid as the home screen opens, what it owes having been written with the win.
         HomeLoading?.SetActive(true);
         Host.Scenes.Load(HOME_SCENE);
     }
@@ -151,6 +148,7 @@ public abstract class DelayedExitCore : Component
         nextLevelLoading?.SetActive(true);
         yield return Wait.For(EXIT_WAIT);
         Coins.Add(Host.Prefs, Rules?.Reward ?? NEXT_LEVEL_COINS);
+        LevelProgress.PaidOnward(Host.Prefs, Mode);
         LevelNumber++;
         Host.Scenes.Load(Host.Scenes.ActiveBuildIndex);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Longball.Engine.Core;
 using Longball.Engine.Ui;
+using Longball.Game.Saved;
 using Pitcher;
 using Result;
 
@@ -49,11 +50,17 @@ public abstract class LevelRules : Component
     /// <summary>The coins the ended level pays when the player goes on; 0 while it runs and when it was lost.</summary>
     public int Reward { get; private set; }
 
+    /// <summary>The stars of the ended level, 1 to 3 by the margin of the win; 0 while it runs and when it was lost.</summary>
+    public int Stars { get; private set; }
+
     /// <summary>The current level's target and coins; nothing to reach and nothing paid when there is no level.</summary>
     public LevelPay CurrentPay => LevelIndex >= 0 && LevelIndex < Pay.Length ? Pay[LevelIndex] : new LevelPay(0, 0, 0);
 
     /// <summary>What the level counts towards its target: home runs unless the mode counts something else.</summary>
     public virtual int Score => ResultManager.m_HRCount;
+
+    /// <summary>The mode, 2 to 5, whose level keys a win writes.</summary>
+    protected abstract int Mode { get; }
 
     /// <summary>The mode's current level number, 1-based.</summary>
     protected abstract int LevelNumber { get; }
@@ -125,6 +132,12 @@ public abstract class LevelRules : Component
         var score = Score;
         IsWon = LevelIndex >= 0 && pay.IsWon(score);
         Reward = IsWon ? pay.CoinsFor(score) : 0;
+        Stars = IsWon ? StarRating.ByScore(score, pay.Target) : 0;
+        if (IsWon)
+        {
+            LevelProgress.RecordWin(Host.Prefs, Mode, LevelNumber, Reward, Stars);
+        }
+
         Complete?.SetActive(IsWon);
         Failed?.SetActive(!IsWon);
         if (RewardText is not null)

@@ -3,6 +3,8 @@ namespace Longball.Game.Modes;
 /// <summary>Controller of the mode-3 scene.</summary>
 public sealed class Mode3_Core : DelayedExitCore
 {
+    protected override int Mode => 3;
+
     protected override int LevelNumber
     {
         get => LevelSelection.lvlNo_Mode3;

@@ -29,6 +29,9 @@ public sealed class PlacingLevelRules : PitchCountLevelRules
 
     public override int Score => Points;
 
+    protected override int Mode => 5;
+
+
     protected override int LevelNumber => LevelSelection.lvlNo_Mode5;
 
     private int _struck;

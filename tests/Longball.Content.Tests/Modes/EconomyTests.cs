@@ -152,8 +152,9 @@ public sealed class EconomyTests
         Assert.True(host.Shown("P_Buttons"));
     }
 
+    /// <summary>The last level pays too: its Finish button goes home, and the home screen pays the win.</summary>
     private static int Expected(string mode, int level, int homeRuns) => mode == SceneNames.Points
-        ? (level < PointsLevels.Count ? PointsReward : 0)
+        ? PointsReward
         : Pay(mode)[level - 1].CoinsFor(homeRuns);
 
     private static int Target(string mode, int level) =>
