@@ -13,7 +13,9 @@ using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
 using Longball.Game.Batting;
 using Longball.Game.Events;
+using Longball.Game.Frontend;
 using Longball.Game.Pitching;
+using Longball.Game.Saved;
 using Longball.Game.Scoring;
 using Pitcher;
 using Result;
@@ -85,6 +87,7 @@ public sealed class AtBatStage
         stage.BuildBatter(root);
         stage.Landing = LandingMarker.Build(root);
         stage.BuildZone();
+        CharacterEdge.Apply(stage, CharacterStatsTable.InPlay(host.Prefs.GetInt(PrefKeys.ActiveVahicle), GameCharacters.characterCount));
         StageHud.Build(stage);
         ControlsHint.Build(stage);
         stage.Wire(root);

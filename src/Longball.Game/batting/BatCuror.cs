@@ -29,6 +29,12 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
 
     private AudioSource? batHit;
 
+    /// <summary>The chosen character's power: what the exit velocity is multiplied by.</summary>
+    public float ExitSpeedScale = 1f;
+
+    /// <summary>The chosen character's eye: what the contact window's length is multiplied by.</summary>
+    public float WindowScale = 1f;
+
     public BatterInputReader? BatterInput;
     public VoidEvent? SwingEvent;
     public Vector3Event? BallExitVelEvent;
@@ -134,7 +140,7 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
                 SetCollision(true);
             }
 
-            if (m_Timer > m_SwingDone)
+            if (m_Timer > m_SwingDone * WindowScale)
             {
                 SetCollision(false);
                 m_CheckCollision = false;
@@ -151,7 +157,7 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
 
         if (other.Object.Tag == "Ball")
         {
-            var v = (other.Object.Position - Object.Position) * LaunchScale;
+            var v = (other.Object.Position - Object.Position) * (LaunchScale * ExitSpeedScale);
             BallExitVelEvent?.Raise(v);
         }
     }
