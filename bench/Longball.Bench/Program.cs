@@ -7,6 +7,7 @@ using Longball.Desktop;
 using Longball.Desktop.Diagnostics;
 using Longball.Engine.Core;
 using Longball.Engine.Input;
+using Longball.Engine.Prefs;
 
 namespace Longball.Bench;
 
@@ -14,16 +15,19 @@ namespace Longball.Bench;
 /// Plays free play under the built-in batter. Headless (no flags) it measures the frame logic: time per frame and
 /// bytes allocated per frame, after a warm-up that lets every kind of pitch and result happen once. With
 /// <c>--uncapped</c> or <c>--capped</c> it opens the game's window and measures drawing as well: frames a second,
-/// the spread of frame intervals, draw calls per frame and the peak working set.
+/// the spread of frame intervals, draw calls per frame, bytes allocated per logic frame, processor time per drawn
+/// frame and the peak working set. <c>--bench-window</c> does both, each in a process of its own, and prints them
+/// side by side; <c>--size</c> sets the window's size (the screen must be at least that large).
 /// </summary>
 internal static class Program
 {
     private const string WindowUsage =
-        "usage: Longball.Bench [--uncapped | --capped] [--scene NAME] [--frames N]";
+        "usage: Longball.Bench [--bench-window | --uncapped | --capped] [--scene NAME] [--frames N] [--size WxH]";
 
     private const float Frame = 1f / 60f;
     private const int WarmupFrames = 6_000;
     private const int MeasuredFrames = 12_000;
+    private const string FiguresPrefix = "figures:";
 
     private static int Main(string[] args)
     {
@@ -32,7 +36,78 @@ internal static class Program
             return Headless();
         }
 
-        return Window(args);
+        return args.Contains("--bench-window") ? BenchWindow(args) : Window(args);
+    }
+
+    /// <summary>Runs the scene uncapped and then capped, each in a process of its own, and prints both side by side.</summary>
+    private static int BenchWindow(string[] args)
+    {
+        var rest = args.Where(a => a != "--bench-window").ToArray();
+        if (rest.Contains("--uncapped") || rest.Contains("--capped"))
+        {
+            Console.Error.WriteLine(WindowUsage);
+            return 2;
+        }
+
+        var uncapped = RunChild([.. rest, "--uncapped"]);
+        var capped = RunChild([.. rest, "--capped"]);
+        if (uncapped is null || capped is null)
+        {
+            return 1;
+        }
+
+        var c = CultureInfo.InvariantCulture;
+        string F(Dictionary<string, double> run, string key, string format) =>
+            run.TryGetValue(key, out var v) ? v.ToString(format, c) : "-";
+        Console.WriteLine($"window run of {Option(rest, "--scene") ?? FreePlayScene.Name} at {Option(rest, "--size") ?? "1280x720"}");
+        Console.WriteLine();
+        Console.WriteLine("| measure | uncapped | capped at 60 |");
+        Console.WriteLine("|---|---|---|");
+        Console.WriteLine($"| frames drawn a second | {F(uncapped, "fps", "0.0")} | {F(capped, "fps", "0.0")} |");
+        Console.WriteLine($"| processor time per drawn frame, ms | {F(uncapped, "cpu_ms", "0.00")} | {F(capped, "cpu_ms", "0.00")} |");
+        Console.WriteLine($"| frame interval p50, ms | {F(uncapped, "p50_ms", "0.00")} | {F(capped, "p50_ms", "0.00")} |");
+        Console.WriteLine($"| frame interval p99, ms | {F(uncapped, "p99_ms", "0.00")} | {F(capped, "p99_ms", "0.00")} |");
+        Console.WriteLine($"| draw calls per frame | {F(uncapped, "draw_calls", "0.#")} | {F(capped, "draw_calls", "0.#")} |");
+        Console.WriteLine($"| bytes allocated per logic frame | {F(uncapped, "bytes", "0.##")} | {F(capped, "bytes", "0.##")} |");
+        Console.WriteLine($"| peak working set, MiB | {F(uncapped, "peak_mib", "0.0")} | {F(capped, "peak_mib", "0.0")} |");
+        return 0;
+    }
+
+    private static Dictionary<string, double>? RunChild(string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var child = Process.Start(start)!;
+        Dictionary<string, double>? figures = null;
+        while (child.StandardOutput.ReadLine() is { } line)
+        {
+            Console.Error.WriteLine(line);
+            if (line.StartsWith(FiguresPrefix, StringComparison.Ordinal))
+            {
+                figures = line[FiguresPrefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                    .Select(pair => pair.Split('='))
+                    .ToDictionary(pair => pair[0], pair => double.Parse(pair[1], CultureInfo.InvariantCulture));
+            }
+        }
+
+        child.WaitForExit();
+        if (child.ExitCode != 0 || figures is null)
+        {
+            Console.Error.WriteLine($"the {args[^1]} run failed (exit status {child.ExitCode})");
+            return null;
+        }
+
+        return figures;
+    }
+
+    private static string? Option(string[] args, string name)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 
     private static int Window(string[] args)
@@ -44,15 +119,24 @@ internal static class Program
             return 2;
         }
 
-        var scene = FreePlayScene.Name;
-        var frames = "1800";
-        for (var i = 0; i < args.Length - 1; i++)
+        var scene = Option(args, "--scene") ?? FreePlayScene.Name;
+        var frames = Option(args, "--frames") ?? "1800";
+        int width = WindowSettings.DefaultWidth, height = WindowSettings.DefaultHeight;
+        if (Option(args, "--size") is { } size)
         {
-            scene = args[i] == "--scene" ? args[i + 1] : scene;
-            frames = args[i] == "--frames" ? args[i + 1] : frames;
+            var parts = size.Split('x');
+            if (parts.Length != 2 || !int.TryParse(parts[0], CultureInfo.InvariantCulture, out width)
+                || !int.TryParse(parts[1], CultureInfo.InvariantCulture, out height))
+            {
+                Console.Error.WriteLine($"--size needs WIDTHxHEIGHT, not '{size}'");
+                return 2;
+            }
         }
 
         var dataDir = Directory.CreateTempSubdirectory("longball-bench-").FullName;
+        var prefs = PreferenceStore.Open(Path.Combine(dataDir, DataLocation.PreferencesFileName), new DebugLog());
+        new WindowSettings(0, 0, width, height, false).Save(prefs);
+        prefs.Flush();
         var launch = new List<string> { "--autoplay", "--scene", scene, "--frames", frames, "--data-dir", dataDir };
         if (uncapped)
         {
@@ -73,6 +157,14 @@ internal static class Program
             var code = DesktopApp.Run(options, timings);
             Console.WriteLine($"{scene}, {(uncapped ? "uncapped" : "capped at 60")}, {timings.Count} frames measured after 60");
             Console.WriteLine(timings.Summary());
+            if (timings.LoopRates is { } rates)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{FiguresPrefix} fps={timings.FramesPerSecond:0.00} cpu_ms={rates.ProcessorMsPerDraw:0.000} " +
+                    $"p50_ms={timings.Percentile(0.5):0.000} p99_ms={timings.Percentile(0.99):0.000} " +
+                    $"draw_calls={timings.DrawCallsPerFrame:0.0} bytes={rates.BytesPerFrame:0.00} peak_mib={FrameTimings.PeakWorkingSetMiB():0.0}"));
+            }
+
             return code;
         }
         finally

@@ -3,7 +3,9 @@ using Batter;
 using Longball.Engine.Core;
 using Longball.Engine.Input;
 using Longball.Engine.Ui;
+using Longball.Game.Batting;
 using Longball.Game.Events;
+using Longball.Game.Pitching;
 
 namespace Longball.Automation;
 
@@ -16,17 +18,11 @@ namespace Longball.Automation;
 /// </summary>
 public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Events.Void>, IEventListener<Vector3>
 {
-    private const int PathPoints = 101;
-
     /// <summary>The name the level cards give their Start button.</summary>
     private const string StartButton = "btn_start";
 
     /// <summary>Most canvas units the cursor is dragged in one frame, a brisk but human hand.</summary>
     private const float MaxStepPerFrame = 16f;
-
-    /// <summary>Seconds before the ball reaches the plate at which the swing starts: the middle of the 0.5 s in
-    /// which the bat is live.</summary>
-    private const float SwingLead = 0.25f;
 
     private readonly GameHost _host;
     private readonly IInputSource? _inner;
@@ -129,14 +125,14 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
         _aim = end + new Vector2(Spread(150f), Spread(60f));
         // Swing about a third of a second before the ball arrives (it steps one point a frame), give or take.
         var frame = MathF.Max(_host.Clock.DeltaTime, 1f / 240f);
-        _swingAtStep = PathPoints - (int)MathF.Round((SwingLead + Spread(0.1f)) / frame);
+        _swingAtStep = PitchPath.Points - (int)MathF.Round((SwingTiming.IdealLead + Spread(0.1f)) / frame);
     }
 
     /// <summary>The ball took a step along its path.</summary>
     public void OnEventRaised(Vector3 data)
     {
         _steps++;
-        if (_steps >= PathPoints)
+        if (_steps >= PitchPath.Points)
         {
             _pitchInFlight = false;
         }

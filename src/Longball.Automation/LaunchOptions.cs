@@ -7,6 +7,7 @@ public sealed class LaunchOptions
 {
     public const string Usage =
         "usage: longball [--frames N] [--screenshot FILE.png] [--scene NAME] [--autoplay] [--data-dir DIR] [--uncapped]\n" +
+        "                [--verbose]\n" +
         "\n" +
         "  --frames N           quit after N frames (stepped at a fixed 1/60 s, so runs repeat)\n" +
         "  --screenshot FILE    save the last frame drawn as a PNG picture; a failure exits with status 1\n" +
@@ -15,12 +16,20 @@ public sealed class LaunchOptions
         "  --data-dir DIR       keep preferences and the log in DIR (default: $LONGBALL_DATA_DIR, else the\n" +
         "                       user's data folder, ~/.local/share/longball on Linux)\n" +
         "  --uncapped           draw as fast as the machine allows, to measure the frame rate\n" +
+        "  --verbose            also log the play-by-play lines of every pitch and the sound library's own output\n" +
+        "  --version            print the version and exit\n" +
         "  --help               print this help and exit\n" +
         "\n" +
         "Exit status: 0 on a clean run, 1 when the game cannot run or a check fails, 2 for a bad command line.";
 
     /// <summary>The help was asked for: print <see cref="Usage"/> and do nothing else.</summary>
     public bool Help { get; private init; }
+
+    /// <summary>The version was asked for: print it and do nothing else.</summary>
+    public bool Version { get; private init; }
+
+    /// <summary>Log the debug lines too: the play-by-play of every pitch and what the sound library prints.</summary>
+    public bool Verbose { get; private init; }
 
     /// <summary>Quit after this many frames of game time, one drawn frame each; null plays until the window closes.</summary>
     public int? Frames { get; private init; }
@@ -51,10 +60,16 @@ public sealed class LaunchOptions
         string? screenshot = null, scene = null, dataDir = null;
         var autoplay = false;
         var uncapped = false;
+        var verbose = false;
 
         if (args.Contains("--help") || args.Contains("-h"))
         {
             return new LaunchOptions { Help = true };
+        }
+
+        if (args.Contains("--version"))
+        {
+            return new LaunchOptions { Version = true };
         }
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -74,6 +89,9 @@ public sealed class LaunchOptions
                     break;
                 case "--uncapped":
                     uncapped = true;
+                    break;
+                case "--verbose":
+                    verbose = true;
                     break;
                 case "--frames":
                     if (!TryValue(args, ref i, arg, out var text, out error))
@@ -129,6 +147,7 @@ public sealed class LaunchOptions
             SceneName = scene,
             Autoplay = autoplay,
             Uncapped = uncapped,
+            Verbose = verbose,
             DataDirectory = dataDir,
         };
     }

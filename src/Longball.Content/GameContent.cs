@@ -2,6 +2,7 @@ using Longball.Content.Behaviours;
 using Longball.Content.Models;
 using Longball.Content.Scenes;
 using Longball.Content.Sounds;
+using Longball.Content.Widgets;
 using Longball.Engine.Animation;
 using Longball.Engine.Audio;
 using Longball.Engine.Cameras;
@@ -13,6 +14,7 @@ using Longball.Engine.Services;
 using Longball.Engine.Tweens;
 using Longball.Engine.Ui;
 using Longball.Game.Flow;
+using Longball.Game.Modes;
 
 namespace Longball.Content;
 
@@ -20,6 +22,27 @@ namespace Longball.Content;
 public static class GameContent
 {
     public const string StartSceneName = StartupScene.Name;
+
+    /// <summary>The names of the scenes <see cref="Install"/> registers, known before any host or window exists.</summary>
+    public static IEnumerable<string> SceneNames => Scenes().Select(scene => scene.Name);
+
+    // The scenes, the build order first: a scene per mode of the catalog, the derby after the third mode's.
+    private static IEnumerable<(string Name, Action<Scene> Build, bool InBuildOrder)> Scenes()
+    {
+        yield return (StartupScene.Name, StartupScene.Build, true);
+        yield return (HomeScene.Name, HomeScene.Build, true);
+        yield return (FreePlayScene.Name, FreePlayScene.Build, true);
+        foreach (var mode in ModeCatalog.All)
+        {
+            yield return (mode.SceneName, ArcadeMode.SceneBuilder(mode), true);
+            if (mode == ModeCatalog.Tournament)
+            {
+                yield return (DerbyScene.Name, DerbyScene.Build, true);
+            }
+        }
+
+        yield return (ShowcaseScene.Name, ShowcaseScene.Build, false);
+    }
 
     public static void Install(GameHost host, ContentSettings settings)
     {
@@ -33,16 +56,24 @@ public static class GameContent
             host.Templates.Register(Stadium.Template());
         }
 
-        host.Scenes.Register(StartupScene.Name, StartupScene.Build);
-        host.Scenes.Register(HomeScene.Name, HomeScene.Build);
-        host.Scenes.Register(FreePlayScene.Name, FreePlayScene.Build);
-        host.Scenes.Register(PointsScene.Name, PointsScene.Build);
-        host.Scenes.Register(ArcadeMode.Time.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Time));
-        host.Scenes.Register(ArcadeMode.Tournament.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Tournament));
-        host.Scenes.Register(DerbyScene.Name, DerbyScene.Build);
-        host.Scenes.Register(ArcadeMode.Reading.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Reading));
-        host.Scenes.Register(ArcadeMode.Placing.Name, scene => ArcadeLevelScene.Build(scene, ArcadeMode.Placing));
-        host.Scenes.RegisterOutsideBuildOrder(ShowcaseScene.Name, ShowcaseScene.Build);
+        foreach (var (name, build, inBuildOrder) in Scenes())
+        {
+            // Every screen tells the player when the game cannot save what they play.
+            Action<Scene> withNotice = scene =>
+            {
+                build(scene);
+                SaveNotice.AddTo(scene);
+            };
+            if (inBuildOrder)
+            {
+                host.Scenes.Register(name, withNotice);
+            }
+            else
+            {
+                host.Scenes.RegisterOutsideBuildOrder(name, withNotice);
+            }
+        }
+
         // Behind its loading panel, the home screen's generated sounds are made a piece per frame, not all at once.
         host.Scenes.SetPreparation(HomeScene.Name, SoundBank.MakeHomeSoundsInSteps);
     }

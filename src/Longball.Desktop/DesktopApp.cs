@@ -26,15 +26,29 @@ internal static class DesktopApp
     public static int Run(LaunchOptions options, FrameTimings? timings = null)
     {
         timings ??= new FrameTimings();
+        var startScene = options.SceneName ?? GameContent.StartSceneName;
+        if (!GameContent.SceneNames.Contains(startScene))
+        {
+            Console.Error.WriteLine($"longball: no scene named '{startScene}'. Scenes: {string.Join(", ", GameContent.SceneNames)}");
+            return 2;
+        }
+
         string dataDir;
         try
         {
             dataDir = DataLocation.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         }
-        catch (Exception error) when (error is ArgumentException or InvalidOperationException)
+        catch (ArgumentException error)
         {
+            // A flag's value: the command line is wrong.
             Console.Error.WriteLine($"longball: {error.Message}");
             return 2;
+        }
+        catch (InvalidOperationException error)
+        {
+            // The environment does not say where the data goes.
+            Console.Error.WriteLine($"longball: {error.Message}");
+            return 1;
         }
 
         // One copy per data folder: a second one would silently undo the first one's saves.
@@ -54,13 +68,16 @@ internal static class DesktopApp
         }
 
         using var fileSink = new FileLogSink(Path.Combine(dataDir, DataLocation.LogFileName));
-        var log = new DebugLog(new StandardErrorLogSink(), fileSink);
-        log.Log($"Longball starting; data folder {dataDir}");
+        var log = new DebugLog(new StandardErrorLogSink(), fileSink)
+        {
+            MinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info,
+        };
+        log.Log($"Longball {GameVersion.Text} starting; data folder {dataDir}");
         PreferenceStore prefs;
         if (folderLock is null)
         {
             log.Warning($"Cannot lock the data folder '{dataDir}' ({lockProblem}); playing without saving.");
-            prefs = PreferenceStore.InMemory();
+            prefs = PreferenceStore.NotSaving($"cannot lock the data folder '{dataDir}' ({lockProblem})");
         }
         else
         {
@@ -73,11 +90,10 @@ internal static class DesktopApp
             Prefs = prefs,
             // Automation runs (a frame limit) are repeatable; play is not.
             Random = new SeededRandomSource(options.Frames is null ? Environment.TickCount : 20261223),
-            Services = new SystemPlatformServices(log, ApplicationId),
+            Services = new SystemPlatformServices(log, ApplicationId) { ApplicationVersion = GameVersion.Text },
         });
 
         using var signals = new QuitSignals(host.Platform);
-        var startScene = options.SceneName ?? GameContent.StartSceneName;
 
         const string NoWindowAdvice = " Run the game on a desktop, or under a virtual screen such as xvfb-run.";
         if (DisplayCheck.FindProblem() is { } displayProblem)
@@ -102,15 +118,8 @@ internal static class DesktopApp
         placement.Restore();
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        var audio = RaylibAudioOutput.Open(log, line => fileSink.Write(LogLevel.Info, "sound library: " + line));
+        var audio = RaylibAudioOutput.Open(log, verbose: options.Verbose, fileSink);
         GameContent.Install(host, new ContentSettings { AudioOutput = audio });
-        if (!host.Scenes.Contains(startScene))
-        {
-            Console.Error.WriteLine($"longball: no scene named '{startScene}'. Scenes: {string.Join(", ", host.Scenes.SceneNames)}");
-            (audio as IDisposable)?.Dispose();
-            Raylib.CloseWindow();
-            return 2;
-        }
 
         var devices = new DesktopInputSource();
         host.Get<InputSystem>().Source = options.Autoplay
@@ -150,18 +159,25 @@ internal static class DesktopApp
             Raylib.CloseWindow();
         }
 
+        timings.LoopRates = loop.Rates;
         if (loop.Rates is { } rates)
         {
             log.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"Longball stopped after {loop.Frames} frames; {rates.DrawsPerSecond:0.0} frames drawn a second " +
                 $"({rates.FramesPerSecond:0.0} logic frames), {loop.DroppedSeconds:0.00} s of stalls dropped, " +
-                $"{rates.BytesPerFrame:0} bytes allocated per frame, " +
+                $"{rates.BytesPerFrame:0} bytes allocated per frame, {rates.ProcessorMsPerDraw:0.00} ms of processor time per drawn frame, " +
                 $"peak memory {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MiB"));
             log.Log(timings.Summary());
         }
         else
         {
             log.Log($"Longball stopped after {loop.Frames} frames");
+        }
+
+        if (prefs.SavingProblem is { } unsaved)
+        {
+            log.Error($"What was played in this run was not saved: {unsaved}.");
+            return 1;
         }
 
         return host.HookFailures == 0 && !renderer.ScreenshotFailed ? 0 : 1;

@@ -1,11 +1,21 @@
+using System.Runtime.InteropServices;
 using Longball.Automation;
 
 namespace Longball.Desktop;
 
-internal static class Program
+internal static partial class Program
 {
+    private const int ParentProcess = -1;
+
     private static int Main(string[] args)
     {
+        if (OperatingSystem.IsWindows())
+        {
+            // The Windows build is a windowed program with no console of its own; started from a terminal, its
+            // help, version and messages still go to that terminal.
+            AttachConsole(ParentProcess);
+        }
+
         var options = LaunchOptions.Parse(args, out var error);
         if (options is null)
         {
@@ -20,6 +30,16 @@ internal static class Program
             return 0;
         }
 
+        if (options.Version)
+        {
+            Console.Out.WriteLine("longball " + GameVersion.Text);
+            return 0;
+        }
+
         return DesktopApp.Run(options);
     }
+
+    [LibraryImport("kernel32.dll")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool AttachConsole(int processId);
 }

@@ -4,7 +4,7 @@ using Longball.Engine.Services;
 namespace Longball.Desktop;
 
 /// <summary>
-/// Turns SIGTERM and SIGINT (Ctrl-C) into an ordinary quit, so the run ends through the normal shutdown and its
+/// Turns SIGTERM, SIGINT (Ctrl-C), SIGHUP (the terminal closed) and SIGQUIT (Ctrl-\) into an ordinary quit, so the run ends through the normal shutdown and its
 /// final save. The handler runs on a thread of its own and does nothing but raise the quit flag; the main loop
 /// sees it and stops. A second signal, while that quit is still under way, ends the process at once.
 /// </summary>
@@ -17,7 +17,7 @@ internal sealed class QuitSignals : IDisposable
     public QuitSignals(IPlatformServices platform)
     {
         _platform = platform;
-        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP, PosixSignal.SIGQUIT })
         {
             _registrations.Add(PosixSignalRegistration.Create(signal, OnSignal));
         }
@@ -45,7 +45,13 @@ internal sealed class QuitSignals : IDisposable
             return;
         }
 
-        _received = context.Signal == PosixSignal.SIGTERM ? "SIGTERM" : "SIGINT";
+        _received = context.Signal switch
+        {
+            PosixSignal.SIGTERM => "SIGTERM",
+            PosixSignal.SIGHUP => "SIGHUP",
+            PosixSignal.SIGQUIT => "SIGQUIT",
+            _ => "SIGINT",
+        };
         context.Cancel = true;
         _platform.Quit();
     }

@@ -34,6 +34,7 @@ internal sealed class WindowLoop
     private long _ticksAtWarmUp;
     private long _allocatedAtWarmUp;
     private double _secondsAtWarmUp;
+    private TimeSpan _processorAtWarmUp;
 
     public WindowLoop(GameHost host, DesktopInputSource input, WindowPlacement placement, bool capped, int? frameLimit)
     {
@@ -58,8 +59,12 @@ internal sealed class WindowLoop
     /// <summary>Real time lost to stalls that the logic did not catch up, in seconds.</summary>
     public double DroppedSeconds => _loop.DroppedSeconds;
 
-    /// <summary>Logic frames and drawn frames a second, and bytes allocated per logic frame, after the warm-up; null for a short run.</summary>
-    public (double FramesPerSecond, double DrawsPerSecond, double BytesPerFrame)? Rates { get; private set; }
+    /// <summary>
+    /// Logic frames and drawn frames a second, bytes allocated per logic frame (by every thread of the program) and
+    /// processor time per drawn frame in ms (every thread, the sound library's and the driver's too), after the
+    /// warm-up; null for a short run.
+    /// </summary>
+    public (double FramesPerSecond, double DrawsPerSecond, double BytesPerFrame, double ProcessorMsPerDraw)? Rates { get; private set; }
 
     /// <summary>Plays until the window closes, the game quits or the frame limit is reached.</summary>
     /// <param name="frameStarting">Called as each frame starts, once it is its turn.</param>
@@ -110,18 +115,26 @@ internal sealed class WindowLoop
             {
                 _ticksAtWarmUp = _loop.Ticks;
                 _secondsAtWarmUp = _clock.Elapsed.TotalSeconds;
-                _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+                _processorAtWarmUp = ProcessorTime();
+                _allocatedAtWarmUp = GC.GetTotalAllocatedBytes(precise: true);
             }
         }
 
+        var allocated = GC.GetTotalAllocatedBytes(precise: true) - _allocatedAtWarmUp;
+        var processor = ProcessorTime() - _processorAtWarmUp;
         var draws = _loop.Draws - WarmUpDraws;
         var seconds = _clock.Elapsed.TotalSeconds - _secondsAtWarmUp;
         if (draws > WarmUpDraws && seconds > 0)
         {
             var ticks = Math.Max(1, _loop.Ticks - _ticksAtWarmUp);
-            Rates = (ticks / seconds, draws / seconds,
-                (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp) / (double)ticks);
+            Rates = (ticks / seconds, draws / seconds, allocated / (double)ticks, processor.TotalMilliseconds / draws);
         }
+    }
+
+    private static TimeSpan ProcessorTime()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
     }
 
     private void WaitUntil(double due)

@@ -5,12 +5,15 @@ namespace Longball.Desktop;
 
 /// <summary>
 /// Puts the window where the last run left it (brought onto a connected monitor), follows the fullscreen switch
-/// of the preferences, and remembers the windowed place and size for the next run.
+/// of the preferences, and remembers the windowed place and size for the next run: each change goes to the
+/// preferences as it happens, which write it with their other changes, so a run that ends without its shutdown
+/// still leaves them.
 /// </summary>
 internal sealed class WindowPlacement
 {
     private readonly PreferenceStore _prefs;
     private WindowSettings _windowed = WindowSettings.Default;
+    private WindowSettings? _saved;
     private bool _fullscreen;
 
     public WindowPlacement(PreferenceStore prefs) => _prefs = prefs;
@@ -48,10 +51,20 @@ internal sealed class WindowPlacement
                 _windowed = new WindowSettings((int)position.X, (int)position.Y, width, height, false);
             }
         }
+
+        Save();
     }
 
     /// <summary>Writes the windowed place and size, and the switch, for the next run.</summary>
-    public void Save() => (_windowed with { Fullscreen = _fullscreen }).Save(_prefs);
+    public void Save()
+    {
+        var now = _windowed with { Fullscreen = _fullscreen };
+        if (now != _saved)
+        {
+            now.Save(_prefs);
+            _saved = now;
+        }
+    }
 
     private static MonitorArea[] Monitors()
     {

@@ -92,7 +92,7 @@ public class SoakTests(ITestOutputHelper output)
         // Every won level paid its 50 coins once: on the loading screen when gone on from, as the home screen
         // opened after the last; a win the run ended on is still owed. Nothing else paid.
         Assert.True(levels.WentOn < levels.Won, "the run never finished the last level");
-        Assert.Equal(levels.Won * 50, prefs.GetInt(PrefKeys.GameCoin) + LevelProgress.Due(prefs, Mode1_Levels.MODE));
+        Assert.Equal(levels.Won * 50, prefs.GetInt(PrefKeys.GameCoin) + LevelProgress.Due(prefs, ModeCatalog.Points.Number));
         Assert.Equal(target, tally.Total);
         Assert.Equal(0, host.HookFailures);
         Assert.Equal(freePlayHomeRuns, hrAtSwitch);

@@ -32,13 +32,6 @@ public static class ReadingLevels
         ("Big Sal Moreno", "The full arsenal, unnamed", new[] { "Changeup", "Fastball", "Curveball", "Slider", "Splitter", "Knuckle Curve", "Screwball" }, true, 12, 0.06f, 5, 300, 40),
     };
 
-    /// <summary>Where a mix's pitches sit on the selector: the first on the slow arrow, which the pitcher falls back
-    /// to, so it is thrown most often.</summary>
-    private static readonly BallDir[] Slots =
-    {
-        BallDir.SLOW, BallDir.CENTER, BallDir.DOWN, BallDir.LEFT, BallDir.RIGHT, BallDir.LOWERLEFT, BallDir.LOWERRIGHT,
-    };
-
     public static int Count => Table.Length;
 
     public static int[] Pitches() => Table.Select(l => l.Pitches).ToArray();
@@ -76,16 +69,9 @@ public static class ReadingLevels
         var data = new PitcherDataSO { Stamina = full.Stamina, Control = full.Control };
         for (var i = 0; i < names.Length; i++)
         {
+            // The first of the mix goes on the slow arrow, which the pitcher falls back to, so it comes most often.
             var source = full.PitchTypes.Single(t => t.Name == names[i]);
-            var dir = Slots[i];
-            data.PitchTypes.Add(new PitchTypeSO(dir)
-            {
-                Name = source.Name,
-                MaxSpeed = source.MaxSpeed,
-                CurveOffset = source.CurveOffset,
-                DropOffset = source.DropOffset,
-                Dir = dir,
-            });
+            data.PitchTypes.Add(source.On(PitchDirections.All[i].Dir));
         }
 
         return data;

@@ -37,6 +37,12 @@ internal static class SettingsPanel
             Row(rig, card, rows[i], y);
         }
 
+        if (rig.Host.Platform.ApplicationVersion is { Length: > 0 } version)
+        {
+            UiKit.Label(card, "Version", "Version " + version, new Vector2(190f, -(height / 2f) + 23f),
+                new Vector2(300f, 30f), 18f, Palette.TextDim, TextAlign.Right);
+        }
+
         HomeRig.MainAction(panel, rig.Button(card, "Back", "BACK", new Vector2(0f, -(height / 2f) + 68f),
             new Vector2(220f, 64f), Palette.ButtonGrey, setting.SettingPanelClose, "btn_settingBack", 28f));
 

@@ -8,32 +8,31 @@ using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
 using Longball.Game.Flow;
 using Longball.Game.Frontend;
+using Longball.Game.Modes;
 
 namespace Longball.Content.Panels;
 
 /// <summary>
-/// The start panel: five mode tabs down the left, the chosen mode's level list on the right, and the back button.
-/// Every mode has ten numbered levels, with a lock over every level from the second on and a marker on every
-/// level. The level-selection loading screens (one for modes 1 to 3, one for modes 4 and 5, on the same panel)
-/// open the chosen mode's scene.
+/// The start panel: a tab for each mode of <see cref="ModeCatalog"/> down the left, the chosen mode's level list on
+/// the right, and the back button. Every mode has ten numbered levels, with a lock over every level from the second
+/// on and a marker on every level. The level-selection loading screens (one per <see cref="LoadingRoute"/>, on the
+/// same panel) open the chosen mode's scene.
 /// </summary>
 internal static class StartPanelBuilder
 {
     public const int LevelsPerMode = 10;
 
     private const float TabX = -340f;
-    private static readonly float[] TabY = { 150f, 72f, -6f, -84f, -162f };
+
+    // The tabs stack down from the first one's centre, no further apart than this and no lower than the last's
+    // centre, which keeps them clear of the back button however many modes there are.
+    private const float FirstTabY = 150f;
+    private const float LowestTabY = -180f;
+    private const float MostTabPitch = 78f;
+    private const float TabHeight = 64f;
+
     private static readonly Vector2 ListCentre = new(120f, -20f);
     private static readonly Vector2 LevelSize = new(112f, 112f);
-
-    private static readonly (string Tab, string Title, string About)[] Modes =
-    {
-        ("POINTS", "HOME RUN POINTS", "Hit the home-run target with the balls you have, on the clock."),
-        ("TIME ATTACK", "TIME ATTACK", "Reach the home-run target before the clock runs out."),
-        ("TOURNAMENT", "TOURNAMENT", "Reach the home-run target out of a set of pitches."),
-        ("READ THE PITCH", "READ THE PITCH", "Each pitcher throws a narrow mix: read it and get your hits."),
-        ("PLACE THE HIT", "PLACE THE HIT", "Land your hits in the zones marked on the field to score points."),
-    };
 
     public static void Build(HomeRig rig)
     {
@@ -44,57 +43,28 @@ internal static class StartPanelBuilder
 
         var start = rig.Start;
         var levels = rig.Levels;
-        Action[] tabHandlers = { start.Mode1, start.Mode2, start.Mode3, start.Mode4, start.Mode5 };
-        for (var m = 0; m < Modes.Length; m++)
+        foreach (var mode in ModeCatalog.All)
         {
-            rig.OwnButton(card, $"Tab Mode{m + 1}", Modes[m].Tab, new Vector2(TabX, TabY[m]), new Vector2(210f, 64f),
-                Palette.ButtonBlue, tabHandlers[m], $"tab_mode{m + 1}", 24f);
+            rig.OwnButton(card, $"Tab Mode{mode.Number}", mode.Tab, new Vector2(TabX, TabY(mode)),
+                new Vector2(210f, TabSize()), Palette.ButtonBlue, () => start.ShowMode(mode), $"tab_mode{mode.Number}", 24f);
         }
 
         rig.Button(card, "Back", "BACK", new Vector2(TabX, -248f), new Vector2(210f, 56f), Palette.ButtonRed,
             start.StartPanelClose, "back_levelSelect", 26f);
 
-        Action<int>[] choose =
+        foreach (var mode in ModeCatalog.All)
         {
-            levels.Mode1_LevelSelection, levels.Mode2_LevelSelection, levels.Mode3_LevelSelection,
-            levels.Mode4_LevelSelection, levels.Mode5_LevelSelection,
-        };
-        var lists = new SceneObject[Modes.Length];
-        var locks = new SceneObject[Modes.Length][];
-        var markers = new SceneObject[Modes.Length][];
-        for (var m = 0; m < Modes.Length; m++)
-        {
-            lists[m] = ListHeader(card, m);
-            (locks[m], markers[m]) = LevelGrid(rig, lists[m], m + 1, choose[m]);
-
-            lists[m].SetActive(m == 0);
+            var list = ListHeader(card, mode);
+            (levels.Locks[mode], levels.Markers[mode]) = LevelGrid(rig, list, mode, n => levels.ChooseLevel(mode, n));
+            list.SetActive(mode == ModeCatalog.All[0]);
+            start.Lists[mode] = list;
+            start.TabSounds[mode] = rig.Sound($"Mode{mode.Number} Tab", SoundBank.SoftClick);
         }
 
         start.P_Home = rig.P_Home;
         start.P_Start = panel;
         start.P_BG = rig.P_BG;
-        start.SP_Mode1 = lists[0];
-        start.SP_Mode2 = lists[1];
-        start.SP_Mode3 = lists[2];
-        start.SP_Mode4 = lists[3];
-        start.SP_Mode5 = lists[4];
         start.btn_click = rig.Sound("Start Click", SoundBank.Click);
-        start.mode1 = rig.Sound("Mode1 Tab", SoundBank.SoftClick);
-        start.mode2 = rig.Sound("Mode2 Tab", SoundBank.SoftClick);
-        start.mode3 = rig.Sound("Mode3 Tab", SoundBank.SoftClick);
-        start.mode4 = rig.Sound("Mode4 Tab", SoundBank.SoftClick);
-        start.mode5 = rig.Sound("Mode5 Tab", SoundBank.SoftClick);
-
-        levels.mode1_lvl = locks[0];
-        levels.mode2_lvl = locks[1];
-        levels.mode3_lvl = locks[2];
-        levels.mode4_lvl = locks[3];
-        levels.mode5_lvl = locks[4];
-        levels.lvlNo_Mode1_current = markers[0];
-        levels.lvlNo_Mode2_current = markers[1];
-        levels.lvlNo_Mode3_current = markers[2];
-        levels.lvlNo_Mode4_current = markers[3];
-        levels.lvlNo_Mode5_current = markers[4];
         levels.P_StartPanel = panel;
         levels.P_BG = rig.P_BG;
         levels.P_Loading = LevelLoadingPanel(rig);
@@ -102,15 +72,21 @@ internal static class StartPanelBuilder
         rig.Home.P_Start = panel;
     }
 
+    private static float TabPitch() => Math.Min(MostTabPitch, (FirstTabY - LowestTabY) / Math.Max(1, ModeCatalog.All.Count - 1));
+
+    private static float TabSize() => Math.Min(TabHeight, TabPitch() - 8f);
+
+    private static float TabY(GameMode mode) => FirstTabY - ((mode.Number - 1) * TabPitch());
+
     /// <summary>A mode's list with its title, its description and the frame that marks its tab as chosen.</summary>
-    private static SceneObject ListHeader(SceneObject card, int mode)
+    private static SceneObject ListHeader(SceneObject card, GameMode mode)
     {
-        var list = UiKit.Rect(card, $"SP_Mode{mode + 1}", ListCentre, new Vector2(660f, 500f));
-        UiKit.Label(list, "Title", Modes[mode].Title, new Vector2(0f, 195f), new Vector2(620f, 46f), 34f, Palette.Accent,
+        var list = UiKit.Rect(card, $"SP_Mode{mode.Number}", ListCentre, new Vector2(660f, 500f));
+        UiKit.Label(list, "Title", mode.Title, new Vector2(0f, 195f), new Vector2(620f, 46f), 34f, Palette.Accent,
             bold: true);
-        UiKit.Label(list, "About", Modes[mode].About, new Vector2(0f, 152f), new Vector2(620f, 30f), 21f, Palette.TextDim);
-        var chosen = UiKit.Image(list, "Chosen Tab", new Vector2(TabX, TabY[mode]) - ListCentre, new Vector2(222f, 76f),
-            Rgba.Clear, ImageShape.RoundedRectangle);
+        UiKit.Label(list, "About", mode.About, new Vector2(0f, 152f), new Vector2(620f, 30f), 21f, Palette.TextDim);
+        var chosen = UiKit.Image(list, "Chosen Tab", new Vector2(TabX, TabY(mode)) - ListCentre,
+            new Vector2(222f, TabSize() + 12f), Rgba.Clear, ImageShape.RoundedRectangle);
         chosen.OutlineColor = Palette.Accent;
         chosen.OutlineWidth = 4f;
         chosen.RaycastTarget = false;
@@ -122,7 +98,7 @@ internal static class StartPanelBuilder
     /// (entry j belongs to level j), in the order the level selection reads them. A lock is drawn over its button
     /// and its marker and takes the press, so a locked level cannot be chosen.
     /// </summary>
-    private static (SceneObject[] Locks, SceneObject[] Markers) LevelGrid(HomeRig rig, SceneObject list, int mode,
+    private static (SceneObject[] Locks, SceneObject[] Markers) LevelGrid(HomeRig rig, SceneObject list, GameMode mode,
         Action<int> choose)
     {
         var locks = new SceneObject[LevelsPerMode - 1];
@@ -133,7 +109,7 @@ internal static class StartPanelBuilder
             var at = new Vector2(-260f + ((i % 5) * 130f), i < 5 ? 45f : -85f);
             var slot = UiKit.Rect(list, $"Level {number}", at, LevelSize);
             rig.OwnButton(slot, "Button", number.ToString(CultureInfo.InvariantCulture), Vector2.Zero, LevelSize,
-                Palette.ButtonBlue, () => ChooseLevel(rig, choose, number), $"lvl_mode{mode}_{number}", 44f);
+                Palette.ButtonBlue, () => ChooseLevel(rig, choose, number), $"lvl_mode{mode.Number}_{number}", 44f);
 
             var marker = UiKit.Image(slot, "Current", Vector2.Zero, LevelSize - new Vector2(8f), Rgba.Clear, ImageShape.RoundedRectangle);
             marker.OutlineColor = Palette.Accent;

@@ -33,13 +33,13 @@ internal static class ArcadeLevelScene
     public static void Build(Scene scene, ArcadeMode mode)
     {
         // Opened directly rather than from a level button, the scene plays level 1.
-        if (mode.GetLevel() < 1)
+        if (mode.Mode.Level < 1)
         {
-            mode.SetLevel(1);
+            mode.Mode.Level = 1;
         }
 
         var count = mode.Count;
-        var level = Math.Clamp(mode.GetLevel(), 1, count);
+        var level = Math.Clamp(mode.Mode.Level, 1, count);
         var host = scene.Host;
         var isLast = level >= count;
         // The controllers of these modes place no ballpark of their own.
@@ -116,7 +116,7 @@ internal static class ArcadeLevelScene
 
         // The two cues play as the waits begin, before their music objects are switched on, so they live on the
         // controller's object, which is always active.
-        var core = mode.NewCore();
+        var core = mode.NewCore?.Invoke() ?? new DelayedExitCore(mode.Mode);
         var coreObject = scene.CreateObject(core.GetType().Name);
         core.vehicle = figures;
         core.HomeLoading = homeLoading;
@@ -150,7 +150,7 @@ internal static class ArcadeLevelScene
         PlayBackKey.Add(coreObject, core.PauseToggle, core.HomePanel, () => buttons.ActiveSelf, homeLoading, nextLoading, restartLoading);
 
         var levels = scene.CreateObject("Levels");
-        var list = mode.NewLevels();
+        var list = mode.NewLevels?.Invoke() ?? new ModeLevels(mode.Mode);
         list.L = cards.Levels;
         levels.AddComponent(list);
         var rules = mode.NewRules(strip[1]);

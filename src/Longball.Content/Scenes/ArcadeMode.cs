@@ -1,14 +1,14 @@
 using System.Globalization;
 using Longball.Content.Levels;
 using Longball.Content.Stage;
+using Longball.Engine.Core;
 using Longball.Engine.Ui;
-using Longball.Game.Flow;
 using Longball.Game.Modes;
 
 namespace Longball.Content.Scenes;
 
 /// <summary>
-/// What sets one arcade mode's level scene apart: its scene name, the word for a level ("Level", "Round"), what
+/// What sets one arcade mode's level scene apart, beside its row in <see cref="ModeCatalog"/>: the word for a level ("Level", "Round"), what
 /// runs out and the strip's caption for it, the end cards' titles, each level's task, target, pay and the limit row
 /// of its intro card, its level tables, its controller, level list and rule, and what the rule hears of each pitch.
 /// </summary>
@@ -16,12 +16,10 @@ internal sealed class ArcadeMode
 {
     public static readonly ArcadeMode Time = new()
     {
-        Name = SceneNames.Time,
+        Mode = ModeCatalog.Time,
         Word = "Level",
         MeasureCaption = "TIME",
         Count = TimeLevels.Count,
-        GetLevel = () => LevelSelection.lvlNo_Mode2,
-        SetLevel = n => LevelSelection.lvlNo_Mode2 = n,
         Measure = n => ClockText.Format((int)TimeLevels.Seconds()[n - 1]),
         Task = TimeLevels.Task,
         Pay = TimeLevels.Pay(),
@@ -36,12 +34,10 @@ internal sealed class ArcadeMode
 
     public static readonly ArcadeMode Tournament = new()
     {
-        Name = SceneNames.Tournament,
+        Mode = ModeCatalog.Tournament,
         Word = "Round",
         MeasureCaption = "PITCHES LEFT",
         Count = TournamentLevels.Count,
-        GetLevel = () => LevelSelection.lvlNo_Mode3,
-        SetLevel = n => LevelSelection.lvlNo_Mode3 = n,
         Measure = n => TournamentLevels.Pitches()[n - 1].ToString(CultureInfo.InvariantCulture),
         Task = TournamentLevels.Task,
         Pay = TournamentLevels.Pay(),
@@ -57,12 +53,10 @@ internal sealed class ArcadeMode
 
     public static readonly ArcadeMode Reading = new()
     {
-        Name = SceneNames.Reading,
+        Mode = ModeCatalog.Reading,
         Word = "Level",
         MeasureCaption = "PITCHES LEFT",
         Count = ReadingLevels.Count,
-        GetLevel = () => LevelSelection.lvlNo_Mode4,
-        SetLevel = n => LevelSelection.lvlNo_Mode4 = n,
         Measure = n => ReadingLevels.Pitches()[n - 1].ToString(CultureInfo.InvariantCulture),
         Task = ReadingLevels.Task,
         Pay = ReadingLevels.Pay(),
@@ -84,12 +78,10 @@ internal sealed class ArcadeMode
 
     public static readonly ArcadeMode Placing = new()
     {
-        Name = SceneNames.Placing,
+        Mode = ModeCatalog.Placing,
         Word = "Level",
         MeasureCaption = "PITCHES LEFT",
         Count = PlacingLevels.Count,
-        GetLevel = () => LevelSelection.lvlNo_Mode5,
-        SetLevel = n => LevelSelection.lvlNo_Mode5 = n,
         Measure = n => PlacingLevels.Pitches()[n - 1].ToString(CultureInfo.InvariantCulture),
         Task = PlacingLevels.Task,
         Pay = PlacingLevels.Pay(),
@@ -109,8 +101,26 @@ internal sealed class ArcadeMode
         HearPitches = HearPitchCount,
     };
 
+    /// <summary>The level scenes of the arcade modes, each beside its row.</summary>
+    public static readonly IReadOnlyList<ArcadeMode> All = new[] { Time, Tournament, Reading, Placing };
+
     private ArcadeMode()
     {
+    }
+
+    /// <summary>What builds the scene of <paramref name="mode"/>: the points scene for mode 1, else the level scene
+    /// of its arcade mode.</summary>
+    /// <exception cref="InvalidOperationException">A mode of the catalog has no level scene here.</exception>
+    public static Action<Scene> SceneBuilder(GameMode mode)
+    {
+        if (mode == ModeCatalog.Points)
+        {
+            return PointsScene.Build;
+        }
+
+        var arcade = All.FirstOrDefault(a => a.Mode == mode) ??
+            throw new InvalidOperationException($"The mode '{mode.SceneName}' has no arcade mode to build its scene.");
+        return scene => ArcadeLevelScene.Build(scene, arcade);
     }
 
     /// <summary>A level of a set number of pitches hears each one's end and the end of its caption, both after the
@@ -133,7 +143,10 @@ internal sealed class ArcadeMode
     /// <summary>Fits the stage and the rule to level n of the mode, before the scene's first frame.</summary>
     public Action<AtBatStage, LevelRules, int>? Dress { get; init; }
 
-    public required string Name { get; init; }
+    /// <summary>The mode's row: its scene's name, its chosen level.</summary>
+    public required GameMode Mode { get; init; }
+
+    public string Name => Mode.SceneName;
     public required string Word { get; init; }
     public required string MeasureCaption { get; init; }
     /// <summary>The end card's title when the target was reached, and when it was not.</summary>
@@ -144,10 +157,6 @@ internal sealed class ArcadeMode
     public required LevelPay[] Pay { get; init; }
     public required int Count { get; init; }
 
-    /// <summary>The mode's chosen level, 1-based, as the level selection keeps it.</summary>
-    public required Func<int> GetLevel { get; init; }
-    public required Action<int> SetLevel { get; init; }
-
     /// <summary>The strip's first value for what runs out in level n.</summary>
     public required Func<int, string> Measure { get; init; }
     public required Func<int, string> Task { get; init; }
@@ -155,8 +164,9 @@ internal sealed class ArcadeMode
 
     /// <summary>The pitcher's pause before each pick, per level.</summary>
     public required Func<float[]> PitcherWaits { get; init; }
-    public required Func<DelayedExitCore> NewCore { get; init; }
-    public required Func<ModeLevels> NewLevels { get; init; }
+    /// <summary>The scene's controller and level list; a mode without classes of its own takes the shared ones.</summary>
+    public Func<DelayedExitCore>? NewCore { get; init; }
+    public Func<ModeLevels>? NewLevels { get; init; }
 
     /// <summary>The rule that ends a level, showing what runs out in the given strip value.</summary>
     public required Func<UiText, LevelRules> NewRules { get; init; }

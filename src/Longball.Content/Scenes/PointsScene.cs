@@ -31,12 +31,12 @@ public static class PointsScene
     public static void Build(Scene scene)
     {
         // Opened directly rather than from a level button, the scene plays level 1.
-        if (LevelSelection.lvlNo_Mode1 < 1)
+        if (ModeCatalog.Points.Level < 1)
         {
-            LevelSelection.lvlNo_Mode1 = 1;
+            ModeCatalog.Points.Level = 1;
         }
 
-        var level = Math.Clamp(LevelSelection.lvlNo_Mode1, 1, PointsLevels.Count);
+        var level = Math.Clamp(ModeCatalog.Points.Level, 1, PointsLevels.Count);
         var isLast = level >= PointsLevels.Count;
         var seconds = PointsLevels.Seconds();
         var balls = PointsLevels.Balls();

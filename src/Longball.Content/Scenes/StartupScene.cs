@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longball.Content.Behaviours;
 using Longball.Content.Style;
 using Longball.Content.Widgets;
 using Longball.Engine.Core;
@@ -9,7 +10,7 @@ using Longball.Game.Flow;
 namespace Longball.Content.Scenes;
 
 /// <summary>
-/// The first scene of a run: the logo for five seconds, then the loading panel that brings in "Home"; beside them
+/// The first scene of a run: the logo for five seconds (or until a key or click), then the loading panel that brings in "Home"; beside them
 /// the network check, which switches the ad service on once the network is reachable.
 /// </summary>
 public static class StartupScene
@@ -31,7 +32,9 @@ public static class StartupScene
         ads.SetActive(false);
 
         scene.CreateObject("ConsentManager").AddComponent(new ConsentManager { NoInternetPanel = noInternet, AdsManager = ads });
-        scene.CreateObject("Startup Flow").AddComponent(new Panel_Logo { panel_logo = logo, panel_loading = loading });
+        var flow = scene.CreateObject("Startup Flow");
+        var logoPanel = flow.AddComponent(new Panel_Logo { panel_logo = logo, panel_loading = loading });
+        flow.AddComponent(new LogoSkip { Logo = logoPanel });
     }
 
     private static SceneObject LogoPanel(SceneObject canvas)

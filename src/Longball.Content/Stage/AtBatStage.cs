@@ -208,13 +208,13 @@ public sealed class AtBatStage
         // The batting cursor: the ring where the ball must be met to be lifted (see BatContact), over the bat's
         // trigger. The bat the player sees is the batter's own, in the world; the pivot he slides with and the
         // trigger's reach stay undrawn.
-        var ringLift = BatContact.ToCanvas(BatContact.RingLift);
+        var ringLift = StageLayout.ToCanvas(BatContact.RingLift);
         var batStart = StageLayout.ZoneCentre - new Vector2(0f, ringLift);
         var pivot = UiKit.Image(canvas, "BatPivot", batStart - new Vector2(StageLayout.BatReach, 0f),
             new Vector2(22f, 22f), Rgba.Clear, ImageShape.Circle);
         pivot.RaycastTarget = false;
         var bat = UiKit.Rect(canvas, "BatCursor", batStart, new Vector2(60f, 60f));
-        var ringSize = BatContact.ToCanvas(BatContact.RingDiameter);
+        var ringSize = StageLayout.ToCanvas(BatContact.RingDiameter);
         var spot = UiKit.Image(bat, RingName, new Vector2(0f, ringLift), new Vector2(ringSize, ringSize), new Rgba(1f, 1f, 1f, 0.15f), ImageShape.Circle);
         spot.OutlineColor = Palette.Accent;
         spot.OutlineWidth = 3f;
@@ -310,7 +310,7 @@ public sealed class AtBatStage
         {
             incoming.Text = type.Name;
             incoming.Object.SetActive(true);
-            assets.Look.Breaks = type.CurveOffset != 0 || type.DropOffset != 0;
+            assets.Look.Breaks = type.Breaks;
         })
         });
         AtBatReset.Add(() => incoming.Object.SetActive(false));

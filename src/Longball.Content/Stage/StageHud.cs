@@ -86,17 +86,7 @@ public static class StageHud
         incoming.Object.SetActive(false);
         stage.SetIncoming(incoming);
         var selectorNode = UiKit.Rect(panel, "Selector", new Vector2(0f, 5f), new Vector2(180f, 160f));
-        var arrows = new (BallDir Dir, Vector2 At, float Turn)[]
-        {
-            (BallDir.SLOW, Vector2.Zero, 0f),
-            (BallDir.CENTER, new Vector2(0f, 58f), 0f),
-            (BallDir.LEFT, new Vector2(-62f, 0f), -90f),
-            (BallDir.LOWERLEFT, new Vector2(-46f, -50f), -135f),
-            (BallDir.DOWN, new Vector2(0f, -62f), 180f),
-            (BallDir.LOWERRIGHT, new Vector2(46f, -50f), 135f),
-            (BallDir.RIGHT, new Vector2(62f, 0f), 90f),
-        };
-        foreach (var (dir, at, turn) in arrows)
+        foreach (var (dir, _, at, turn) in PitchDirections.All)
         {
             var image = UiKit.Image(selectorNode, dir.ToString(), at, dir == BallDir.SLOW ? new Vector2(30f, 30f) : new Vector2(34f, 30f),
                 Rgba.White, dir == BallDir.SLOW ? ImageShape.Circle : ImageShape.Triangle);

@@ -42,4 +42,7 @@ public static class StageLayout
 
     /// <summary>Hands to bat barrel on screen: the pivot stays this far left of the cursor.</summary>
     public const float BatReach = 150f;
+
+    /// <summary>A length on the plate's plane, in metres, as canvas units of the at-bat canvas.</summary>
+    public static float ToCanvas(float metres) => metres / CanvasUnit;
 }

@@ -2,25 +2,17 @@ using System.Numerics;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
+using Longball.Game.Batting;
 
 namespace Longball.Content.Stage;
 
 /// <summary>
-/// The timing cue: a ring that closes on the bat's ring while the pitch comes in and meets it at the middle of
-/// the half second in which a swing can still reach the ball. It counts the ball's path steps, so it keeps time
+/// The timing cue: a ring that closes on the bat's ring while the pitch comes in and meets it at the ideal moment
+/// to swing (<see cref="SwingTiming"/>). It counts the ball's path steps, so it keeps time
 /// with the ball whatever the frame rate; it shows only while a pitch is on its way.
 /// </summary>
 public sealed class SwingCue : Component
 {
-    /// <summary>Path points of a pitch.</summary>
-    public const int PathSteps = 101;
-
-    /// <summary>Steps before the ball's last one at which the rings meet: a quarter of a second at 60 a second.</summary>
-    public const int IdealStepsBeforeEnd = 15;
-
-    /// <summary>The same moment in seconds, for a batter that times by the clock.</summary>
-    public const float IdealLead = IdealStepsBeforeEnd / 60f;
-
     /// <summary>How much wider than the bat's ring the cue starts at the release.</summary>
     public float StartScale = 4f;
 
@@ -75,11 +67,9 @@ public sealed class SwingCue : Component
             return;
         }
 
-        const int meet = PathSteps - IdealStepsBeforeEnd;
-        var closed = MathF.Min(1f, (float)_steps / meet);
-        var size = RingSize * (1f + ((StartScale - 1f) * (1f - closed)));
+        var size = RingSize * (1f + ((StartScale - 1f) * (1f - SwingTiming.Closed(_steps))));
         _image.Rect.Size = new Vector2(size, size);
-        _image.OutlineColor = _steps >= meet ? MetColor : ClosingColor;
+        _image.OutlineColor = SwingTiming.Met(_steps) ? MetColor : ClosingColor;
     }
 
     private void Show(bool shown)

@@ -23,16 +23,29 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     /// <summary>
     /// The sound card's output, or a silent one (with its single warning) when there is no device. What the sound
-    /// library prints while it looks for a device goes to <paramref name="libraryLine"/>, not the terminal.
+    /// library prints while it looks for a device goes to the log file, not the terminal: one line that sums it up,
+    /// and, when <paramref name="verbose"/>, each of its lines at debug level.
     /// </summary>
-    public static IAudioOutput Open(DebugLog log, Action<string> libraryLine)
+    public static IAudioOutput Open(DebugLog log, bool verbose, ILogSink libraryLog)
     {
-        foreach (var line in NativeOutputCapture.Run(Raylib.InitAudioDevice))
+        var lines = NativeOutputCapture.Run(Raylib.InitAudioDevice);
+        var ready = Raylib.IsAudioDeviceReady();
+        if (lines.Count > 0)
         {
-            libraryLine(line);
+            var outcome = ready ? "opened" : "none found";
+            var more = verbose ? string.Empty : "; --verbose logs them";
+            libraryLog.Write(LogLevel.Info, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"sound library: {lines.Count} lines while opening the sound device ({outcome}){more}"));
+            if (verbose)
+            {
+                foreach (var line in lines)
+                {
+                    libraryLog.Write(LogLevel.Debug, "sound library: " + line);
+                }
+            }
         }
 
-        if (!Raylib.IsAudioDeviceReady())
+        if (!ready)
         {
             return new SilentAudioOutput(log);
         }

@@ -30,6 +30,9 @@ internal sealed class FrameTimings
         _ends = new double[capacity];
     }
 
+    /// <summary>What the main loop measured over the same frames, once the run has ended (null for a short run).</summary>
+    public (double FramesPerSecond, double DrawsPerSecond, double BytesPerFrame, double ProcessorMsPerDraw)? LoopRates { get; set; }
+
     /// <summary>Frames measured so far.</summary>
     public int Count => _count;
 

@@ -1,10 +1,38 @@
 #!/bin/sh
 # Installs the published build for the current user: the program, its menu entry and its icon.
+#   ./install.sh              install (again) into ~/.local/bin and the desktop's Games menu
+#   ./install.sh --uninstall  remove what install put there (the game's saved data is kept)
 set -eu
 here=$(cd "$(dirname "$0")" && pwd)
 data=${XDG_DATA_HOME:-$HOME/.local/share}
-mkdir -p "$HOME/.local/bin" "$data/applications" "$data/icons/hicolor/scalable/apps"
-cp "$here/Longball" "$HOME/.local/bin/Longball"
-sed "s|^Exec=.*|Exec=$HOME/.local/bin/Longball|" "$here/longball.desktop" > "$data/applications/longball.desktop"
-cp "$here/longball.svg" "$data/icons/hicolor/scalable/apps/longball.svg"
-echo "Installed Longball to $HOME/.local/bin; it is in the Games menu."
+bin="$HOME/.local/bin"
+entry="$data/applications/longball.desktop"
+icon="$data/icons/hicolor/scalable/apps/longball.svg"
+
+case "${1:-}" in
+  --uninstall)
+    rm -f "$bin/Longball" "$entry" "$icon"
+    echo "Removed Longball from $bin and the Games menu; saved games and settings in $data/longball are kept."
+    exit 0
+    ;;
+  "") ;;
+  *)
+    echo "usage: $0 [--uninstall]" >&2
+    exit 2
+    ;;
+esac
+
+# The program's path as one argument of the entry's Exec line: in double quotes, with " ` $ and \ escaped by
+# a backslash, then every backslash doubled as the entry's strings need, and % written as %%.
+quoted_exec() {
+  printf '%s' "$1" | sed -e 's/[\\"`$]/\\&/g' -e 's/\\/\\\\/g' -e 's/%/%%/g' -e 's/^/"/' -e 's/$/"/'
+}
+
+mkdir -p "$bin" "$data/applications" "$(dirname "$icon")"
+cp "$here/Longball" "$bin/Longball"
+chmod 755 "$bin/Longball"
+exec_line=$(quoted_exec "$bin/Longball")
+# The line reaches awk through the environment, which (unlike -v) takes it as it is, backslashes included.
+EXEC_LINE="Exec=$exec_line" awk '/^Exec=/ { print ENVIRON["EXEC_LINE"]; next } { print }' "$here/longball.desktop" > "$entry"
+cp "$here/longball.svg" "$icon"
+echo "Installed Longball to $bin; it is in the Games menu."

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longball.Automation;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
@@ -34,7 +35,7 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
         var sky = registry?.SkyColor ?? DirectionalLight.DefaultSkyColor;
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(sky.ToRaylib());
+        FrameClear.Clear(sky.ToRaylib());
         var camera = registry?.MainCamera;
         if (registry is not null && camera is not null)
         {
@@ -63,6 +64,30 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
 
     public void Dispose() => ReleaseGpuResources();
 
+    private static unsafe string? WritePng(Image image, string path)
+    {
+        var size = 0;
+        byte* png;
+        fixed (byte* type = ".png\0"u8)
+        {
+            png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        }
+
+        if (png is null || size <= 0)
+        {
+            return "the picture could not be encoded";
+        }
+
+        try
+        {
+            return ScreenshotFile.TryWrite(path, new ReadOnlySpan<byte>(png, size));
+        }
+        finally
+        {
+            Raylib.MemFree(png);
+        }
+    }
+
     /// <summary>Saves the frame last drawn to <paramref name="path"/>.</summary>
     public void SaveScreenshot(string path)
     {
@@ -89,14 +114,16 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
             return;
         }
 
-        // Read back what was just presented; the library's own screenshot call drops the folder from the path.
+        // Read back what was just presented; the library's own screenshot call drops the folder from the path, and
+        // its file writer does not notice a full disk, so the picture is encoded in memory and written here.
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, path))
+            var problem = WritePng(image, path);
+            if (problem is not null)
             {
                 ScreenshotFailed = true;
-                _log.Error($"Could not write the screenshot to {path}");
+                _log.Error($"Could not write the screenshot to {path} ({problem})");
             }
             else
             {

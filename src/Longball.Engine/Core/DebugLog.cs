@@ -23,6 +23,12 @@ public sealed class DebugLog
         _sinks.Add(sink);
     }
 
+    /// <summary>Lines below this level are dropped before they reach a sink. Every line is kept unless the host narrows it.</summary>
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
+
+    /// <summary>A tracing line written many times in play (every pitch): dropped unless <see cref="MinimumLevel"/> lets debug lines through.</summary>
+    public void Debug(string message) => Write(LogLevel.Debug, message);
+
     public void Log(string message) => Write(LogLevel.Info, message);
 
     public void Warning(string message) => Write(LogLevel.Warning, message);
@@ -31,6 +37,11 @@ public sealed class DebugLog
 
     private void Write(LogLevel level, string? message)
     {
+        if (level < MinimumLevel)
+        {
+            return;
+        }
+
         var text = message ?? string.Empty;
         for (var i = 0; i < _sinks.Count; i++)
         {

@@ -115,9 +115,18 @@ public sealed class FileLogSink : ILogSink, IDisposable
             File.Move(FilePath, OldFilePath, overwrite: true);
         }
 
+        var mode = FileMode.Append;
+        if (new FileInfo(FilePath) is { Exists: true, Length: 0 })
+        {
+            // A pipe or a device reports no length, as an empty log does, and opening a pipe waits for a reader
+            // for good. An empty entry holds no lines to keep, so it is replaced by a new file.
+            File.Delete(FilePath);
+            mode = FileMode.CreateNew;
+        }
+
         var options = new FileStreamOptions
         {
-            Mode = FileMode.Append,
+            Mode = mode,
             Access = FileAccess.Write,
             Share = FileShare.ReadWrite | FileShare.Delete,
         };
@@ -139,6 +148,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private static string LevelName(LogLevel level) => level switch
     {
+        LogLevel.Debug => "debug",
         LogLevel.Warning => "warning",
         LogLevel.Error => "error",
         _ => "info",

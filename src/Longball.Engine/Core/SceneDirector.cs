@@ -53,6 +53,10 @@ public sealed class SceneDirector
 
     public bool Contains(string name) => _byName.ContainsKey(name);
 
+    /// <summary>The build index of the scene registered as <paramref name="name"/>; -1 for one outside the build
+    /// order or not registered.</summary>
+    public int BuildIndexOf(string name) => _byName.TryGetValue(name, out var entry) ? entry.BuildIndex : -1;
+
     public string? NameOfBuildIndex(int index) =>
         index >= 0 && index < _buildOrder.Count ? _buildOrder[index].Name : null;
 

@@ -23,6 +23,7 @@ public sealed class StandardErrorLogSink : ILogSink
 
     internal static string Prefix(LogLevel level) => level switch
     {
+        LogLevel.Debug => "debug: ",
         LogLevel.Warning => "warning: ",
         LogLevel.Error => "error: ",
         _ => string.Empty,

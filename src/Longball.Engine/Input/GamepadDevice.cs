@@ -58,6 +58,9 @@ public sealed class GamepadDevice : InputDevice
 
     public bool IsDown(GamepadButton button) => _buttons[IndexOf(button)];
 
+    /// <summary>Whether any button is down.</summary>
+    public bool AnyDown() => Array.IndexOf(_buttons, true) >= 0;
+
     /// <summary>Sets both sticks (each axis -1 to 1, y up); values beyond the rim are brought back to it.</summary>
     public void SetSticks(Vector2 left, Vector2 right)
     {

@@ -36,6 +36,10 @@ public sealed class InputDevices
 
     private bool _pointerIsTouch;
 
+    /// <summary>Whether any key, mouse button, touch or gamepad button is down.</summary>
+    public bool AnyPressDown() => Keyboard.AnyDown() || Mouse.AnyDown() || Gamepad.AnyDown()
+        || (Touchscreen.PrimaryIndex >= 0 && Touchscreen.IsPressed(Touchscreen.PrimaryIndex));
+
     /// <summary>Resets every device.</summary>
     public void Reset()
     {

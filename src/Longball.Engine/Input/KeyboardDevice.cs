@@ -15,6 +15,9 @@ public sealed class KeyboardDevice : InputDevice
 
     public bool IsDown(Key key) => _down[IndexOf(key)];
 
+    /// <summary>Whether any key is down.</summary>
+    public bool AnyDown() => Array.IndexOf(_down, true) >= 0;
+
     public override void Reset() => Array.Clear(_down);
 
     internal override void ClearDeltas()

@@ -38,6 +38,9 @@ public sealed class MouseDevice : InputDevice
 
     public bool IsDown(MouseButton button) => _buttons[IndexOf(button)];
 
+    /// <summary>Whether any button is down.</summary>
+    public bool AnyDown() => Array.IndexOf(_buttons, true) >= 0;
+
     public override void Reset()
     {
         Array.Clear(_buttons);

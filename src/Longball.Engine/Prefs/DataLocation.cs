@@ -27,10 +27,21 @@ public static class DataLocation
                 throw new ArgumentException("--data-dir needs a folder name.");
             }
 
+            if (!IsFaithful(dataDirArgument))
+            {
+                throw new ArgumentException(NotUtf8("--data-dir"));
+            }
+
             return Path.GetFullPath(dataDirArgument);
         }
 
-        var fromEnvironment = getEnvironmentVariable(DataDirVariable);
+        string? Variable(string name)
+        {
+            var value = getEnvironmentVariable(name);
+            return value is null || IsFaithful(value) ? value : throw new InvalidOperationException(NotUtf8(name));
+        }
+
+        var fromEnvironment = Variable(DataDirVariable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment))
         {
             return Path.GetFullPath(fromEnvironment);
@@ -39,7 +50,7 @@ public static class DataLocation
         switch (platform)
         {
             case HostPlatformKind.Windows:
-                var local = getEnvironmentVariable("LOCALAPPDATA");
+                var local = Variable("LOCALAPPDATA");
                 if (string.IsNullOrWhiteSpace(local))
                 {
                     local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
@@ -48,17 +59,17 @@ public static class DataLocation
                 return Path.Combine(RequireFolder(local, "LOCALAPPDATA"), "Longball");
 
             case HostPlatformKind.MacOS:
-                return Path.Combine(Home(getEnvironmentVariable), "Library", "Application Support", "Longball");
+                return Path.Combine(RequireFolder(Variable("HOME"), "HOME"), "Library", "Application Support", "Longball");
 
             default:
-                var xdg = getEnvironmentVariable("XDG_DATA_HOME");
+                var xdg = Variable("XDG_DATA_HOME");
                 // The XDG rules say a relative value is to be ignored.
                 if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg))
                 {
                     return Path.Combine(xdg, "longball");
                 }
 
-                return Path.Combine(Home(getEnvironmentVariable), ".local", "share", "longball");
+                return Path.Combine(RequireFolder(Variable("HOME"), "HOME"), ".local", "share", "longball");
         }
     }
 
@@ -87,11 +98,12 @@ public static class DataLocation
         }
     }
 
-    private static string Home(Func<string, string?> getEnvironmentVariable)
-    {
-        var home = getEnvironmentVariable("HOME");
-        return RequireFolder(home, "HOME");
-    }
+    // The runtime reads bytes that are not UTF-8 in an argument or a variable as the replacement character, so the
+    // name it gives is not the folder that was named.
+    private static bool IsFaithful(string value) => !value.Contains('\uFFFD', StringComparison.Ordinal);
+
+    private static string NotUtf8(string what) =>
+        $"{what} is not valid UTF-8 text, so the folder it names cannot be found; give a name that is UTF-8 text.";
 
     private static string RequireFolder(string? folder, string variable)
     {

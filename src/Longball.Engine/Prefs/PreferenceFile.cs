@@ -76,10 +76,18 @@ internal static class PreferenceFile
             text = text[3..];
         }
 
+        // The parser gives up on the whole file at the first byte that is not UTF-8. Read such bytes as the
+        // replacement character instead, and drop each entry whose name holds one: that name was never stored.
+        var notUtf8 = !System.Text.Unicode.Utf8.IsValid(text.Span);
+        if (notUtf8)
+        {
+            text = System.Text.Encoding.UTF8.GetBytes(System.Text.Encoding.UTF8.GetString(text.Span));
+        }
+
         try
         {
             using var document = JsonDocument.Parse(text, ReaderOptions);
-            var fatal = ReadRoot(document.RootElement, ints, floats, problems);
+            var fatal = ReadRoot(document.RootElement, ints, floats, problems, notUtf8);
             if (fatal is not null)
             {
                 ints.Clear();
@@ -101,8 +109,20 @@ internal static class PreferenceFile
         return true;
     }
 
-    private static string? ReadRoot(JsonElement root, Dictionary<string, int> ints, Dictionary<string, float> floats, List<string> problems)
+    private static string? ReadRoot(JsonElement root, Dictionary<string, int> ints, Dictionary<string, float> floats,
+        List<string> problems, bool notUtf8)
     {
+        bool Garbled(string name, string what)
+        {
+            if (notUtf8 && name.Contains('\uFFFD', StringComparison.Ordinal))
+            {
+                problems.Add($"dropped {what} \"{name}\": its name is not valid UTF-8");
+                return true;
+            }
+
+            return false;
+        }
+
         if (root.ValueKind != JsonValueKind.Object)
         {
             return "the top level is not a JSON object";
@@ -111,6 +131,11 @@ internal static class PreferenceFile
         JsonElement? format = null, version = null, intTable = null, floatTable = null;
         foreach (var property in root.EnumerateObject())
         {
+            if (Garbled(property.Name, "property"))
+            {
+                continue;
+            }
+
             ref JsonElement? slot = ref format;
             switch (property.Name)
             {
@@ -158,6 +183,11 @@ internal static class PreferenceFile
         {
             foreach (var entry in intObject.EnumerateObject())
             {
+                if (Garbled(entry.Name, "int"))
+                {
+                    continue;
+                }
+
                 if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out var value))
                 {
                     problems.Add($"dropped int \"{entry.Name}\": not a 32-bit integer");
@@ -179,6 +209,11 @@ internal static class PreferenceFile
         {
             foreach (var entry in floatObject.EnumerateObject())
             {
+                if (Garbled(entry.Name, "float"))
+                {
+                    continue;
+                }
+
                 if (entry.Value.ValueKind != JsonValueKind.Number
                     || !float.TryParse(entry.Value.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
                     || !float.IsFinite(value))

@@ -28,11 +28,14 @@ public sealed class PreferenceStore
     // Set when the existing file could neither be read nor moved aside: writing would destroy it.
     private bool _saveBlocked;
 
-    // Set after a failed flush so that a flush retried every frame warns once, not every frame.
-    private bool _flushFailing;
-
     // When the last write was attempted, in the time provider's timestamps; null before the first.
     private long? _lastWriteAt;
+
+    // Why this store cannot save at all (no folder to save in, or the file cannot be read); null when it can.
+    private string? _cannotSave;
+
+    // Why the last attempt to save failed; null after a save that worked. A flush retried every frame warns once.
+    private string? _lastFailure;
 
     private PreferenceStore(string? filePath, DebugLog? log, TimeProvider time)
     {
@@ -47,7 +50,21 @@ public sealed class PreferenceStore
     /// <summary>Whether values changed since the last successful save.</summary>
     public bool IsDirty { get; private set; }
 
+    /// <summary>
+    /// Why the values are not being saved, for the player to be told; null while saving works (or for a store
+    /// that is in memory on purpose). Set for a store made with <see cref="NotSaving"/>, while the file cannot be
+    /// replaced because it could not be read, and from a failed save until a save works again.
+    /// </summary>
+    public string? SavingProblem => _cannotSave ?? _lastFailure;
+
     public static PreferenceStore InMemory() => new(null, null, TimeProvider.System);
+
+    /// <summary>A store that keeps its values in memory because they cannot be saved, and says why.</summary>
+    public static PreferenceStore NotSaving(string reason)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(reason);
+        return new PreferenceStore(null, null, TimeProvider.System) { _cannotSave = reason };
+    }
 
     /// <summary>
     /// Opens the store saved at <paramref name="filePath"/>. A missing file gives an empty store. A damaged one,
@@ -173,7 +190,7 @@ public sealed class PreferenceStore
             temporary = WriteTemporary(FilePath, PreferenceFile.Write(_ints, _floats));
             File.Move(temporary, FilePath, overwrite: true);
             IsDirty = false;
-            _flushFailing = false;
+            _lastFailure = null;
         }
         catch (Exception ex)
         {
@@ -182,9 +199,10 @@ public sealed class PreferenceStore
                 TryDelete(temporary);
             }
 
-            if (!_flushFailing)
+            var first = _lastFailure is null;
+            _lastFailure = ex.Message;
+            if (first)
             {
-                _flushFailing = true;
                 _log?.Warning($"Cannot save preferences to '{FilePath}' ({ex.Message}); the values are kept in memory and saving will be retried.");
             }
         }
@@ -197,7 +215,9 @@ public sealed class PreferenceStore
     /// </summary>
     private static string WriteTemporary(string finalPath, byte[] contents)
     {
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        // Unbuffered: a write the disk refuses fails here, not again when the stream is closed, where a second
+        // failure would skip the removal of the file.
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = OwnerOnly;
@@ -216,19 +236,25 @@ public sealed class PreferenceStore
                 continue;
             }
 
-            using (stream)
+            try
+            {
+                stream.Write(contents);
+                stream.Flush(flushToDisk: true);
+                stream.Dispose();
+            }
+            catch (Exception)
             {
                 try
                 {
-                    stream.Write(contents);
-                    stream.Flush(flushToDisk: true);
+                    stream.Dispose();
                 }
                 catch (Exception)
                 {
-                    stream.Dispose();
-                    TryDelete(path);
-                    throw;
+                    // The file goes anyway.
                 }
+
+                TryDelete(path);
+                throw;
             }
 
             return path;
@@ -404,6 +430,7 @@ public sealed class PreferenceStore
     private void Block(string problem)
     {
         _saveBlocked = true;
+        _cannotSave = problem;
         _log?.Warning(problem + "; preferences start empty and will not be saved in this run, so the file is left as it is.");
     }
 

@@ -9,6 +9,9 @@ public interface IPlatformServices
     /// <summary>The application's own identifier on the app store.</summary>
     string ApplicationId { get; }
 
+    /// <summary>The version of the build that is running, as shown to the player; empty when the host gives none.</summary>
+    string ApplicationVersion => string.Empty;
+
     NetworkReachability Reachability { get; }
 
     /// <summary>Asks the host to end the application after the current frame.</summary>

@@ -38,6 +38,9 @@ public sealed class SystemPlatformServices : IPlatformServices
 
     public string ApplicationId { get; }
 
+    /// <summary>The running build's version; the desktop sets it from the program's own version.</summary>
+    public string ApplicationVersion { get; init; } = string.Empty;
+
     // Written by a signal handler's thread as well as by the game, read by the main loop.
     private volatile bool _quitRequested;
 

@@ -46,8 +46,8 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
     private float m_Distance;
     private bool m_CheckCollision;
     private bool m_AnimationFinisehd = true;
-    private float m_SwingDelay = 0.01f;
-    private float m_SwingDone = 0.5f;
+    private float m_SwingDelay = SwingTiming.WindowOpens;
+    private float m_SwingDone = SwingTiming.WindowCloses;
     private float m_Timer;
     private CapsuleCollider? m_Collision;
     private readonly Vector3 BAT_CONTACT = new(1f, 1f, 1f);

@@ -1,14 +1,15 @@
 using Longball.Engine.Audio;
 using Longball.Engine.Core;
 using Longball.Engine.Ui;
+using Longball.Game.Modes;
 using Longball.Game.Saved;
 
 namespace Longball.Game.Flow;
 
 /// <summary>
 /// A loading screen that counts up every frame and, once full, loads the stored mode's scene by build index,
-/// counted from the scene it sits in (the home scene: mode 1 is two places on, mode 2 three, mode 3 four).
-/// For any other mode it stays full and loads nothing.
+/// counted from the scene it sits in (the home scene: mode 1 is two places on, mode 2 three, mode 3 four), for the
+/// modes of the <see cref="LoadingRoute.Arcade"/> route. For any other mode it stays full and loads nothing.
 /// </summary>
 public sealed class LevelLoading : Component
 {
@@ -44,16 +45,10 @@ public sealed class LevelLoading : Component
         else
         {
             Time.TimeScale = 1f;
-            var offset = Host.Prefs.GetInt(PrefKeys.Mode) switch
+            // Counted from the home scene, where this screen sits: mode 1 two places on, mode 2 three, mode 3 four.
+            if (ModeCatalog.ByNumber(Host.Prefs.GetInt(PrefKeys.Mode)) is { Route: LoadingRoute.Arcade } mode)
             {
-                1 => 2,
-                2 => 3,
-                3 => 4,
-                _ => 0,
-            };
-
-            if (offset != 0)
-            {
+                var offset = Host.Scenes.BuildIndexOf(mode.SceneName) - SceneNames.HomeBuildIndex;
                 Host.Scenes.Load(Host.Scenes.ActiveBuildIndex + offset);
             }
         }

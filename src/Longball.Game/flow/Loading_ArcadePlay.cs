@@ -1,11 +1,12 @@
 using Longball.Engine.Core;
+using Longball.Game.Modes;
 using Longball.Game.Saved;
 
 namespace Longball.Game.Flow;
 
 /// <summary>
-/// The level-selection loading screen that opens the scene of the stored "Mode" by name. Modes 1 to 3 have a
-/// scene; any other value is logged and nothing is loaded.
+/// The level-selection loading screen that opens the scene of the stored "Mode" by name, for the modes whose
+/// route it is (<see cref="LoadingRoute.Arcade"/>); any other value is logged and nothing is loaded.
 /// </summary>
 public sealed class Loading_ArcadePlay : HomeLoadingScreen
 {
@@ -20,20 +21,13 @@ public sealed class Loading_ArcadePlay : HomeLoadingScreen
 
     private void SceneLoadName()
     {
-        var scene = Host.Prefs.GetInt(PrefKeys.Mode) switch
-        {
-            1 => SceneNames.Points,
-            2 => SceneNames.Time,
-            3 => SceneNames.Tournament,
-            _ => null,
-        };
-
-        if (scene is null)
+        var mode = ModeCatalog.ByNumber(Host.Prefs.GetInt(PrefKeys.Mode));
+        if (mode is not { Route: LoadingRoute.Arcade })
         {
             Host.Log.Log("Invalid Choice");
             return;
         }
 
-        operation = Host.Scenes.LoadInBackground(scene);
+        operation = Host.Scenes.LoadInBackground(mode.SceneName);
     }
 }

@@ -1,12 +1,13 @@
 using Longball.Engine.Core;
+using Longball.Game.Modes;
 using Longball.Game.Saved;
 
 namespace Longball.Game.Flow;
 
 /// <summary>
-/// The level-selection loading screen of the pitch-reading and placing modes, beside the one of modes 1 to 3 on
-/// the same panel: for a stored "Mode" of 4 or 5 it opens that mode's scene; for any other value it does nothing,
-/// leaving the panel to the other screen.
+/// The level-selection loading screen of the modes whose route it is (<see cref="LoadingRoute.Skill"/>: pitch
+/// reading and placing), beside <see cref="Loading_ArcadePlay"/> on the same panel: for such a stored "Mode" it
+/// opens that mode's scene; for any other value it does nothing, leaving the panel to the other screen.
 /// </summary>
 public sealed class Loading_SkillPlay : HomeLoadingScreen
 {
@@ -15,16 +16,9 @@ public sealed class Loading_SkillPlay : HomeLoadingScreen
 
     protected override PendingSceneLoad? BeginLoad()
     {
-        var scene = Host.Prefs.GetInt(PrefKeys.Mode) switch
+        if (ModeCatalog.ByNumber(Host.Prefs.GetInt(PrefKeys.Mode)) is { Route: LoadingRoute.Skill } mode)
         {
-            4 => SceneNames.Reading,
-            5 => SceneNames.Placing,
-            _ => null,
-        };
-
-        if (scene is not null)
-        {
-            operation = Host.Scenes.LoadInBackground(scene);
+            operation = Host.Scenes.LoadInBackground(mode.SceneName);
         }
 
         return operation;

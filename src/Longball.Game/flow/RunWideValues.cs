@@ -13,16 +13,7 @@ public static class RunWideValues
     /// <summary>Back to a fresh run, as a new host begins one.</summary>
     public static void Reset()
     {
-        LevelSelection.lvlNo_Mode1 = 0;
-        LevelSelection.lvlNo_Mode2 = 0;
-        LevelSelection.lvlNo_Mode3 = 0;
-        LevelSelection.lvlNo_Mode4 = 0;
-        LevelSelection.lvlNo_Mode5 = 0;
-        Mode1_Levels.mode1_lvlcount = 0;
-        Mode2_Levels.mode2_lvlcount = 0;
-        Mode3_Levels.mode3_lvlcount = 0;
-        Mode4_Levels.mode4_lvlcount = 0;
-        Mode5_Levels.mode5_lvlcount = 0;
+        ModeCatalog.ResetRunWideValues();
         Mode1_Levels.Timer = 0f;
         ResultManager.m_HRCount = 0;
         ResultManager.m_MaxDistance = 0;

@@ -8,9 +8,9 @@ namespace Longball.Game.Modes;
 /// Controller of a mode-2 to mode-5 scene: the chosen character, pause and restart, and the home and next-level
 /// buttons, each of which plays its own music and leaves the scene after a fixed wait. With a level rule the
 /// next level pays what the rule says the ended level earned; without one, a fixed reward. The modes differ only
-/// in whose level number and level count they use.
+/// in their mode.
 /// </summary>
-public abstract class DelayedExitCore : Component
+public class DelayedExitCore : Component
 {
     public const float EXIT_WAIT = 5f;
     public const int NEXT_LEVEL_COINS = 300;
@@ -35,14 +35,13 @@ public abstract class DelayedExitCore : Component
 
     private float m_ScaleBeforePause = 1f;
 
-    /// <summary>The mode, 2 to 5, whose won level the next-level button pays.</summary>
-    protected abstract int Mode { get; }
+    public DelayedExitCore(GameMode mode)
+    {
+        Mode = mode;
+    }
 
-    /// <summary>The mode's current level number, 1-based.</summary>
-    protected abstract int LevelNumber { get; set; }
-
-    /// <summary>The mode's level count as published by its level list.</summary>
-    protected abstract int LevelCount { get; }
+    /// <summary>The mode whose scene this controls: its current level and its level count.</summary>
+    public GameMode Mode { get; }
 
     /// <summary>Pauses and resumes; resuming gives back the time scale from before the pause, so a level still
     /// waiting behind its intro, or already ended, stays frozen.</summary>
@@ -99,7 +98,7 @@ public abstract class DelayedExitCore : Component
         obj_music_homeLoading?.SetActive(false);
         obj_music_gamePlay?.SetActive(false);
         obj_music_nextLevel?.SetActive(true);
-        if (LevelNumber < LevelCount)
+        if (Mode.Level < Mode.LevelCount)
         {
             StartRoutine(NextLevel_Delay());
             return;
@@ -148,8 +147,8 @@ public abstract class DelayedExitCore : Component
         nextLevelLoading?.SetActive(true);
         yield return Wait.For(EXIT_WAIT);
         Coins.Add(Host.Prefs, Rules?.Reward ?? NEXT_LEVEL_COINS);
-        LevelProgress.PaidOnward(Host.Prefs, Mode);
-        LevelNumber++;
+        LevelProgress.PaidOnward(Host.Prefs, Mode.Number);
+        Mode.Level++;
         Host.Scenes.Load(Host.Scenes.ActiveBuildIndex);
     }
 }

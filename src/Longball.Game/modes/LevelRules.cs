@@ -59,11 +59,11 @@ public abstract class LevelRules : Component
     /// <summary>What the level counts towards its target: home runs unless the mode counts something else.</summary>
     public virtual int Score => ResultManager.m_HRCount;
 
-    /// <summary>The mode, 2 to 5, whose level keys a win writes.</summary>
-    protected abstract int Mode { get; }
+    /// <summary>The mode whose chosen level this is.</summary>
+    protected abstract GameMode Mode { get; }
 
-    /// <summary>The mode's current level number, 1-based.</summary>
-    protected abstract int LevelNumber { get; }
+    /// <summary>The chosen level, 1-based.</summary>
+    protected int LevelNumber => Mode.Level;
 
     /// <summary>How many levels the mode's tables hold.</summary>
     protected abstract int LevelCount { get; }
@@ -135,7 +135,7 @@ public abstract class LevelRules : Component
         Stars = IsWon ? StarRating.ByScore(score, pay.Target) : 0;
         if (IsWon)
         {
-            LevelProgress.RecordWin(Host.Prefs, Mode, LevelNumber, Reward, Stars);
+            LevelProgress.RecordWin(Host.Prefs, Mode.Number, LevelNumber, Reward, Stars);
         }
 
         Complete?.SetActive(IsWon);

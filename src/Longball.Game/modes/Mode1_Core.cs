@@ -41,14 +41,14 @@ public sealed class Mode1_Core : Component
         P_failed?.SetActive(false);
         P_pause?.SetActive(false);
         P_bg?.SetActive(true);
-        if (LevelSelection.lvlNo_Mode1 >= Mode1_Levels.mode1_lvlcount)
+        if (ModeCatalog.Points.Level >= ModeCatalog.Points.LevelCount)
         {
             HomeLoading?.SetActive(true);
             return;
         }
 
         // The loading screen reloads this scene, which then opens the new level.
-        LevelSelection.lvlNo_Mode1++;
+        ModeCatalog.Points.Level++;
         nextLevelLoading?.SetActive(true);
     }
 

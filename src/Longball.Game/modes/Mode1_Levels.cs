@@ -13,8 +13,6 @@ namespace Longball.Game.Modes;
 /// </summary>
 public sealed class Mode1_Levels : Component
 {
-    public const int MODE = 1;
-
     /// <summary>Coins a won level earns; the next-level screen pays them as it opens, any other way out as the
     /// next scene opens.</summary>
     public const int WIN_COINS = 50;
@@ -59,7 +57,7 @@ public sealed class Mode1_Levels : Component
     {
         isTimerRuning = true;
         Time.TimeScale = 1f;
-        var level = LevelSelection.lvlNo_Mode1;
+        var level = ModeCatalog.Points.Level;
         if (level >= 1 && level <= L.Length && level <= P_assignment.Length)
         {
             P_assignment[level - 1]?.SetActive(false);
@@ -108,13 +106,13 @@ public sealed class Mode1_Levels : Component
         P_bg?.SetActive(false);
         P_complete?.SetActive(false);
         P_failed?.SetActive(false);
-        LevelEntry.Enter(L, LevelSelection.lvlNo_Mode1, MODE, Host.Prefs);
+        LevelEntry.Enter(L, ModeCatalog.Points.Level, ModeCatalog.Points, Host.Prefs);
         mode1_lvlcount = L.Length;
     }
 
     protected override void OnFirstFrame()
     {
-        var level = LevelSelection.lvlNo_Mode1;
+        var level = ModeCatalog.Points.Level;
         if (level >= 1 && level <= L.Length)
         {
             var i = level - 1;
@@ -193,7 +191,7 @@ public sealed class Mode1_Levels : Component
             m_Won = true;
             var missesUsed = m_Balls - BallCounter - homeRunScore;
             Stars = StarRating.ByMissesSpared(missesUsed, m_Balls - homeRunScore);
-            LevelProgress.RecordWin(Host.Prefs, MODE, LevelSelection.lvlNo_Mode1, WIN_COINS, Stars);
+            LevelProgress.RecordWin(Host.Prefs, ModeCatalog.Points.Number, ModeCatalog.Points.Level, WIN_COINS, Stars);
         }
 
         isTimerRuning = false;

@@ -1,14 +1,8 @@
 namespace Longball.Game.Modes;
 
 /// <summary>The levels of the mode-4 scene.</summary>
-public sealed class Mode4_Levels : ModeLevels
+public sealed class Mode4_Levels() : ModeLevels(ModeCatalog.Reading)
 {
     /// <summary>Number of mode-4 levels, published by the last mode-4 scene created; read by <see cref="Mode4_Core"/>.</summary>
     public static int mode4_lvlcount;
-
-    protected override int Mode => 4;
-
-    protected override int LevelNumber => LevelSelection.lvlNo_Mode4;
-
-    protected override void PublishLevelCount(int count) => mode4_lvlcount = count;
 }

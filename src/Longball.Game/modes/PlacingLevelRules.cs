@@ -29,10 +29,7 @@ public sealed class PlacingLevelRules : PitchCountLevelRules
 
     public override int Score => Points;
 
-    protected override int Mode => 5;
-
-
-    protected override int LevelNumber => LevelSelection.lvlNo_Mode5;
+    protected override GameMode Mode => ModeCatalog.Placing;
 
     private int _struck;
 

@@ -10,8 +10,5 @@ public sealed class ReadingLevelRules : PitchCountLevelRules
 
     public override int Score => Hits?.Hits ?? 0;
 
-    protected override int Mode => 4;
-
-
-    protected override int LevelNumber => LevelSelection.lvlNo_Mode4;
+    protected override GameMode Mode => ModeCatalog.Reading;
 }

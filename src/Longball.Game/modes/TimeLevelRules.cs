@@ -16,10 +16,7 @@ public sealed class TimeLevelRules : LevelRules
     /// <summary>Seconds left on the clock.</summary>
     public float Remaining { get; private set; }
 
-    protected override int Mode => 2;
-
-
-    protected override int LevelNumber => LevelSelection.lvlNo_Mode2;
+    protected override GameMode Mode => ModeCatalog.Time;
 
     protected override int LevelCount => Seconds.Length;
 

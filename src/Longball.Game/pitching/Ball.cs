@@ -14,10 +14,6 @@ namespace Longball.Game.Pitching;
 /// </summary>
 public sealed class Ball : Component, ITriggerReceiver
 {
-    private const int NUM_CTRL_PTS = 4;
-    private const float VERT_MULTIPLIER = 0.0015f;
-    private const float HORI_MULTIPLIER = 0.0015f;
-
     // Below this speed a struck ball counts as having come to rest.
     private const float RestSpeed = 0.5f;
 
@@ -70,54 +66,11 @@ public sealed class Ball : Component, ITriggerReceiver
     /// <summary>True once a reusable ball has finished its pitch and been put aside.</summary>
     public bool IsParked => Reuse && m_Reported && !IsDestroyed;
 
-    /// <summary>
-    /// The four control points of a pitch from <paramref name="releasePt"/> towards <paramref name="targetPt"/>,
-    /// bent by the type's curve (through the end point) and drop (accumulating over the steps).
-    /// </summary>
-    public static Bezier CreatePath(PitchTypeSO type, Vector3 releasePt, Vector3 targetPt)
-    {
-        var path = new Bezier();
-        FillPath(type, releasePt, targetPt, path);
-        return path;
-    }
-
-    /// <summary>As <see cref="CreatePath"/>, into an existing path, allocating nothing.</summary>
-    public static void FillPath(PitchTypeSO type, Vector3 releasePt, Vector3 targetPt, Bezier into)
-    {
-        ArgumentNullException.ThrowIfNull(type);
-        ArgumentNullException.ThrowIfNull(into);
-        var d = targetPt - releasePt;
-        var length = d.Length();
-        var n = length > 0.00001f ? d / length : Vector3.Zero;
-        var s = length / (NUM_CTRL_PTS - 1);
-        var h = -(float)type.CurveOffset * HORI_MULTIPLIER;
-        var v = -(float)type.DropOffset * VERT_MULTIPLIER;
-
-        Span<Vector3> points = stackalloc Vector3[NUM_CTRL_PTS];
-        points[0] = releasePt;
-        var previous = releasePt;
-        for (var i = 0; i < NUM_CTRL_PTS - 1; i++)
-        {
-            var x = previous.X + (s * n.X);
-            if (i == NUM_CTRL_PTS - 2)
-            {
-                x = x + (h * 3f) + (h * 10f);
-            }
-
-            var y = previous.Y + (s * n.Y) + (v * (i + 1));
-            var z = previous.Z + (s * n.Z);
-            previous = new Vector3(x, y, z);
-            points[i + 1] = previous;
-        }
-
-        into.Rebuild(points);
-    }
-
     /// <summary>Gives the ball its path and pace; returns the pitch's true end point (the last path point).</summary>
     public Vector3 InstantiateBallPath(PitchTypeSO selectedType, Vector3 releasePt, Vector3 targetPt)
     {
         m_BallPath ??= new Bezier();
-        FillPath(selectedType, releasePt, targetPt, m_BallPath);
+        PitchPath.Fill(selectedType, releasePt, targetPt, m_BallPath);
         var points = m_BallPath.PathPoints;
         PointCounts = points.Count;
         m_Speed = SPEED_CONSTANT * (((targetPt - releasePt).Length() / points.Count) * selectedType.MaxSpeed);

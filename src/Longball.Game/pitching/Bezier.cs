@@ -4,12 +4,11 @@ namespace Longball.Game.Pitching;
 
 /// <summary>
 /// Samples a chain of cubic Bézier segments (control points 0-3, 3-6, ...) into the points a pitched ball visits.
-/// The sample budget is shared out among the segments; the end of the last segment is not sampled.
+/// The sample budget (<see cref="PitchPath.Samples"/>) is shared out among the segments; the end of the last
+/// segment is not sampled.
 /// </summary>
 public sealed class Bezier
 {
-    private const int m_TotalPoints = 100;
-
     public List<Vector3> PathPoints;
 
     private int m_Segments;
@@ -17,7 +16,7 @@ public sealed class Bezier
     public Bezier(IReadOnlyList<Vector3> controlPoints)
     {
         ArgumentNullException.ThrowIfNull(controlPoints);
-        PathPoints = new List<Vector3>(m_TotalPoints + 1);
+        PathPoints = new List<Vector3>(PitchPath.Samples + 1);
         var points = new Vector3[controlPoints.Count];
         for (var i = 0; i < points.Length; i++)
         {
@@ -28,7 +27,7 @@ public sealed class Bezier
     }
 
     /// <summary>An empty path, to be filled by <see cref="Rebuild"/>.</summary>
-    public Bezier() => PathPoints = new List<Vector3>(m_TotalPoints + 1);
+    public Bezier() => PathPoints = new List<Vector3>(PitchPath.Samples + 1);
 
     /// <summary>Samples <paramref name="controlPoints"/> afresh into the same point list, allocating nothing.</summary>
     public void Rebuild(ReadOnlySpan<Vector3> controlPoints)
@@ -52,7 +51,7 @@ public sealed class Bezier
                 PathPoints.Add(BezierPathCalculation(p0, p1, p2, p3, 0f));
             }
 
-            var samples = m_TotalPoints / m_Segments;
+            var samples = PitchPath.Samples / m_Segments;
             if (samples < 1)
             {
                 continue;

@@ -50,7 +50,7 @@ public sealed class Cursor : BaseCursor
     public void ShowCursor(PitchTypeSO selectedType)
     {
         m_SelectedType = selectedType;
-        if (Breaks(selectedType))
+        if (selectedType.Breaks)
         {
             OffsetCursorObject?.SetActive(true);
             PlaceOffsetCursor();
@@ -97,7 +97,7 @@ public sealed class Cursor : BaseCursor
         m_Ball = ball;
         ball.InstantiateBallPath(m_SelectedType, release, target);
         var marker = OffsetCursorObject?.Position ?? Object.Position;
-        m_OffsetInterval = (marker - Object.Position) / (float)ball.PointCounts;
+        m_OffsetInterval = (marker - Object.Position) / PitchPath.Points;
 
         OffsetCursorObject?.SetActive(false);
         Enabled = false;
@@ -138,7 +138,7 @@ public sealed class Cursor : BaseCursor
     {
         AIReader?.PitchCursorActions.Subscribe(m_MoveCursor);
         Object.LocalPosition = m_CenterPosition;
-        if (m_SelectedType is not null && Breaks(m_SelectedType))
+        if (m_SelectedType is { Breaks: true })
         {
             PlaceOffsetCursor();
         }
@@ -153,8 +153,6 @@ public sealed class Cursor : BaseCursor
         AIReader?.PitchCursorActions.Unsubscribe(m_MoveCursor);
     }
 
-    private static bool Breaks(PitchTypeSO type) => type.DropOffset != 0 || type.CurveOffset != 0;
-
     private Camera? MainCamera => Host.Find<RenderRegistry>()?.MainCamera;
 
     private void PlaceOffsetCursor()
@@ -168,9 +166,7 @@ public sealed class Cursor : BaseCursor
         var camera = MainCamera;
         OffsetCursorObject.SetParent(m_CanvasRectT.Object, keepWorldPose: true);
         var aim = CameraTranform.ScreenToWorldPointCamera(camera, m_Cursor);
-        Ball.FillPath(m_SelectedType, ReleasePoint.Position, aim, m_PreviewPath);
-        var path = m_PreviewPath.PathPoints;
-        var end = path[^1];
+        var end = PitchPath.EndPoint(m_SelectedType, ReleasePoint.Position, aim, m_PreviewPath);
         OffsetCursorObject.LocalPosition = CameraTranform.WorldToScreenSpaceCamera(camera, camera, m_CanvasRectT, end);
         OffsetCursorObject.SetParent(m_Cursor.Object, keepWorldPose: true);
     }

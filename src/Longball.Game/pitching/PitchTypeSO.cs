@@ -27,7 +27,7 @@ public sealed class PitchTypeSO : DataAsset
         MaxSpeed = 280;
         if ((int)name >= 1 && (int)name <= 6)
         {
-            DirVec = DirectionOf(name);
+            DirVec = PitchDirections.Of(name).Input;
             Dir = name;
         }
         else
@@ -37,30 +37,19 @@ public sealed class PitchTypeSO : DataAsset
         }
     }
 
-    /// <summary>Maps an input direction to a selection direction by the signs of its components.</summary>
-    public static BallDir WhatBallType(Vector2 vec)
+    /// <summary>Whether the pitch leaves the line from the release to the aim: it curves or drops.</summary>
+    public bool Breaks => CurveOffset != 0 || DropOffset != 0;
+
+    /// <summary>The same pitch on another arrow of the selector.</summary>
+    public PitchTypeSO On(BallDir dir) => new(dir)
     {
-        if (vec.X < 0f)
-        {
-            return vec.Y == 0f ? BallDir.LEFT : vec.Y < 0f ? BallDir.LOWERLEFT : BallDir.SLOW;
-        }
-
-        if (vec.X > 0f)
-        {
-            return vec.Y == 0f ? BallDir.RIGHT : vec.Y < 0f ? BallDir.LOWERRIGHT : BallDir.SLOW;
-        }
-
-        return vec.Y > 0f ? BallDir.CENTER : vec.Y < 0f ? BallDir.DOWN : BallDir.SLOW;
-    }
-
-    private static Vector2 DirectionOf(BallDir dir) => dir switch
-    {
-        BallDir.CENTER => new Vector2(0f, 1f),
-        BallDir.LEFT => new Vector2(-1f, 0f),
-        BallDir.LOWERLEFT => new Vector2(-1f, -1f),
-        BallDir.DOWN => new Vector2(0f, -1f),
-        BallDir.LOWERRIGHT => new Vector2(1f, -1f),
-        BallDir.RIGHT => new Vector2(1f, 0f),
-        _ => Vector2.Zero,
+        Name = Name,
+        MaxSpeed = MaxSpeed,
+        CurveOffset = CurveOffset,
+        DropOffset = DropOffset,
+        Dir = dir,
     };
+
+    /// <summary>Maps an input direction to a selection direction by the signs of its components.</summary>
+    public static BallDir WhatBallType(Vector2 vec) => PitchDirections.Picked(vec);
 }

@@ -40,7 +40,7 @@ public sealed class PitcherAnimation : Component
     /// <summary>Called by the throw animation at its release frame.</summary>
     public void ThrowRelease()
     {
-        Host.Log.Log("Reached release point");
+        Host.Log.Debug("Reached release point");
         ThrowEvent?.Raise();
         m_State = State.IDLE;
         m_Delay = 0f;

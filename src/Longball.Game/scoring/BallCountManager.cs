@@ -34,7 +34,7 @@ public sealed class BallCountManager : DataAsset
     public void IncrementCount(bool isStrike)
     {
         var log = Host.Log;
-        log.Log(isStrike ? "Ball Count: True" : "Ball Count: False");
+        log.Debug(isStrike ? "Ball Count: True" : "Ball Count: False");
         if (isStrike)
         {
             m_CurrentStrikeCount++;
@@ -49,9 +49,9 @@ public sealed class BallCountManager : DataAsset
             m_CurrentBallCount = m_CurrentBallCount + 1 > MAX_BALL_COUNT ? 0 : m_CurrentBallCount + 1;
         }
 
-        log.Log(StrikeLines[m_CurrentStrikeCount]);
-        log.Log(BallLines[m_CurrentBallCount]);
-        log.Log(OutLines[m_CurrentOutCount]);
+        log.Debug(StrikeLines[m_CurrentStrikeCount]);
+        log.Debug(BallLines[m_CurrentBallCount]);
+        log.Debug(OutLines[m_CurrentOutCount]);
         OnUpdate.Raise();
     }
 

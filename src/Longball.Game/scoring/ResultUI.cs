@@ -16,7 +16,7 @@ public sealed class ResultUI : Component
 
     public void ShowResult(bool isStrike)
     {
-        Host.Log.Log(isStrike ? "ShowResult: True" : "ShowResult: False");
+        Host.Log.Debug(isStrike ? "ShowResult: True" : "ShowResult: False");
         if (m_DisplayText is not null)
         {
             m_DisplayText.Text = isStrike ? "STRIKE" : "BALL";

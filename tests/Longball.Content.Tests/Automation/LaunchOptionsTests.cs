@@ -18,6 +18,29 @@ public class LaunchOptionsTests
         Assert.True(options.Help);
     }
 
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--frames 5 --version")]
+    [InlineData("--bogus --version")]
+    public void VersionWinsOverEverythingButHelp(string line)
+    {
+        var options = LaunchOptions.Parse(line.Split(' '), out var error);
+
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.True(options.Version);
+        Assert.True(LaunchOptions.Parse(["--version", "--help"], out _)!.Help);
+    }
+
+    [Fact]
+    public void VerboseIsOffUnlessAsked()
+    {
+        Assert.False(LaunchOptions.Parse(["--frames", "3"], out _)!.Verbose);
+        Assert.True(LaunchOptions.Parse(["--verbose", "--frames", "3"], out _)!.Verbose);
+        Assert.Null(LaunchOptions.Parse(["--verbose", "--verbose"], out var error));
+        Assert.Contains("--verbose is given twice", error, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void EveryFlagIsRead()
     {

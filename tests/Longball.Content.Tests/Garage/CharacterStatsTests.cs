@@ -3,6 +3,7 @@ using Longball.Content.Models;
 using Longball.Content.Stage;
 using Longball.Engine.Physics;
 using Longball.Engine.Ui;
+using Longball.Game.Batting;
 using Longball.Game.Flow;
 using Longball.Game.Frontend;
 
@@ -63,7 +64,7 @@ public sealed class CharacterStatsTests
         Assert.Equal(stats.WindowScale, cursor.WindowScale);
         Assert.Equal(BatContact.CapsuleRadius * stats.ReachScale, cursor.GetComponent<CapsuleCollider>()!.Radius, 4);
         var ring = cursor.Object.FindInChildren(AtBatStage.RingName)!.GetComponent<UiRect>()!;
-        Assert.Equal(BatContact.ToCanvas(BatContact.RingDiameter) * stats.ReachScale, ring.Size.X, 2);
+        Assert.Equal(StageLayout.ToCanvas(BatContact.RingDiameter) * stats.ReachScale, ring.Size.X, 2);
     }
 
     [Fact]

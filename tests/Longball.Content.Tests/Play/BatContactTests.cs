@@ -5,7 +5,9 @@ using Longball.Content.Stage;
 using Longball.Engine.Core;
 using Longball.Engine.Input;
 using Longball.Engine.Prefs;
+using Longball.Game.Batting;
 using Longball.Game.Events;
+using Longball.Game.Pitching;
 using Result;
 
 namespace Longball.Content.Tests.Play;
@@ -18,7 +20,7 @@ namespace Longball.Content.Tests.Play;
 [Collection(RunWideState.Name)]
 public class BatContactTests
 {
-    private const float Ideal = SwingCue.IdealLead;
+    private const float Ideal = SwingTiming.IdealLead;
 
     public static TheoryData<string, float, float, float, float, ResultState, float, float> Swings => new()
     {
@@ -134,7 +136,7 @@ public class BatContactTests
         {
             _host = host;
             _offset = offset;
-            _swingAtStep = SwingCue.PathSteps - (int)MathF.Round(lead * 60f);
+            _swingAtStep = PitchPath.Points - (int)MathF.Round(lead * 60f);
             var scene = host.ActiveScene!;
             _bat = scene.FindAll<BatCuror>()[0];
             _ring = _bat.Object.FindInChildren(AtBatStage.RingName)!;

@@ -3,7 +3,9 @@ using Longball.Content.Scenes;
 using Longball.Content.Stage;
 using Longball.Engine.Core;
 using Longball.Engine.Ui;
+using Longball.Game.Batting;
 using Longball.Game.Events;
+using Longball.Game.Pitching;
 
 namespace Longball.Content.Tests.Play;
 
@@ -42,9 +44,9 @@ public class SwingCueTests
 
         play.Run(1);
         Assert.False(image.Enabled);
-        Assert.Equal(SwingCue.PathSteps, steps);
-        Assert.True(sizes.Count >= SwingCue.PathSteps - 1, $"read at {sizes.Count} steps");
-        var meet = SwingCue.PathSteps - SwingCue.IdealStepsBeforeEnd;
+        Assert.Equal(PitchPath.Points, steps);
+        Assert.True(sizes.Count >= PitchPath.Points - 1, $"read at {sizes.Count} steps");
+        var meet = PitchPath.Points - SwingTiming.IdealStepsBeforeEnd;
         Assert.True(sizes[0].Size > 3f * ring, $"the cue starts at {sizes[0].Size}, the ring is {ring}");
         for (var step = 1; step < sizes.Count; step++)
         {

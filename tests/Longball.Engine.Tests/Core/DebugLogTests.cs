@@ -32,6 +32,26 @@ public class DebugLogTests
     }
 
     [Fact]
+    public void DebugLinesReachTheSinksOnlyWhileTheLogLetsThemThrough()
+    {
+        var sink = new MemoryLogSink();
+        var log = new DebugLog(sink);
+        log.Debug("Reached release point");
+        log.MinimumLevel = LogLevel.Info;
+        log.Debug("Ball Count: True");
+        log.Log("Timer expired!");
+        log.Warning("Ad Calling");
+
+        (LogLevel, string)[] expected =
+        [
+            (LogLevel.Debug, "Reached release point"),
+            (LogLevel.Info, "Timer expired!"),
+            (LogLevel.Warning, "Ad Calling"),
+        ];
+        Assert.Equal(expected, sink.Entries);
+    }
+
+    [Fact]
     public void AThrowingSinkDoesNotStopTheOthersOrTheCaller()
     {
         var before = new MemoryLogSink();

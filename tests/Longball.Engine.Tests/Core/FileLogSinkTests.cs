@@ -23,6 +23,7 @@ public class FileLogSinkTests
         using (var sink = new FileLogSink(path, Noon, errors))
         {
             sink.Write(LogLevel.Error, "bad");
+            sink.Write(LogLevel.Debug, "Reached release point");
         }
 
         Assert.Equal(
@@ -30,6 +31,7 @@ public class FileLogSinkTests
                 "2024-05-06T12:30:15.250Z info Ad Calling",
                 "2024-05-06T12:30:15.250Z warning odd",
                 "2024-05-06T12:30:15.250Z error bad",
+                "2024-05-06T12:30:15.250Z debug Reached release point",
             ],
             File.ReadAllLines(path));
         Assert.Equal(string.Empty, errors.ToString());
@@ -70,6 +72,29 @@ public class FileLogSinkTests
         Assert.True(sink.HasFailed);
         Assert.Single(errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal("x", File.ReadAllText(blocker));
+    }
+
+    // Opening a pipe waits for a reader that never comes; the sink must not open what is not a plain file.
+    [UnixFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void APipeInPlaceOfTheLogDoesNotHangAndIsReplacedByAFile()
+    {
+        using var temp = new TempFolder();
+        var path = temp.PathOf("longball.log");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+        {
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+
+        var opening = Task.Run(() =>
+        {
+            using var sink = new FileLogSink(path, Noon, new StringWriter());
+            sink.Write(LogLevel.Info, "started");
+        });
+
+        Assert.True(opening.Wait(TimeSpan.FromSeconds(10)), "opening the log hung on a pipe");
+        Assert.Equal(["2024-05-06T12:30:15.250Z info started"], File.ReadAllLines(path));
     }
 
     [Fact]

@@ -30,6 +30,28 @@ public class DataLocationTests
         Assert.Equal("--data-dir needs a folder name.", error.Message);
     }
 
+    // The runtime reads bytes that are not UTF-8 as the replacement character: such a name would be another folder.
+    [Fact]
+    public void AnArgumentThatIsNotUtf8IsRefused()
+    {
+        var error = Assert.Throws<ArgumentException>(() => DataLocation.Resolve("/tmp/bad\uFFFDname", Full));
+        Assert.Contains("--data-dir", error.Message);
+        Assert.Contains("not valid UTF-8", error.Message);
+    }
+
+    [Theory]
+    [InlineData("LONGBALL_DATA_DIR")]
+    [InlineData("XDG_DATA_HOME")]
+    [InlineData("HOME")]
+    public void AVariableThatIsNotUtf8IsRefused(string variable)
+    {
+        var environment = Environment((variable, "/tmp/bad\uFFFDname"), ("HOME", "/home/player"));
+
+        var error = Assert.Throws<InvalidOperationException>(() => DataLocation.Resolve(null, environment, HostPlatformKind.Linux));
+        Assert.Contains(variable, error.Message);
+        Assert.Contains("not valid UTF-8", error.Message);
+    }
+
     [Fact]
     public void TheEnvironmentVariableComesNext()
     {

@@ -33,6 +33,30 @@ public sealed class PreferenceSalvageTests : IDisposable
         { "{" + Head + ",\"ints\":{\"GameCoin\":9},\"ints\":{\"GameCoin\":99999},\"floats\":{}}", ["GameCoin=9"], ["ints"] },
     };
 
+    // A name with bytes that are not UTF-8 loses that one entry, not the file.
+    [Theory]
+    [InlineData("ints")]
+    [InlineData("floats")]
+    [InlineData("top")]
+    public void ANameThatIsNotUtf8DropsOnlyItsOwnEntry(string where)
+    {
+        byte[] bad = [(byte)'"', (byte)'k', 0xC3, 0x28, 0xFF, (byte)'"'];
+        var ascii = Encoding.ASCII;
+        byte[] contents = where switch
+        {
+            "ints" => [.. ascii.GetBytes("{" + Head + ",\"ints\":{\"GameCoin\":350,"), .. bad, .. ascii.GetBytes(":1,\"lvl\":3},\"floats\":{\"music\":0.5}}")],
+            "floats" => [.. ascii.GetBytes("{" + Head + ",\"ints\":{\"GameCoin\":350,\"lvl\":3},\"floats\":{"), .. bad, .. ascii.GetBytes(":0.1,\"music\":0.5}}")],
+            _ => [.. ascii.GetBytes("{" + Head + ","), .. bad, .. ascii.GetBytes(":2,\"ints\":{\"GameCoin\":350,\"lvl\":3},\"floats\":{\"music\":0.5}}")],
+        };
+        File.WriteAllBytes(PrefsPath, contents);
+
+        var store = PreferenceStore.Open(PrefsPath, new DebugLog(_sink), new FixedTime(When));
+
+        AssertHolds(store, ["GameCoin=350", "lvl=3", "music=0.5"]);
+        Assert.Equal(contents, File.ReadAllBytes(PrefsPath + ".damaged-20240102030405"));
+        Assert.Contains("not valid UTF-8", Assert.Single(_sink.Entries).Message);
+    }
+
     [Theory]
     [MemberData(nameof(PartlyDamaged))]
     public void EveryValidValueIsKeptAndEachDroppedPartIsNamed(string contents, string[] kept, string[] dropped)

@@ -49,6 +49,53 @@ public sealed class PreferenceSaveFailureTests : IDisposable
     }
 
     [Fact]
+    public void AFailedSaveIsReportedAsTheSavingProblemUntilASaveWorks()
+    {
+        var path = _temp.PathOf("data", DataLocation.PreferencesFileName);
+        var store = PreferenceStore.Open(path, _log);
+        Assert.Null(store.SavingProblem);
+
+        store.SetInt("GameCoin", 1);
+        Directory.CreateDirectory(path);
+        store.Flush();
+        Assert.NotNull(store.SavingProblem);
+
+        Directory.Delete(path);
+        store.Flush();
+        Assert.Null(store.SavingProblem);
+    }
+
+    [Fact]
+    public void AStoreThatCannotSaveSaysWhyAndKeepsItsValues()
+    {
+        var store = PreferenceStore.NotSaving("the data folder is read-only");
+        store.SetInt("GameCoin", 7);
+        store.Flush();
+
+        Assert.Equal("the data folder is read-only", store.SavingProblem);
+        Assert.Equal(7, store.GetInt("GameCoin"));
+    }
+
+    [FullDiskFact]
+    public void SavesRetriedOnAFullDiskLeaveNoTemporaryFiles()
+    {
+        using var disk = new FullDisk();
+        var path = Path.Combine(disk.Path, DataLocation.PreferencesFileName);
+        var store = PreferenceStore.Open(path, _log);
+        store.SetInt("GameCoin", 300);
+
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            store.Flush();
+        }
+
+        Assert.True(store.IsDirty);
+        Assert.NotNull(store.SavingProblem);
+        Assert.Equal(["filler"], Directory.GetFiles(disk.Path).Select(Path.GetFileName));
+        Assert.Single(_sink.Entries);
+    }
+
+    [Fact]
     public void AFailureAfterASuccessWarnsAgain()
     {
         var folder = _temp.PathOf("data");

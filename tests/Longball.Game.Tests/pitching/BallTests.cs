@@ -81,7 +81,7 @@ public class BallTests
         {
             var type = new PitchTypeSO(BallDir.CENTER) { MaxSpeed = 200 };
             f.Ball.InstantiateBallPath(type, Release, Target);
-            f.Path = Ball.CreatePath(type, Release, Target).PathPoints;
+            f.Path = PitchPath.Create(type, Release, Target).PathPoints;
         }
 
         if (start)
@@ -101,7 +101,7 @@ public class BallTests
         var end = f.Ball.InstantiateBallPath(type, Release, Target);
 
         Assert.Equal(101, f.Ball.PointCounts);
-        Assert.Equal(Ball.CreatePath(type, Release, Target).PathPoints[100], end);
+        Assert.Equal(PitchPath.Create(type, Release, Target).PathPoints[100], end);
         Assert.NotEqual(Target, end);
         Assert.Equal(0.05f, f.Ball.SecondsPerPoint, 5);
         Assert.False(f.Ball.IsStarted);

@@ -146,7 +146,7 @@ public class CursorTests
         Assert.Same(f.Cursor.Object, f.Marker.Parent);
         Assert.Same(f.Marker.GetComponent<UiRect>(), f.Cursor.OffsetCursorRect);
         var aim = f.Cursor.Object.Position;
-        var end = Ball.CreatePath(type, Release, aim).PathPoints[100];
+        var end = PitchPath.Create(type, Release, aim).PathPoints[100];
         Assert.True(Vector2.Distance(f.Screen(end), f.Screen(f.Marker.Position)) < 0.5f,
             $"marker drawn at {f.Screen(f.Marker.Position)}, pitch ends at {f.Screen(end)}");
         Assert.NotEqual(Vector3.Zero, f.Marker.LocalPosition);
@@ -187,7 +187,7 @@ public class CursorTests
         Assert.False(f.AI.PitchCursorActions.HasSubscribers);
 
         f.Host.Run(101);
-        var end = Ball.CreatePath(type, Release, aim).PathPoints[100];
+        var end = PitchPath.Create(type, Release, aim).PathPoints[100];
         BezierTests.Near(end, ball.Object.Position, 2e-3f);
     }
 

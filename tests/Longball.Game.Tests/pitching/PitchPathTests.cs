@@ -48,7 +48,7 @@ public class PitchPathTests
             Target + new Vector3(13f * h, 6f * v, 0f),
         };
 
-        var path = Ball.CreatePath(Type(curve, drop), Release, Target).PathPoints;
+        var path = PitchPath.Create(Type(curve, drop), Release, Target).PathPoints;
 
         AssertPathFollows(expected, path);
     }
@@ -56,8 +56,8 @@ public class PitchPathTests
     [Fact]
     public void CurveOfTenEndsTheCurveThirteenUnitsPerStepTowardsMinusX()
     {
-        var straight = Ball.CreatePath(Type(0, 0), Release, Target).PathPoints;
-        var curved = Ball.CreatePath(Type(10, 0), Release, Target).PathPoints;
+        var straight = PitchPath.Create(Type(0, 0), Release, Target).PathPoints;
+        var curved = PitchPath.Create(Type(10, 0), Release, Target).PathPoints;
 
         // At t = 0.99 only the end point's weight (0.99^3) carries the break.
         var shift = curved[100] - straight[100];
@@ -69,7 +69,7 @@ public class PitchPathTests
     [Fact]
     public void StraightPitchSamplesLieOnTheLine()
     {
-        var path = Ball.CreatePath(Type(0, 0), Release, Target).PathPoints;
+        var path = PitchPath.Create(Type(0, 0), Release, Target).PathPoints;
         var direction = Vector3.Normalize(Target - Release);
         foreach (var point in path)
         {
@@ -92,7 +92,7 @@ public class PitchPathTests
             Release + new Vector3(13f * h, 6f * v, 0f),
         };
 
-        var path = Ball.CreatePath(Type(5, 2), Release, Release).PathPoints;
+        var path = PitchPath.Create(Type(5, 2), Release, Release).PathPoints;
 
         AssertPathFollows(expected, path);
     }
@@ -100,7 +100,7 @@ public class PitchPathTests
     [Fact]
     public void MissingPitchTypeIsRejectedByName()
     {
-        var error = Assert.Throws<ArgumentNullException>(() => Ball.CreatePath(null!, Release, Target));
+        var error = Assert.Throws<ArgumentNullException>(() => PitchPath.Create(null!, Release, Target));
         Assert.Equal("type", error.ParamName);
     }
 }

@@ -53,4 +53,41 @@ public class PitchTypeTests
         Assert.Equal(BallDir.SLOW, type.Dir);
         Assert.Equal(Vector2.Zero, type.DirVec);
     }
+
+    [Fact]
+    public void TheSelectorTableHoldsEachDirectionOnceAndItsInputPicksIt()
+    {
+        Assert.Equal(Enum.GetValues<BallDir>().Order(), PitchDirections.All.Select(r => r.Dir).Order());
+        Assert.Equal(BallDir.SLOW, PitchDirections.All[0].Dir);
+        foreach (var row in PitchDirections.All)
+        {
+            Assert.Equal(row.Dir, PitchDirections.Picked(row.Input));
+            Assert.Equal(row, PitchDirections.Of(row.Dir));
+        }
+
+        Assert.Equal(BallDir.SLOW, PitchDirections.Picked(new Vector2(float.NaN, 1f)));
+    }
+
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(3, 0, true)]
+    [InlineData(0, 2, true)]
+    [InlineData(-7, 1, true)]
+    public void APitchBreaksWhenItCurvesOrDrops(int curve, int drop, bool breaks)
+    {
+        Assert.Equal(breaks, new PitchTypeSO(BallDir.LEFT) { CurveOffset = curve, DropOffset = drop }.Breaks);
+    }
+
+    [Fact]
+    public void APitchMovedToAnotherArrowKeepsEverythingButItsDirection()
+    {
+        var source = new PitchTypeSO(BallDir.LEFT) { Name = "Curveball", MaxSpeed = 260, CurveOffset = 8, DropOffset = 4 };
+
+        var moved = source.On(BallDir.DOWN);
+
+        Assert.Equal((BallDir.DOWN, new Vector2(0f, -1f)), (moved.Dir, moved.DirVec));
+        Assert.Equal((source.Name, source.MaxSpeed, source.CurveOffset, source.DropOffset),
+            (moved.Name, moved.MaxSpeed, moved.CurveOffset, moved.DropOffset));
+        Assert.Equal(BallDir.LEFT, source.Dir);
+    }
 }

@@ -1,9 +1,8 @@
 using Longball.Engine.Core;
-using Longball.Game.Scoring;
 using Result;
 using UI.Score;
 
-namespace Longball.Content.Stage;
+namespace Longball.Game.Scoring;
 
 /// <summary>
 /// Turns each finished pitch into the count as baseball calls it. A ball put in play (a home run or a grounder)
@@ -23,7 +22,6 @@ public sealed class PitchCall : Component
     private bool _inFlight;
     private bool _swung;
     private ResultState _result;
-
 
     /// <summary>The pitcher has released: a new pitch, not yet swung at.</summary>
     public void OnThrow()

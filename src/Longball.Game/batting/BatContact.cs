@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longball.Content.Stage;
+namespace Longball.Game.Batting;
 
 /// <summary>
 /// Where the bat meets the ball, in metres on the plate's plane, in the bat's own frame: x along the bat towards
@@ -47,9 +47,4 @@ public static class BatContact
 
     /// <summary>The capsule's centre in the bat's frame.</summary>
     public static Vector3 CapsuleCentre => new((BarrelEnd + HandleEnd) / 2f, 0f, -Depth);
-
-    /// <summary>Canvas units per metre on the plate's plane, for drawing these lengths on the at-bat canvas.</summary>
-    public static float CanvasUnitsPerMetre => 1f / StageLayout.CanvasUnit;
-
-    public static float ToCanvas(float metres) => metres * CanvasUnitsPerMetre;
 }
