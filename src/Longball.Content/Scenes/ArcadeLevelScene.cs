@@ -85,6 +85,8 @@ internal static class ArcadeLevelScene
         var reward = complete.Row("Reward", "Coins earned", "+0", Palette.Accent);
         LevelRules? rulesRef = null;
         StarStrip.Build(complete.Row("Stars", "Stars", string.Empty).Object, "StarStrip", Vector2.Zero, 34f, () => rulesRef?.Stars ?? 0);
+        var bonus = complete.Row("StarBonus", "New stars bonus", "+0", Palette.Accent);
+        bonus.Object.AddComponent(new CountMirror { Prefix = "+", Source = () => rulesRef?.StarBonus ?? 0 });
         var completeExits = complete.Buttons(
             ("btn_home", "Home", Palette.ButtonGrey),
             ("btn_replay", "Replay", Palette.ButtonBlue),
@@ -165,6 +167,7 @@ internal static class ArcadeLevelScene
         rules.Results = stage.Results;
         rules.Pitcher = stage.PitcherAI;
         rules.PitcherWaits = mode.PitcherWaits();
+        rules.CoinsPerNewStar = Rewards.CoinsPerNewStar;
         levels.AddComponent(rules);
         core.Rules = rules;
         rulesRef = rules;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longball.Content.Behaviours;
+using Longball.Content.Levels;
 using Longball.Content.Models;
 using Longball.Content.Panels;
 using Longball.Content.Stage;
@@ -49,6 +50,8 @@ public static class FreePlayScene
         PlayBackKey.Add(core.Object, core.PauseToggle, core.HomePanel, ended: null, home, restart);
 
         BuildDerbyCounter(scene, stage, derbyLimitText);
+        var pay = scene.CreateObject("HomeRunCoins").AddComponent(new HomeRunCoins { CoinsPerHomeRun = Rewards.CoinsPerFreePlayHomeRun });
+        stage.BallFinished.Add(pay.PitchFinished);
         LabelRunTotals(stage);
         return stage;
     }

@@ -25,7 +25,7 @@ public static class PointsScene
 {
     public const string Name = SceneNames.Points;
 
-    private static readonly Vector2 CardSize = new(580f, 540f);
+    private static readonly Vector2 CardSize = new(580f, 600f);
     private static readonly Vector2 AssignmentSize = new(700f, 470f);
 
     public static void Build(Scene scene)
@@ -72,6 +72,8 @@ public static class PointsScene
         Mirror(complete.Row("Coins_C", "Balance", "0"), coins);
         Mode1_Levels? levelsRef = null;
         StarStrip.Build(complete.Row("Stars", "Stars", string.Empty).Object, "StarStrip", Vector2.Zero, 34f, () => levelsRef?.Stars ?? 0);
+        complete.Row("StarBonus", "New stars bonus", "+0", Palette.Accent).Object
+            .AddComponent(new CountMirror { Prefix = "+", Source = () => levelsRef?.StarBonus ?? 0 });
         var completeButtons = complete.Buttons(
             ("btn_home", "Home", Palette.ButtonGrey),
             ("btn_restart", "Replay", Palette.ButtonBlue),
@@ -136,6 +138,7 @@ public static class PointsScene
             P_bg = controls.Background,
             P_complete = complete.Panel,
             P_failed = failed.Panel,
+            coinsPerNewStar = Rewards.CoinsPerNewStar,
         });
 
         levelsRef = levels;

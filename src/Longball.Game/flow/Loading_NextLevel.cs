@@ -12,7 +12,7 @@ public sealed class Loading_NextLevel : LoadingScreen
     protected override void OnOpened()
     {
         Coins.Add(Host.Prefs, LEVEL_COINS);
-        LevelProgress.PaidOnward(Host.Prefs, Modes.ModeCatalog.Points.Number);
+        LevelProgress.PaidOnward(Host.Prefs, Modes.ModeCatalog.Points.Number, LEVEL_COINS);
     }
 
     protected override PendingSceneLoad? BeginLoad() => Host.Scenes.LoadInBackground(Host.Scenes.ActiveBuildIndex);

@@ -146,8 +146,9 @@ public class DelayedExitCore : Component
         btn_pause?.SetActive(false);
         nextLevelLoading?.SetActive(true);
         yield return Wait.For(EXIT_WAIT);
-        Coins.Add(Host.Prefs, Rules?.Reward ?? NEXT_LEVEL_COINS);
-        LevelProgress.PaidOnward(Host.Prefs, Mode.Number);
+        var paid = Rules?.Reward ?? NEXT_LEVEL_COINS;
+        Coins.Add(Host.Prefs, paid);
+        LevelProgress.PaidOnward(Host.Prefs, Mode.Number, paid);
         Mode.Level++;
         Host.Scenes.Load(Host.Scenes.ActiveBuildIndex);
     }

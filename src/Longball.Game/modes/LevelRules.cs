@@ -50,6 +50,12 @@ public abstract class LevelRules : Component
     /// <summary>The coins the ended level pays when the player goes on; 0 while it runs and when it was lost.</summary>
     public int Reward { get; private set; }
 
+    /// <summary>Coins for each star the level earns for the first time.</summary>
+    public int CoinsPerNewStar { get; set; }
+
+    /// <summary>The star bonus of the ended level: what its stars earned for the first time.</summary>
+    public int StarBonus { get; private set; }
+
     /// <summary>The stars of the ended level, 1 to 3 by the margin of the win; 0 while it runs and when it was lost.</summary>
     public int Stars { get; private set; }
 
@@ -135,7 +141,7 @@ public abstract class LevelRules : Component
         Stars = IsWon ? StarRating.ByScore(score, pay.Target) : 0;
         if (IsWon)
         {
-            LevelProgress.RecordWin(Host.Prefs, Mode.Number, LevelNumber, Reward, Stars);
+            StarBonus = LevelProgress.RecordWin(Host.Prefs, Mode.Number, LevelNumber, Reward, Stars, CoinsPerNewStar);
         }
 
         Complete?.SetActive(IsWon);

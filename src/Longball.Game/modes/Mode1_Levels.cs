@@ -17,6 +17,12 @@ public sealed class Mode1_Levels : Component
     /// next scene opens.</summary>
     public const int WIN_COINS = 50;
 
+    /// <summary>Coins for each star a level earns for the first time.</summary>
+    public int coinsPerNewStar;
+
+    /// <summary>What the won level's stars earned for the first time.</summary>
+    public int StarBonus { get; private set; }
+
     /// <summary>Number of mode-1 levels, published when the level list is created; read by <see cref="Mode1_Core"/>.</summary>
     public static int mode1_lvlcount;
 
@@ -191,7 +197,8 @@ public sealed class Mode1_Levels : Component
             m_Won = true;
             var missesUsed = m_Balls - BallCounter - homeRunScore;
             Stars = StarRating.ByMissesSpared(missesUsed, m_Balls - homeRunScore);
-            LevelProgress.RecordWin(Host.Prefs, ModeCatalog.Points.Number, ModeCatalog.Points.Level, WIN_COINS, Stars);
+            StarBonus = LevelProgress.RecordWin(Host.Prefs, ModeCatalog.Points.Number, ModeCatalog.Points.Level, WIN_COINS, Stars,
+                coinsPerNewStar);
         }
 
         isTimerRuning = false;

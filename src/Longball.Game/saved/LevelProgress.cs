@@ -13,26 +13,34 @@ public static class LevelProgress
     public const int MaxStars = 3;
 
     /// <summary>A win of <paramref name="level"/> (1-based) earning <paramref name="coins"/> and
-    /// <paramref name="stars"/> (1 to 3); the level's best stars are kept.</summary>
-    public static void RecordWin(PreferenceStore prefs, int mode, int level, int coins, int stars)
+    /// <paramref name="stars"/> (1 to 3); the level's best stars are kept, and each star it earns for the first
+    /// time adds <paramref name="coinsPerNewStar"/> to what is owed.</summary>
+    /// <returns>The star bonus, part of what is owed.</returns>
+    public static int RecordWin(PreferenceStore prefs, int mode, int level, int coins, int stars, int coinsPerNewStar = 0)
     {
         if (level < 1)
         {
-            return;
+            return 0;
         }
 
         var starsKey = PrefKeys.LevelStars(mode, level - 1);
         var best = Math.Clamp(stars, 1, MaxStars);
-        if (prefs.GetInt(starsKey) < best)
+        var before = Math.Clamp(prefs.GetInt(starsKey), 0, MaxStars);
+        var bonus = 0;
+        if (before < best)
         {
             prefs.SetInt(starsKey, best);
+            bonus = (best - before) * Math.Max(0, coinsPerNewStar);
         }
 
+        coins += bonus;
         if (coins > 0)
         {
             var due = PrefKeys.PayDue(mode);
             prefs.SetInt(due, prefs.GetInt(due) + coins);
         }
+
+        return bonus;
     }
 
     /// <summary>Pays whatever wins of any mode are still owed; returns the coins paid.</summary>
@@ -61,8 +69,13 @@ public static class LevelProgress
         return paid;
     }
 
-    /// <summary>The next-level button has paid the mode's win its own way: nothing is owed any more.</summary>
-    public static void PaidOnward(PreferenceStore prefs, int mode) => prefs.SetInt(PrefKeys.PayDue(mode), 0);
+    /// <summary>The next-level button has paid <paramref name="paid"/> of the mode's win its own way; the rest (a
+    /// star bonus) stays owed for the next scene to pay.</summary>
+    public static void PaidOnward(PreferenceStore prefs, int mode, int paid)
+    {
+        var key = PrefKeys.PayDue(mode);
+        prefs.SetInt(key, Math.Max(0, prefs.GetInt(key) - Math.Max(0, paid)));
+    }
 
     /// <summary>The coins still owed for a won level of the mode.</summary>
     public static int Due(PreferenceStore prefs, int mode) => Math.Max(0, prefs.GetInt(PrefKeys.PayDue(mode)));

@@ -54,9 +54,10 @@ public sealed class WinPayFlowTests
         Win(flow, mode);
 
         Assert.True(flow.Shown("P_complete"));
-        var earned = int.Parse(flow.Text("P_complete", "Reward").TrimStart('+'), CultureInfo.InvariantCulture);
+        var earned = Coins(flow, "Reward") + Coins(flow, "StarBonus");
+        Assert.True(Coins(flow, "StarBonus") > 0, "a first win earned no star bonus");
         Assert.True(earned > 0, "the card says the win earned nothing");
-        Assert.Equal(0, Coins.Balance(flow.Prefs));
+        Assert.Equal(0, Game.Saved.Coins.Balance(flow.Prefs));
 
         var played = flow.Scene;
         switch (exit)
@@ -82,7 +83,7 @@ public sealed class WinPayFlowTests
         if (exit != Exit.Close)
         {
             flow.Run(2);
-            Assert.Equal(earned, Coins.Balance(flow.Prefs));
+            Assert.Equal(earned, Game.Saved.Coins.Balance(flow.Prefs));
         }
 
         // Two relaunches: the first pays what the closed game still owed, the second finds nothing more to pay.
@@ -96,13 +97,16 @@ public sealed class WinPayFlowTests
             }
 
             flow = again.Start(SceneNames.Home, frames: 2);
-            Assert.Equal(earned, Coins.Balance(flow.Prefs));
+            Assert.Equal(earned, Game.Saved.Coins.Balance(flow.Prefs));
             Assert.True(LevelProgress.IsWon(flow.Prefs, mode, 1));
             AssertLevelTwoOpen(flow, mode);
         }
 
         flow.Dispose();
     }
+
+    private static int Coins(PlayHost flow, string row) =>
+        int.Parse(flow.Text("P_complete", row).TrimStart('+'), CultureInfo.InvariantCulture);
 
     /// <summary>Wins level 1 of the mode just: its target and no more.</summary>
     private static void Win(PlayHost flow, int mode)

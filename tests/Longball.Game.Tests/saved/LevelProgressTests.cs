@@ -34,7 +34,7 @@ public class LevelProgressTests
     {
         var prefs = PreferenceStore.InMemory();
         LevelProgress.RecordWin(prefs, 1, 1, 50, 3);
-        LevelProgress.PaidOnward(prefs, 1);
+        LevelProgress.PaidOnward(prefs, 1, 50);
         Assert.Equal(0, LevelProgress.Settle(prefs));
         Assert.Equal(0, Coins.Balance(prefs));
     }
