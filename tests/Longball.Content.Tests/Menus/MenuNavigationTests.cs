@@ -128,8 +128,8 @@ public class MenuNavigationTests
 
         Assert.Equal("Play", focus.Focused!.Object.Name);
         Assert.Equal(
-            new[] { "Free Play", "Garage", "More Games", "More Games", "Privacy", "Privacy", "Garage", "Free Play", "Play", "Play", "Settings", "Exit" },
-            new[] { Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.RightArrow, Key.RightArrow, Key.UpArrow, Key.UpArrow, Key.UpArrow, Key.UpArrow, Key.RightArrow, Key.RightArrow }
+            new[] { "Free Play", "Garage", "More Games", "More Games", "Privacy", "Privacy", "Derby", "Free Play", "Play", "Play", "Derby", "Settings", "Exit" },
+            new[] { Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.RightArrow, Key.RightArrow, Key.UpArrow, Key.LeftArrow, Key.UpArrow, Key.UpArrow, Key.RightArrow, Key.UpArrow, Key.RightArrow }
                 .Select(Step));
     }
 
