@@ -34,12 +34,12 @@ public sealed class EconomySessionTests(ITestOutputHelper output)
     {
         var minutes = float.TryParse(Environment.GetEnvironmentVariable("LONGBALL_ECONOMY_MINUTES"), NumberStyles.Float,
             CultureInfo.InvariantCulture, out var asked) ? asked : FirstPriceMinutes + 1f;
-        var reached = Play(error, minutes, out var summary);
+        var (reached, inOrder) = Play(error, minutes, out var summary);
         output.WriteLine($"{batter} batter, {minutes:0} minutes: {summary}");
+        output.WriteLine("  price: saved for alone / every character bought in price order");
         for (var i = 1; i < GameCharacters.CHARACTER_COUNT; i++)
         {
-            var at = reached[i];
-            output.WriteLine($"  {GameCharacters.PriceOf(i),5} coins: {(at is null ? "not reached" : $"{at:0.0} min")}");
+            output.WriteLine($"  {GameCharacters.PriceOf(i),5} coins: {Minutes(reached[i])} / {Minutes(inOrder[i])}");
         }
 
         if (error <= 1f)
@@ -54,14 +54,17 @@ public sealed class EconomySessionTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>Plays for <paramref name="minutes"/> of game time; returns, per character, the minute the balance
-    /// first reached its price.</summary>
-    private static float?[] Play(float error, float minutes, out string summary)
+    private static string Minutes(float? at) => at is null ? "not reached" : $"{at:0.0} min";
+
+    /// <summary>Plays for <paramref name="minutes"/> of game time; returns, per character, the minute the coins
+    /// earned first reached its price, and the minute they reached the prices of it and every cheaper one.</summary>
+    private static (float?[] Reached, float?[] InOrder) Play(float error, float minutes, out string summary)
     {
         using var play = new PlayHost(seed: 7).WithCharacter(1);
         var host = play.Host;
         var driver = new LadderDriver();
         var reached = new float?[GameCharacters.CHARACTER_COUNT];
+        var inOrder = new float?[GameCharacters.CHARACTER_COUNT];
         play.Start(SceneNames.Home, frames: 2);
         var batter = new AutoBatter(host, inner: null, new SeededRandomSource(7)) { Error = error };
         host.Get<InputSystem>().Source = batter;
@@ -77,13 +80,20 @@ public sealed class EconomySessionTests(ITestOutputHelper output)
                 {
                     reached[i] = f * Frame / 60f;
                 }
+
+                if (inOrder[i] is null && balance >= Cumulative(i))
+                {
+                    inOrder[i] = f * Frame / 60f;
+                }
             }
         }
 
         summary = $"coins {Coins.Balance(host.Prefs)}, levels won {driver.Won}, lost {driver.Lost}, pitches {batter.Pitches}, " +
             $"ladders stopped at {string.Join(" ", driver.StoppedAt)}";
-        return reached;
+        return (reached, inOrder);
     }
+
+    private static int Cumulative(int character) => Enumerable.Range(1, character).Sum(GameCharacters.PriceOf);
 
     /// <summary>Climbs each mode's ladder in catalog order, then plays free play.</summary>
     private sealed class LadderDriver
