@@ -21,6 +21,9 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
     /// <summary>The name the level cards give their Start button.</summary>
     private const string StartButton = "btn_start";
 
+    /// <summary>Steps before the ideal one that the swing is planned for, on average.</summary>
+    public const int StepsEarly = 1;
+
     /// <summary>Most canvas units the cursor is dragged in one frame, a brisk but human hand.</summary>
     private const float MaxStepPerFrame = 16f;
 
@@ -90,6 +93,12 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
                 _pressFrames = 3;
                 Swings++;
             }
+
+            // The ball at its last point can still be met, by a swing read in the next frame.
+            if (_steps >= PitchPath.Points)
+            {
+                _pitchInFlight = false;
+            }
         }
 
         mouse.SetDelta(delta);
@@ -126,19 +135,16 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
         _swung = false;
         _takesThePitch = _random.NextUniform() < 0.08f;
         _aim = end + new Vector2(Spread(150f), Spread(60f));
-        // Swing about a third of a second before the ball arrives (it steps one point a frame), give or take.
+        // Swing as the ball reaches the bat (it steps one point a frame), a frame early on average, give or take
+        // about 30 ms: a late swing misses, an early one still meets the ball.
         var frame = MathF.Max(_host.Clock.DeltaTime, 1f / 240f);
-        _swingAtStep = PitchPath.Points - (int)MathF.Round((SwingTiming.IdealLead + Spread(0.1f)) / frame);
+        _swingAtStep = SwingTiming.IdealStep - StepsEarly + (int)MathF.Round(Spread(0.06f) / frame);
     }
 
     /// <summary>The ball took a step along its path.</summary>
     public void OnEventRaised(Vector3 data)
     {
         _steps++;
-        if (_steps >= PitchPath.Points)
-        {
-            _pitchInFlight = false;
-        }
     }
 
     /// <summary>Presses and releases the first Start button on screen: down one frame, up the next.</summary>

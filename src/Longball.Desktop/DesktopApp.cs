@@ -104,6 +104,7 @@ internal static class DesktopApp
 
         NativeHeap.ReturnLargeBlocks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        WindowLibraryLog.Install(log, NoWindowAdvice);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -121,7 +122,7 @@ internal static class DesktopApp
         var audio = RaylibAudioOutput.Open(log, verbose: options.Verbose, fileSink);
         GameContent.Install(host, new ContentSettings { AudioOutput = audio });
 
-        var devices = new DesktopInputSource();
+        using var devices = new DesktopInputSource(prefs, X11RawButtons.TryOpen());
         host.Get<InputSystem>().Source = options.Autoplay
             ? new AutoBatter(host, devices, new SeededRandomSource(options.Frames is null ? Environment.TickCount ^ 0x5eed : 7))
             : devices;
@@ -173,6 +174,9 @@ internal static class DesktopApp
         {
             log.Log($"Longball stopped after {loop.Frames} frames");
         }
+
+        log.Log($"Mouse presses seen: {devices.Presses}, read from " +
+            (devices.ReadsRawButtons ? "the window system's button events" : "the button states"));
 
         if (prefs.SavingProblem is { } unsaved)
         {

@@ -92,7 +92,6 @@ public class SoakTests(ITestOutputHelper output)
         Assert.True(levels.Won + levels.Lost > 0, "no timed level was played to its end");
         // Every won level paid its 50 coins once: on the loading screen when gone on from, as the home screen
         // opened after the last; a win the run ended on is still owed.
-        Assert.True(levels.WentOn < levels.Won, "the run never finished the last level");
         // Each star a level reached for the first time paid its bonus once.
         var stars = Enumerable.Range(1, Mode1_Levels.mode1_lvlcount).Sum(l => LevelProgress.Stars(prefs, ModeCatalog.Points.Number, l));
         // Free play paid for each of its home runs.

@@ -52,6 +52,9 @@ internal sealed class HomeRig
     public StartPanel Start { get; }
     public LevelSelection Levels { get; }
 
+    /// <summary>The controls page, opened from the settings panel.</summary>
+    public Behaviours.ControlsPage Controls { get; set; } = null!;
+
     /// <summary>Where the garage returns to; it joins the garage panel when that is built.</summary>
     public GarageRoute Route { get; }
 
@@ -143,8 +146,8 @@ internal sealed class HomeRig
     {
         var pill = UiKit.Panel(parent, name, offset, new Vector2(250f, 64f), Palette.PanelDark, anchor);
         Icons.Coin(pill, "Coin", new Vector2(-90f, 0f), 46f);
-        var label = UiKit.Label(pill, "gameCoin", "0", new Vector2(28f, 0f), new Vector2(170f, 50f), 32f, Palette.Text,
-            TextAlign.Left, bold: true);
+        var label = FitText.On(UiKit.Label(pill, "gameCoin", "0", new Vector2(28f, 0f), new Vector2(170f, 50f), 32f, Palette.Text,
+            TextAlign.Left, bold: true));
         CoinLabels.Add(label);
         return label;
     }

@@ -47,7 +47,7 @@ public static class FreePlayScene
         controls.Resume.Clicked.Subscribe(core.PauseToggle);
         controls.Home.Clicked.Subscribe(core.HomePanel);
         controls.Restart.Clicked.Subscribe(core.RestartPanel);
-        PlayBackKey.Add(core.Object, core.PauseToggle, core.HomePanel, ended: null, home, restart);
+        PlayBackKey.Add(core.Object, core.PauseToggle, () => core.isPause, core.HomePanel, ended: null, home, restart);
 
         BuildDerbyCounter(scene, stage, derbyLimitText);
         var pay = scene.CreateObject("HomeRunCoins").AddComponent(new HomeRunCoins { CoinsPerHomeRun = Rewards.CoinsPerFreePlayHomeRun });

@@ -68,6 +68,7 @@ public static class HomeScene
             .When(() => Open(rig.Exit.P_Exit), rig.Exit.ExitPanel_Close)
             .When(() => Open(rig.Garage.P_LowCoins), rig.Garage.LowCoin_close)
             .When(() => Open(rig.Garage.P_Garage), rig.Route.Back)
+            .When(() => Open(rig.Controls.Panel), rig.Controls.Back)
             .When(() => Open(rig.Setting.P_Setting), rig.Setting.SettingPanelClose)
             .When(() => Open(rig.Rate.P_RateUs), rig.Rate.LaterStart)
             .When(() => Open(rig.More.P_MoreGames), rig.More.MoreGame_Close)

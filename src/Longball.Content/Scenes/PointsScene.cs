@@ -52,7 +52,7 @@ public static class PointsScene
             ("TIME", ClockText.Format((int)seconds[level - 1])),
             ("BALLS", balls[level - 1].ToString(CultureInfo.InvariantCulture)),
             ("TARGET", $"{targets[level - 1]} HR"));
-        var coins = CoinBadge.Build(stage.Hud, "CoinBadge", new Vector2(-130f, 50f), Anchor.BottomRight);
+        var coins = CoinBadge.Build(stage.Hud, "CoinBadge", new Vector2(-155f, 50f), Anchor.BottomRight);
 
         var cards = LevelCards.Build(canvas, PointsLevels.Count, "P_assignment", AssignmentSize, n => $"Level {n}",
             PointsLevels.Task, (card, n) =>
@@ -168,7 +168,7 @@ public static class PointsScene
         completeButtons[2].Clicked.Subscribe(core.NextLevel);
         failedButtons[0].Clicked.Subscribe(core.HomePanel);
         failedButtons[1].Clicked.Subscribe(core.RestartPanel);
-        PlayBackKey.Add(core.Object, core.PauseToggle, core.HomePanel,
+        PlayBackKey.Add(core.Object, core.PauseToggle, () => core.isPause, core.HomePanel,
             () => complete.Panel.ActiveSelf || failed.Panel.ActiveSelf, home, restart, next);
     }
 

@@ -54,6 +54,12 @@ public sealed class AtBatStage
     public BallCountUIHandler CountDisplay { get; private set; } = null!;
     public PitchCall Call { get; private set; } = null!;
 
+    /// <summary>The rating after each swing and the streak of good ones.</summary>
+    public SwingFeedback Feedback { get; private set; } = null!;
+
+    /// <summary>The brief freeze on a perfect contact; <see cref="HitStop.On"/> switches it off.</summary>
+    public HitStop HitStop { get; private set; } = null!;
+
     /// <summary>The session's pitches and hits, for the hit chart.</summary>
     public SessionHits Hits { get; private set; } = null!;
 
@@ -181,6 +187,10 @@ public sealed class AtBatStage
             UiKit.Image(zone.Object, $"GridH{i}", new Vector2(0f, y), new Vector2(StageLayout.ZoneSize.X, 1.5f), new Rgba(1f, 1f, 1f, 0.25f)).RaycastTarget = false;
         }
 
+        // The swing's rating, just above the zone: where the player looks, clear of the ball.
+        RatingText = UiKit.Label(canvas, "SwingRating", "", StageLayout.ZoneCentre + new Vector2(0f, (StageLayout.ZoneSize.Y / 2f) + 34f),
+            new Vector2(360f, 52f), 40f, Rgba.White, bold: true);
+
         // The pitch cursor: the pitcher's aim, with a marker for where a breaking pitch really ends.
         // Rings, not discs, so the ball flying towards them stays in sight.
         var pitchCursor = UiKit.Image(canvas, "PitchCursor", StageLayout.ZoneCentre, new Vector2(46f, 46f),
@@ -243,6 +253,8 @@ public sealed class AtBatStage
             PivotRectT = pivot.Rect,
             MeatCursor = spot.Object,
             BatHit = hit,
+            BallRadius = BallTemplate.ColliderRadius,
+            ShapedLaunch = true,
         });
     }
 
@@ -273,8 +285,8 @@ public sealed class AtBatStage
         var cursor = PitchCursor;
         Listen(wiring, new PitchConfirmListener { GameEvent = assets.PitchConfirmed, EventResponse = new ResponseList<PitchTypeSO>().Add(cursor.ShowCursor).Add(_pitcherAnimation!.StartThrow) });
         var cue = Cue;
-        Listen(wiring, new VoidListener { GameEvent = assets.Throw, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(cursor.Throw).Add(cue.Begin).Add(call.OnThrow) });
-        Listen(wiring, new Vector3Listener { GameEvent = assets.BallTravel, EventResponse = new ResponseList<Vector3>().Add(cursor.NextCursorPos).Add(cue.Step) });
+        Listen(wiring, new VoidListener { GameEvent = assets.Throw, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(cursor.Throw).Add(cue.Begin).Add(call.OnThrow).Add(BatCursor.OnPitch) });
+        Listen(wiring, new Vector3Listener { GameEvent = assets.BallTravel, EventResponse = new ResponseList<Vector3>().Add(cursor.NextCursorPos).Add(cue.Step).Add(BatCursor.OnBallStep) });
         // While the ball-trace camera follows a struck ball the strike zone is not drawn; it stays where it was.
         var readout = Readout;
         Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(Trace.Follow).Add(Landing.Track).Add(readout.OnStruck).Add(cue.End).Add(Hits.OnBallHit) });
@@ -288,8 +300,13 @@ public sealed class AtBatStage
 
         // One pitch ends in this order: the caption, the home-run count, the record, the strike-zone verdict (which
         // the call turns into the count); the scene's own counters come after.
-        BallFinished.Add(cue.End).Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(call.OnResult).Add(cursor.OnBallFinish)
+        BallFinished.Add(cue.End).Add(BatCursor.OnPitchOver).Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(call.OnResult).Add(cursor.OnBallFinish)
             .Add(readout.OnResult).Add(Hits.OnBallFinish);
+
+        var feedback = Feedback = root.AddChild("SwingFeedback").AddComponent(new SwingFeedback { Rating = RatingText, Streak = StreakText });
+        var hitStop = HitStop = root.AddChild("HitStop").AddComponent(new HitStop());
+        BatCursor.Judged.Subscribe(feedback.OnJudged);
+        BatCursor.Judged.Subscribe(hitStop.OnJudged);
 
         // The next pitch: the selector comes back, and the pitcher's wait starts only now, so a long flight and
         // its caption never overlap the next pick.
@@ -315,6 +332,11 @@ public sealed class AtBatStage
         });
         AtBatReset.Add(() => incoming.Object.SetActive(false));
     }
+
+    private UiText RatingText { get; set; } = null!;
+
+    /// <summary>The streak of good swings on the HUD, placed by the HUD's builder.</summary>
+    internal UiText StreakText { get; set; } = null!;
 
     /// <summary>The name of the pitch on its way, shown while the selector is away.</summary>
     public UiText Incoming { get; private set; } = null!;

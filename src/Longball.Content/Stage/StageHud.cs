@@ -25,6 +25,8 @@ public static class StageHud
         // Under the panels and captions: the ball and its trail, drawn over the world.
         BallOverlay.Build(hud, stage.Assets.Look, stage.Landing);
         var count = BuildCount(hud, stage);
+        stage.StreakText = UiKit.Label(hud, "SwingStreak", "", new Vector2(130f, -195f), new Vector2(220f, 36f), 26f,
+            Palette.Accent, bold: true, anchor: Anchor.TopLeft);
         var results = BuildTotals(hud);
         var selector = BuildSelector(hud, stage);
         var caption = BuildCaption(hud, stage);

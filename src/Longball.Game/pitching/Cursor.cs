@@ -2,7 +2,7 @@ using System.Numerics;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
-using Longball.Game.Batting;
+using Longball.Game.Cursors;
 using Longball.Game.Events;
 using Longball.Game.Input;
 using Longball.Game.Pitching;

@@ -2,7 +2,7 @@ using Longball.Engine.Core;
 using Longball.Game.Saved;
 using Result;
 
-namespace Longball.Game.Scoring;
+namespace Longball.Game.Modes;
 
 /// <summary>Pays a set number of coins for every home run, in the scenes that have no level pay of their own.</summary>
 public sealed class HomeRunCoins : Component
