@@ -58,6 +58,9 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
         _random = random ?? throw new ArgumentNullException(nameof(random));
     }
 
+    /// <summary>How far off its aim and timing are, as a multiple of a good player's: 1 plays well, 2 is sloppy.</summary>
+    public float Error { get; init; } = 1f;
+
     /// <summary>Pitches seen and swings taken, for reports.</summary>
     public int Pitches { get; private set; }
     public int Swings { get; private set; }
@@ -232,5 +235,5 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
 
     // Roughly normal: the sum of three uniform draws, scaled to the given spread.
     private float Spread(float size) =>
-        (_random.NextUniform() + _random.NextUniform() + _random.NextUniform() - 1.5f) * size;
+        (_random.NextUniform() + _random.NextUniform() + _random.NextUniform() - 1.5f) * size * Error;
 }

@@ -77,6 +77,9 @@ internal sealed class HomeRig
     /// <summary>Every label that shows the coin balance, filled into <see cref="Game.Frontend.Home.gameCoin"/>.</summary>
     public List<UiText> CoinLabels { get; } = new();
 
+    /// <summary>What the home panel's derby button does: the menu control's start, set once that exists.</summary>
+    public Action? StartDerby { get; set; }
+
     public AudioSource Sound(string name, AudioClip clip) => Presses.Sound(Sounds, name, clip);
 
     /// <summary>A button whose handler restarts <paramref name="tweenId"/> itself; its punch is registered there.</summary>

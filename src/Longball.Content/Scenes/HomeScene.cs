@@ -52,10 +52,11 @@ public static class HomeScene
         rig.Home.gameCoin = rig.CoinLabels.ToArray();
 
         AddBackKey(rig);
-        scene.CreateObject("Menu Control").AddComponent(new MenuControl
+        var menu = scene.CreateObject("Menu Control").AddComponent(new MenuControl
         {
             InputReader = scene.Host.Assets.Load(nameof(MenuInputReader), () => new MenuInputReader()),
         });
+        rig.StartDerby = menu.StartGame;
     }
 
     /// <summary>Escape backs out of the open panel through its own back button's handler; on the home panel it

@@ -13,8 +13,10 @@ using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
 using Longball.Game.Batting;
 using Longball.Game.Events;
+using Longball.Game.Frontend;
 using Longball.Game.Pitching;
 using Longball.Game.Records;
+using Longball.Game.Saved;
 using Longball.Game.Scoring;
 using Pitcher;
 using Result;
@@ -99,6 +101,7 @@ public sealed class AtBatStage
         stage.BuildBatter(root);
         stage.Landing = LandingMarker.Build(root);
         stage.BuildZone();
+        CharacterEdge.Apply(stage, CharacterStatsTable.InPlay(host.Prefs.GetInt(PrefKeys.ActiveVahicle), GameCharacters.characterCount));
         StageHud.Build(stage);
         stage.Hint = ControlsHint.Build(stage);
         stage.Wire(root);

@@ -35,6 +35,12 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
 
     private AudioSource? batHit;
 
+    /// <summary>The chosen character's power: what the exit velocity is multiplied by.</summary>
+    public float ExitSpeedScale = 1f;
+
+    /// <summary>The chosen character's eye: what the contact window's length is multiplied by.</summary>
+    public float WindowScale = 1f;
+
     public BatterInputReader? BatterInput;
     public VoidEvent? SwingEvent;
     public Vector3Event? BallExitVelEvent;
@@ -172,7 +178,7 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
                 SetCollision(!m_Met);
             }
 
-            if (m_Timer > m_SwingDone)
+            if (m_Timer > m_SwingDone * WindowScale)
             {
                 SetCollision(false);
                 m_CheckCollision = false;
@@ -253,7 +259,7 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
             offset = Vector3.Transform(BatContactRule.ShapedLaunch(inBat, secondsOff), Object.LocalRotation);
         }
 
-        BallExitVelEvent?.Raise(offset * BatContactRule.LaunchScale);
+        BallExitVelEvent?.Raise(offset * (BatContactRule.LaunchScale * ExitSpeedScale));
         if (m_Judging)
         {
             m_Judging = false;

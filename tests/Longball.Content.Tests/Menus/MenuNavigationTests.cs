@@ -133,8 +133,9 @@ public class MenuNavigationTests
             new[] { Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.RightArrow, Key.RightArrow, Key.UpArrow, Key.UpArrow, Key.UpArrow, Key.UpArrow, Key.UpArrow, Key.RightArrow, Key.RightArrow }
                 .Select(Step));
 
-        // Down from the top corner goes to the nearest control below, the main button, not the far corner's row.
-        Assert.Equal(new[] { "Settings", "Play" }, new[] { Key.LeftArrow, Key.DownArrow }.Select(Step));
+        // Down from the top corner goes to the nearest control below (the derby button on that side), not the far
+        // corner's row.
+        Assert.Equal(new[] { "Settings", "Derby" }, new[] { Key.LeftArrow, Key.DownArrow }.Select(Step));
     }
 
     [Fact]
