@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longball.Game.Saved;
 
 namespace Longball.Content.Levels;
 
@@ -12,19 +13,22 @@ namespace Longball.Content.Levels;
 /// </remarks>
 public static class PointsLevels
 {
-    private static readonly (float Seconds, int Balls, int HomeRuns)[] Table =
+    private static readonly (float Seconds, int Balls, int HomeRuns, AssistLevel Assist)[] Table =
     {
-        (120f, 10, 1),
-        (120f, 10, 2),
-        (120f, 11, 2),
-        (115f, 11, 3),
-        (115f, 12, 3),
-        (110f, 12, 4),
-        (110f, 13, 4),
-        (105f, 14, 5),
-        (100f, 14, 5),
-        (95f, 15, 5),
+        (120f, 10, 1, AssistLevel.Full),
+        (120f, 10, 2, AssistLevel.Full),
+        (120f, 11, 2, AssistLevel.Full),
+        (115f, 11, 3, AssistLevel.Full),
+        (115f, 12, 3, AssistLevel.Late),
+        (110f, 12, 4, AssistLevel.Late),
+        (110f, 13, 4, AssistLevel.Late),
+        (105f, 14, 5, AssistLevel.Off),
+        (100f, 14, 5, AssistLevel.Off),
+        (95f, 15, 5, AssistLevel.Off),
     };
+
+    /// <summary>How much the screen helps read the pitch on level <paramref name="level"/>: less as the levels rise.</summary>
+    public static AssistLevel Assist(int level) => Table[CheckLevel(level) - 1].Assist;
 
     public static int Count => Table.Length;
 
@@ -40,7 +44,7 @@ public static class PointsLevels
     /// <summary>The task of level <paramref name="level"/> (1-based), e.g. "Hit 3 home runs with 11 balls in 1:55".</summary>
     public static string Task(int level)
     {
-        var (seconds, balls, homeRuns) = Table[CheckLevel(level) - 1];
+        var (seconds, balls, homeRuns, _) = Table[CheckLevel(level) - 1];
         var target = homeRuns == 1 ? "1 home run" : $"{homeRuns} home runs";
         return string.Create(CultureInfo.InvariantCulture, $"Hit {target} with {balls} balls in {Clock(seconds)}");
     }

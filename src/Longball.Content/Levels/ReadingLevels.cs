@@ -1,5 +1,6 @@
 using Longball.Engine.Core;
 using Longball.Game.Modes;
+using Longball.Game.Saved;
 using Pitcher;
 
 namespace Longball.Content.Levels;
@@ -18,22 +19,25 @@ namespace Longball.Content.Levels;
 public static class ReadingLevels
 {
     private static readonly LevelTable<(string Pitcher, string Mix, string[] Types, bool Hidden, int Pitches, float PitcherWait,
-        int Target, int Coins, int PerExtra)> Table = new("The pitch-reading mode has levels",
+        int Target, int Coins, int PerExtra, AssistLevel Assist)> Table = new("The pitch-reading mode has levels",
         new (string Pitcher, string Mix, string[] Types, bool Hidden, int Pitches, float PitcherWait,
-        int Target, int Coins, int PerExtra)[]
+        int Target, int Coins, int PerExtra, AssistLevel Assist)[]
         {
-            ("Rook Dalton", "Fastball and changeup", new[] { "Changeup", "Fastball" }, false, 8, 0.15f, 2, 100, 15),
-            ("Moe Ferris", "A splitter and a fastball", new[] { "Splitter", "Fastball" }, false, 8, 0.14f, 2, 120, 15),
-            ("Cal Ibarra", "Breaking balls only", new[] { "Curveball", "Slider" }, false, 9, 0.13f, 3, 140, 20),
-            ("Dex Whitlow", "Late movement", new[] { "Screwball", "Knuckle Curve" }, false, 9, 0.12f, 3, 160, 20),
-            ("Hank Oyelaran", "Curve and change", new[] { "Changeup", "Curveball", "Fastball" }, false, 10, 0.11f, 3, 180, 25),
-            ("Lou Brannigan", "Sinkers", new[] { "Splitter", "Knuckle Curve", "Changeup" }, false, 10, 0.10f, 4, 200, 25),
-            ("Vic Sandoval", "Splitter and fastball, unnamed", new[] { "Splitter", "Fastball" }, true, 11, 0.09f, 4, 220, 30),
-            ("Ace Kowalczyk", "Breaking balls only, unnamed", new[] { "Curveball", "Slider", "Screwball" }, true, 11, 0.08f, 4, 240, 30),
-            ("Nico Farrow", "Everything that moves late, unnamed", new[] { "Slider", "Splitter", "Screwball", "Knuckle Curve" }, true, 12, 0.07f, 5, 260, 35),
-            ("Big Sal Moreno", "The full arsenal, unnamed", new[] { "Changeup", "Fastball", "Curveball", "Slider", "Splitter", "Knuckle Curve", "Screwball" }, true, 12, 0.06f, 5, 300, 40),
+            ("Rook Dalton", "Fastball and changeup", new[] { "Changeup", "Fastball" }, false, 8, 0.15f, 2, 100, 15, AssistLevel.Full),
+            ("Moe Ferris", "A splitter and a fastball", new[] { "Splitter", "Fastball" }, false, 8, 0.14f, 2, 120, 15, AssistLevel.Full),
+            ("Cal Ibarra", "Breaking balls only", new[] { "Curveball", "Slider" }, false, 9, 0.13f, 3, 140, 20, AssistLevel.Full),
+            ("Dex Whitlow", "Late movement", new[] { "Screwball", "Knuckle Curve" }, false, 9, 0.12f, 3, 160, 20, AssistLevel.Late),
+            ("Hank Oyelaran", "Curve and change", new[] { "Changeup", "Curveball", "Fastball" }, false, 10, 0.11f, 3, 180, 25, AssistLevel.Late),
+            ("Lou Brannigan", "Sinkers", new[] { "Splitter", "Knuckle Curve", "Changeup" }, false, 10, 0.10f, 4, 200, 25, AssistLevel.Late),
+            ("Vic Sandoval", "Splitter and fastball, unnamed", new[] { "Splitter", "Fastball" }, true, 11, 0.09f, 4, 220, 30, AssistLevel.Off),
+            ("Ace Kowalczyk", "Breaking balls only, unnamed", new[] { "Curveball", "Slider", "Screwball" }, true, 11, 0.08f, 4, 240, 30, AssistLevel.Off),
+            ("Nico Farrow", "Everything that moves late, unnamed", new[] { "Slider", "Splitter", "Screwball", "Knuckle Curve" }, true, 12, 0.07f, 5, 260, 35, AssistLevel.Off),
+            ("Big Sal Moreno", "The full arsenal, unnamed", new[] { "Changeup", "Fastball", "Curveball", "Slider", "Splitter", "Knuckle Curve", "Screwball" }, true, 12, 0.06f, 5, 300, 40, AssistLevel.Off),
         },
         l => l.PitcherWait, l => new LevelPay(l.Target, l.Coins, l.PerExtra));
+
+    /// <summary>How much the screen helps read the pitch on level <paramref name="level"/>: taken away up the ladder, none at all once the names are hidden.</summary>
+    public static AssistLevel Assist(int level) => Table[level].Assist;
 
     public static int Count => Table.Count;
 

@@ -1,4 +1,5 @@
 using Longball.Game.Modes;
+using Longball.Game.Saved;
 
 namespace Longball.Content.Levels;
 
@@ -14,21 +15,24 @@ namespace Longball.Content.Levels;
 /// </remarks>
 public static class TimeLevels
 {
-    private static readonly LevelTable<(float Seconds, float PitcherWait, int Target, int Coins, int PerExtra)> Table = new("The time mode has levels",
-        new (float Seconds, float PitcherWait, int Target, int Coins, int PerExtra)[]
+    private static readonly LevelTable<(float Seconds, float PitcherWait, int Target, int Coins, int PerExtra, AssistLevel Assist)> Table = new("The time mode has levels",
+        new (float Seconds, float PitcherWait, int Target, int Coins, int PerExtra, AssistLevel Assist)[]
         {
-            (90f, 0.15f, 2, 100, 20),
-            (85f, 0.14f, 2, 120, 20),
-            (80f, 0.13f, 3, 140, 25),
-            (75f, 0.12f, 3, 160, 25),
-            (70f, 0.11f, 3, 180, 30),
-            (65f, 0.10f, 4, 200, 30),
-            (60f, 0.09f, 4, 220, 35),
-            (55f, 0.08f, 4, 240, 35),
-            (50f, 0.07f, 5, 260, 40),
-            (45f, 0.06f, 5, 300, 40),
+            (90f, 0.15f, 2, 100, 20, AssistLevel.Full),
+            (85f, 0.14f, 2, 120, 20, AssistLevel.Full),
+            (80f, 0.13f, 3, 140, 25, AssistLevel.Full),
+            (75f, 0.12f, 3, 160, 25, AssistLevel.Full),
+            (70f, 0.11f, 3, 180, 30, AssistLevel.Late),
+            (65f, 0.10f, 4, 200, 30, AssistLevel.Late),
+            (60f, 0.09f, 4, 220, 35, AssistLevel.Late),
+            (55f, 0.08f, 4, 240, 35, AssistLevel.Off),
+            (50f, 0.07f, 5, 260, 40, AssistLevel.Off),
+            (45f, 0.06f, 5, 300, 40, AssistLevel.Off),
         },
         l => l.PitcherWait, l => new LevelPay(l.Target, l.Coins, l.PerExtra));
+
+    /// <summary>How much the screen helps read the pitch on level <paramref name="level"/>: less as the levels rise.</summary>
+    public static AssistLevel Assist(int level) => Table[level].Assist;
 
     public static int Count => Table.Count;
 

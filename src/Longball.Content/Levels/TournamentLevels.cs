@@ -1,4 +1,5 @@
 using Longball.Game.Modes;
+using Longball.Game.Saved;
 
 namespace Longball.Content.Levels;
 
@@ -14,21 +15,24 @@ namespace Longball.Content.Levels;
 /// </remarks>
 public static class TournamentLevels
 {
-    private static readonly LevelTable<(int Pitches, float PitcherWait, int Target, int Coins, int PerExtra)> Table = new("The tournament has rounds",
-        new (int Pitches, float PitcherWait, int Target, int Coins, int PerExtra)[]
+    private static readonly LevelTable<(int Pitches, float PitcherWait, int Target, int Coins, int PerExtra, AssistLevel Assist)> Table = new("The tournament has rounds",
+        new (int Pitches, float PitcherWait, int Target, int Coins, int PerExtra, AssistLevel Assist)[]
         {
-            (6, 0.15f, 1, 120, 20),
-            (7, 0.14f, 2, 140, 20),
-            (8, 0.13f, 2, 160, 25),
-            (9, 0.12f, 3, 180, 25),
-            (10, 0.11f, 3, 200, 30),
-            (11, 0.10f, 4, 220, 30),
-            (12, 0.09f, 4, 240, 35),
-            (13, 0.08f, 5, 260, 35),
-            (14, 0.07f, 5, 280, 40),
-            (15, 0.06f, 6, 320, 40),
+            (6, 0.15f, 1, 120, 20, AssistLevel.Full),
+            (7, 0.14f, 2, 140, 20, AssistLevel.Full),
+            (8, 0.13f, 2, 160, 25, AssistLevel.Full),
+            (9, 0.12f, 3, 180, 25, AssistLevel.Full),
+            (10, 0.11f, 3, 200, 30, AssistLevel.Late),
+            (11, 0.10f, 4, 220, 30, AssistLevel.Late),
+            (12, 0.09f, 4, 240, 35, AssistLevel.Late),
+            (13, 0.08f, 5, 260, 35, AssistLevel.Off),
+            (14, 0.07f, 5, 280, 40, AssistLevel.Off),
+            (15, 0.06f, 6, 320, 40, AssistLevel.Off),
         },
         l => l.PitcherWait, l => new LevelPay(l.Target, l.Coins, l.PerExtra));
+
+    /// <summary>How much the screen helps read the pitch on level <paramref name="level"/>: less as the levels rise.</summary>
+    public static AssistLevel Assist(int level) => Table[level].Assist;
 
     public static int Count => Table.Count;
 

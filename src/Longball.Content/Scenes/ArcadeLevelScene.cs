@@ -177,6 +177,8 @@ internal static class ArcadeLevelScene
             start.Clicked.Subscribe(rules.StartLevel);
         }
 
+        var assist = mode.Assists(level);
+        stage.Assist.Level = () => assist;
         mode.Dress?.Invoke(stage, rules, level);
         mode.HearPitches?.Invoke(stage, rules);
     }

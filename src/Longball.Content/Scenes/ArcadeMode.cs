@@ -4,6 +4,7 @@ using Longball.Content.Stage;
 using Longball.Engine.Core;
 using Longball.Engine.Ui;
 using Longball.Game.Modes;
+using Longball.Game.Saved;
 
 namespace Longball.Content.Scenes;
 
@@ -20,6 +21,7 @@ internal sealed record ArcadeMode
         Word = "Level",
         MeasureCaption = "TIME",
         Count = TimeLevels.Count,
+        Assists = TimeLevels.Assist,
         Measure = n => ClockText.Format((int)TimeLevels.Seconds()[n - 1]),
         Task = TimeLevels.Task,
         Pay = TimeLevels.Pay(),
@@ -38,6 +40,7 @@ internal sealed record ArcadeMode
     {
         NewCore = () => new Mode3_Core(),
         NewLevels = () => new Mode3_Levels(),
+        Assists = TournamentLevels.Assist,
     };
 
     public static readonly ArcadeMode Reading = PitchCounted(ModeCatalog.Reading, "Level", ReadingLevels.Pitches,
@@ -46,6 +49,7 @@ internal sealed record ArcadeMode
     {
         NewCore = () => new Mode4_Core(),
         NewLevels = () => new Mode4_Levels(),
+        Assists = ReadingLevels.Assist,
         Words = ScoreWords.FairHits,
         Dress = ReadingDress.Apply,
     };
@@ -56,6 +60,7 @@ internal sealed record ArcadeMode
     {
         NewCore = () => new Mode5_Core(),
         NewLevels = () => new Mode5_Levels(),
+        Assists = PlacingLevels.Assist,
         Words = ScoreWords.ZonePoints,
         Dress = PlacingDress.Apply,
     };
@@ -117,6 +122,9 @@ internal sealed record ArcadeMode
 
     /// <summary>Fits the stage and the rule to level n of the mode, before the scene's first frame.</summary>
     public Action<AtBatStage, LevelRules, int>? Dress { get; init; }
+
+    /// <summary>The assist level of each level (1-based), from the mode's level table.</summary>
+    public Func<int, AssistLevel> Assists { get; init; } = static _ => AssistLevel.Full;
 
     /// <summary>The mode's row: its scene's name, its chosen level.</summary>
     public required GameMode Mode { get; init; }

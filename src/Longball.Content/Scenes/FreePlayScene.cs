@@ -12,6 +12,7 @@ using Longball.Engine.Ui;
 using Longball.Game.Events;
 using Longball.Game.Flow;
 using Longball.Game.Modes;
+using Longball.Game.Saved;
 using Longball.Game.Scoring;
 
 namespace Longball.Content.Scenes;
@@ -27,6 +28,8 @@ public static class FreePlayScene
     public static AtBatStage Build(Scene scene, string? derbyLimitText)
     {
         var stage = AtBatStage.Build(scene);
+        var prefs = scene.Host.Prefs;
+        stage.Assist.Level = () => SavedSettings.AssistIn(prefs);
         var figures = CharacterFigures.Build(stage);
         var controls = PlayControls.Build(scene);
 

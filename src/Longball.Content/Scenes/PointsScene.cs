@@ -43,6 +43,8 @@ public static class PointsScene
         var targets = PointsLevels.HomeRuns();
 
         var stage = AtBatStage.Build(scene);
+        var assist = PointsLevels.Assist(level);
+        stage.Assist.Level = () => assist;
         var figures = CharacterFigures.Build(stage);
         var controls = PlayControls.Build(scene);
         var canvas = controls.Canvas;

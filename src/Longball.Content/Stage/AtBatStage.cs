@@ -62,6 +62,9 @@ public sealed class AtBatStage
     /// <summary>The brief freeze on a perfect contact; <see cref="HitStop.On"/> switches it off.</summary>
     public HitStop HitStop { get; private set; } = null!;
 
+    /// <summary>How much of the pitch cursor and its marker is drawn; scenes set its <see cref="AssistView.Level"/>.</summary>
+    public AssistView Assist { get; private set; } = null!;
+
     /// <summary>The session's pitches and hits, for the hit chart.</summary>
     public SessionHits Hits { get; private set; } = null!;
 
@@ -230,6 +233,7 @@ public sealed class AtBatStage
             BallObj = null,
             ReleasePoint = Root.FindInChildren("ReleasePoint"),
         });
+        Assist = Root.AddChild("AssistView").AddComponent(new AssistView { Target = pitchCursor, Marker = marker });
 
         // The batting cursor: the ring where the ball must be met to be lifted (see BatContact), over the bat's
         // trigger. The bat the player sees is the batter's own, in the world; the pivot he slides with and the
@@ -300,10 +304,10 @@ public sealed class AtBatStage
         var assets = Assets;
         var call = Call = root.AddChild("PitchCall").AddComponent(new PitchCall { Count = assets.Count, CountDisplay = CountDisplay, Verdict = Verdict });
         var cursor = PitchCursor;
-        Listen(wiring, new PitchConfirmListener { GameEvent = assets.PitchConfirmed, EventResponse = new ResponseList<PitchTypeSO>().Add(cursor.ShowCursor).Add(_pitcherAnimation!.StartThrow) });
+        Listen(wiring, new PitchConfirmListener { GameEvent = assets.PitchConfirmed, EventResponse = new ResponseList<PitchTypeSO>().Add(cursor.ShowCursor).Add(_pitcherAnimation!.StartThrow).Add(Assist.OnConfirm) });
         var cue = Cue;
-        Listen(wiring, new VoidListener { GameEvent = assets.Throw, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(cursor.Throw).Add(cue.Begin).Add(call.OnThrow).Add(BatCursor.OnPitch) });
-        Listen(wiring, new Vector3Listener { GameEvent = assets.BallTravel, EventResponse = new ResponseList<Vector3>().Add(cursor.NextCursorPos).Add(cue.Step).Add(BatCursor.OnBallStep) });
+        Listen(wiring, new VoidListener { GameEvent = assets.Throw, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(cursor.Throw).Add(cue.Begin).Add(call.OnThrow).Add(BatCursor.OnPitch).Add(Assist.OnThrow) });
+        Listen(wiring, new Vector3Listener { GameEvent = assets.BallTravel, EventResponse = new ResponseList<Vector3>().Add(cursor.NextCursorPos).Add(cue.Step).Add(BatCursor.OnBallStep).Add(Assist.OnStep) });
         // While the ball-trace camera follows a struck ball the strike zone is not drawn; it stays where it was.
         var readout = Readout;
         var celebration = Celebration = HomeRunCelebration.Build(root, StageLayout.BatterPosition);

@@ -46,26 +46,26 @@ public sealed class PlayControls
         var top = UiKit.Canvas(scene, "Pause", sortOrder: 30);
         // The three buttons, then a row for each setting that can be changed during play.
         var settings = SavedSettings.On(SettingPlaces.PausePanel);
-        var height = 420f + ((settings.Count + 1) * SettingRows.Pitch);
+        var height = 340f + ((settings.Count + 1) * RowPitch);
         var high = height / 2f;
         var panel = UiKit.Panel(top, "P_pause", new Vector2(-230f, 0f), new Vector2(460f, height), Palette.PanelDark);
-        UiKit.Label(panel, "Title", "Paused", new Vector2(0f, high - 60f), new Vector2(400f, 60f), 48f, Rgba.White, bold: true);
-        var resume = UiKit.Button(panel, "btn_resume", "Resume", new Vector2(0f, high - 160f), new Vector2(300f, 70f),
+        UiKit.Label(panel, "Title", "Paused", new Vector2(0f, high - 50f), new Vector2(400f, 60f), 44f, Rgba.White, bold: true);
+        var resume = UiKit.Button(panel, "btn_resume", "Resume", new Vector2(0f, high - 130f), new Vector2(300f, 64f),
             Palette.ButtonGreen);
-        var restart = UiKit.Button(panel, "btn_restart", "Restart", new Vector2(0f, high - 250f), new Vector2(300f, 70f),
+        var restart = UiKit.Button(panel, "btn_restart", "Restart", new Vector2(0f, high - 210f), new Vector2(300f, 64f),
             Palette.ButtonBlue);
-        var home = UiKit.Button(panel, "btn_home", "Home", new Vector2(0f, high - 340f), new Vector2(300f, 70f),
+        var home = UiKit.Button(panel, "btn_home", "Home", new Vector2(0f, high - 290f), new Vector2(300f, 64f),
             Palette.ButtonGrey);
-        var howTo = UiKit.Button(panel, "btn_howto", "?", new Vector2(185f, high - 60f), new Vector2(60f, 56f),
+        var howTo = UiKit.Button(panel, "btn_howto", "?", new Vector2(185f, high - 50f), new Vector2(60f, 56f),
             Palette.ButtonBlue, fontSize: 30f);
-        SettingRowsOf(panel, settings, SettingRows.RowY(high - 340f, 1));
+        SettingRowsOf(panel, settings, high - 290f - RowPitch);
         HitChart.Build(panel, "HitChart", new Vector2(460f, 0f));
         // Over the pause panel and its chart; resuming play closes it too.
         RecordsView? records = null;
         records = RecordsPanel.Build(top, Vector2.Zero, () => records!.Object.SetActive(false));
         panel.AddComponent(new HideAlong { Other = records.Object });
-        UiKit.Button(panel, "btn_records", "Records", new Vector2(0f, SettingRows.RowY(high - 340f, settings.Count + 1)),
-            new Vector2(300f, 70f), Palette.ButtonPurple, () => records.Object.SetActive(true));
+        UiKit.Button(panel, "btn_records", "Records", new Vector2(0f, high - 290f - ((settings.Count + 1) * RowPitch)),
+            new Vector2(300f, 64f), Palette.ButtonPurple, () => records.Object.SetActive(true));
         panel.AddComponent(new UiMenu { Main = resume });
         panel.SetActive(false);
         background.SetActive(false);
@@ -91,19 +91,30 @@ public sealed class PlayControls
         hint.ShowAgain();
     });
 
+    // Closer than the settings card's rows, so the panel with every row it takes stays within the 720-unit canvas.
+    private const float RowPitch = 72f;
+    private const float RowHeight = 58f;
+
     private static void SettingRowsOf(SceneObject panel, IReadOnlyList<SavedSetting> settings, float top)
     {
         for (var i = 0; i < settings.Count; i++)
         {
-            var y = SettingRows.RowY(top, i);
+            var y = top - (i * RowPitch);
             SettingRows.Caption(panel, settings[i], new Vector2(-95f, y), 28f);
+            if (settings[i] is ChoiceSetting choice)
+            {
+                SettingRows.Choice(panel, choice, new Vector2(110f, y), (parent, name, at) =>
+                    UiKit.Button(parent, name, choice.Choices[0], at, new Vector2(170f, RowHeight), Palette.ButtonBlue));
+                continue;
+            }
+
             if (settings[i] is not SwitchSetting toggle)
             {
                 throw new NotSupportedException($"The pause panel has no row for the setting '{settings[i].Key}'.");
             }
 
             SettingRows.Switch(panel, toggle, new Vector2(110f, y), static (parent, name, at) =>
-                UiKit.Button(parent, name, "OFF", at, new Vector2(170f, SettingRows.Height), Palette.ButtonGrey));
+                UiKit.Button(parent, name, "OFF", at, new Vector2(170f, RowHeight), Palette.ButtonGrey));
         }
     }
 }

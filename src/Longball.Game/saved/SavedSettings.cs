@@ -27,6 +27,13 @@ public static class SavedSettings
     public static readonly SwitchSetting ReducedMotion = new("access.reducedMotion", "ReducedMotion", "Reduced Motion",
         SettingPlaces.SettingsPanel | SettingPlaces.PausePanel, onlyOneIsOn: true);
 
+    /// <summary>Free play's assists (full, late, off), stored as the choice's index; full when absent.</summary>
+    public static readonly ChoiceSetting Assist = new("play.assist", "Assist", "Assist",
+        SettingPlaces.SettingsPanel | SettingPlaces.PausePanel, new[] { "FULL", "LATE", "OFF" });
+
+    /// <summary>Free play's assist level as stored.</summary>
+    public static AssistLevel AssistIn(PreferenceStore prefs) => (AssistLevel)Assist.Read(prefs);
+
     /// <summary>The keyboard keys of the batter's actions, each rebindable; an absent key is the action's default.</summary>
     public static readonly KeySetting SwingKey = new("key.swing", "Swing", "Swing", "BatterNRunner", "Swing", null, Key.Space);
 
@@ -43,7 +50,7 @@ public static class SavedSettings
     public static readonly IReadOnlyList<KeySetting> Keys = new[] { AimUpKey, AimDownKey, AimLeftKey, AimRightKey, SwingKey, BuntKey };
 
     public static readonly IReadOnlyList<SavedSetting> All =
-        new SavedSetting[] { Music, SoundEffects, Fullscreen, ReducedMotion }.Concat(Keys).ToArray();
+        new SavedSetting[] { Music, SoundEffects, Fullscreen, ReducedMotion, Assist }.Concat(Keys).ToArray();
 
     /// <summary>The settings with a row on <paramref name="place"/>, in stacking order.</summary>
     public static IReadOnlyList<SavedSetting> On(SettingPlaces place) => All.Where(s => s.IsShownOn(place)).ToArray();

@@ -10,6 +10,7 @@ public class SavedSettingsTests
     [InlineData("music", SettingType.Float)]
     [InlineData("sfx", SettingType.Integer)]
     [InlineData("display.fullscreen", SettingType.Integer)]
+    [InlineData("play.assist", SettingType.Integer)]
     public void EachStoredSettingKeepsItsKeyAndType(string key, SettingType type)
     {
         var setting = Assert.Single(SavedSettings.All, s => s.Key == key);
@@ -97,6 +98,27 @@ public class SavedSettingsTests
         SavedSettings.Fullscreen.Flip(prefs);
         Assert.Equal(after, prefs.GetInt(WindowSettings.FullscreenKey));
         Assert.Equal(after == 1, WindowSettings.IsFullscreen(prefs));
+    }
+
+    /// <summary>The assist setting: absent and stray values read full; a press steps full, late, off and round again.</summary>
+    [Theory]
+    [InlineData(null, AssistLevel.Full, 1)]
+    [InlineData(0, AssistLevel.Full, 1)]
+    [InlineData(1, AssistLevel.Late, 2)]
+    [InlineData(2, AssistLevel.Off, 0)]
+    [InlineData(3, AssistLevel.Full, 1)]
+    [InlineData(-1, AssistLevel.Full, 1)]
+    public void TheAssistSettingReadsItsChoiceAndStepsRound(int? stored, AssistLevel reads, int afterPress)
+    {
+        var prefs = PreferenceStore.InMemory();
+        if (stored is { } value)
+        {
+            prefs.SetInt("play.assist", value);
+        }
+
+        Assert.Equal(reads, SavedSettings.AssistIn(prefs));
+        SavedSettings.Assist.Next(prefs);
+        Assert.Equal(afterPress, prefs.GetInt("play.assist"));
     }
 
     private static SwitchSetting Switch(string key) =>
