@@ -60,7 +60,8 @@ internal static unsafe class GeneratedTextures
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // One mip level a pixel (not a blend of two): a software rasteriser samples half as many texels.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return texture;
     }
