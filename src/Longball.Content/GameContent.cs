@@ -23,26 +23,11 @@ public static class GameContent
 {
     public const string StartSceneName = StartupScene.Name;
 
+    // The scenes, the build order first.
+    private static readonly (string Name, Action<Scene> Build, bool InBuildOrder)[] Scenes = BuildOrder();
+
     /// <summary>The names of the scenes <see cref="Install"/> registers, known before any host or window exists.</summary>
-    public static IEnumerable<string> SceneNames => Scenes().Select(scene => scene.Name);
-
-    // The scenes, the build order first: a scene per mode of the catalog, the derby after the third mode's.
-    private static IEnumerable<(string Name, Action<Scene> Build, bool InBuildOrder)> Scenes()
-    {
-        yield return (StartupScene.Name, StartupScene.Build, true);
-        yield return (HomeScene.Name, HomeScene.Build, true);
-        yield return (FreePlayScene.Name, FreePlayScene.Build, true);
-        foreach (var mode in ModeCatalog.All)
-        {
-            yield return (mode.SceneName, ArcadeMode.SceneBuilder(mode), true);
-            if (mode == ModeCatalog.Tournament)
-            {
-                yield return (DerbyScene.Name, DerbyScene.Build, true);
-            }
-        }
-
-        yield return (ShowcaseScene.Name, ShowcaseScene.Build, false);
-    }
+    public static IEnumerable<string> SceneNames => Scenes.Select(scene => scene.Name);
 
     public static void Install(GameHost host, ContentSettings settings)
     {
@@ -56,7 +41,7 @@ public static class GameContent
             host.Templates.Register(Stadium.Template());
         }
 
-        foreach (var (name, build, inBuildOrder) in Scenes())
+        foreach (var (name, build, inBuildOrder) in Scenes)
         {
             // Every screen tells the player when the game cannot save what they play.
             Action<Scene> withNotice = scene =>
@@ -76,6 +61,30 @@ public static class GameContent
 
         // Behind its loading panel, the home screen's generated sounds are made a piece per frame, not all at once.
         host.Scenes.SetPreparation(HomeScene.Name, SoundBank.MakeHomeSoundsInSteps);
+    }
+
+    /// <summary>The scenes, the build order first: start-up, home, free play, then each mode's scene in catalog order,
+    /// the derby keeping its place after the third.</summary>
+    private static (string Name, Action<Scene> Build, bool InBuildOrder)[] BuildOrder()
+    {
+        var scenes = new List<(string Name, Action<Scene> Build, bool InBuildOrder)>
+        {
+            (StartupScene.Name, StartupScene.Build, true),
+            (HomeScene.Name, HomeScene.Build, true),
+            (FreePlayScene.Name, FreePlayScene.Build, true),
+        };
+        foreach (var mode in ModeCatalog.All)
+        {
+            scenes.Add((mode.SceneName, ArcadeMode.SceneBuilder(mode), true));
+            if (mode == ModeCatalog.Tournament)
+            {
+                scenes.Add((DerbyScene.Name, DerbyScene.Build, true));
+            }
+        }
+
+        scenes.Add((ShowcaseScene.Name, ShowcaseScene.Build, false));
+        scenes.Add((RecordsScene.Name, RecordsScene.Build, false));
+        return scenes.ToArray();
     }
 
     /// <summary>The engine systems, in the order their frame stages need them.</summary>

@@ -10,6 +10,7 @@ using Longball.Engine.Prefs;
 using Longball.Engine.Rendering;
 using Longball.Engine.Services;
 using Longball.Engine.Ui;
+using Longball.Game.Records;
 using Raylib_cs;
 
 namespace Longball.Desktop;
@@ -74,6 +75,9 @@ internal static class DesktopApp
         };
         log.Log($"Longball {GameVersion.Text} starting; data folder {dataDir}");
         PreferenceStore prefs;
+        using var records = folderLock is null
+            ? PitchRecordStore.Unavailable("The data folder could not be locked: this run's pitches are not being recorded.")
+            : PitchRecordStore.Open(Path.Combine(dataDir, PitchRecordStore.FileName), log);
         if (folderLock is null)
         {
             log.Warning($"Cannot lock the data folder '{dataDir}' ({lockProblem}); playing without saving.");
@@ -92,6 +96,7 @@ internal static class DesktopApp
             Random = new SeededRandomSource(options.Frames is null ? Environment.TickCount : 20261223),
             Services = new SystemPlatformServices(log, ApplicationId) { ApplicationVersion = GameVersion.Text },
         });
+        host.Provide(records);
 
         using var signals = new QuitSignals(host.Platform);
 
@@ -104,6 +109,7 @@ internal static class DesktopApp
 
         NativeHeap.ReturnLargeBlocks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        WindowLibraryLog.Install(log, NoWindowAdvice);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -121,7 +127,7 @@ internal static class DesktopApp
         var audio = RaylibAudioOutput.Open(log, verbose: options.Verbose, fileSink);
         GameContent.Install(host, new ContentSettings { AudioOutput = audio });
 
-        var devices = new DesktopInputSource();
+        using var devices = new DesktopInputSource(prefs, X11RawButtons.TryOpen());
         host.Get<InputSystem>().Source = options.Autoplay
             ? new AutoBatter(host, devices, new SeededRandomSource(options.Frames is null ? Environment.TickCount ^ 0x5eed : 7))
             : devices;
@@ -173,6 +179,9 @@ internal static class DesktopApp
         {
             log.Log($"Longball stopped after {loop.Frames} frames");
         }
+
+        log.Log($"Mouse presses seen: {devices.Presses}, read from " +
+            (devices.ReadsRawButtons ? "the window system's button events" : "the button states"));
 
         if (prefs.SavingProblem is { } unsaved)
         {

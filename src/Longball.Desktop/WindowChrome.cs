@@ -1,10 +1,9 @@
 using System.Numerics;
-using Longball.Engine.Prefs;
 using Raylib_cs;
 
 namespace Longball.Desktop;
 
-/// <summary>The window's icon, drawn at start-up, and the fullscreen switch on F11.</summary>
+/// <summary>The window's icon, drawn at start-up.</summary>
 internal static class WindowChrome
 {
     public static void SetIcon()
@@ -24,14 +23,5 @@ internal static class WindowChrome
 
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
-    }
-
-    /// <summary>F11 flips the fullscreen switch of the preferences, the same one the settings panel shows.</summary>
-    public static void HandleFullscreenKey(PreferenceStore prefs)
-    {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            WindowSettings.SetFullscreen(prefs, !WindowSettings.IsFullscreen(prefs));
-        }
     }
 }

@@ -23,6 +23,10 @@ internal sealed class WindowLoop
     // Measure from the second second on, once loading and the first frames' warm-up are done.
     private const int WarmUpDraws = 60;
 
+    // Allocations are counted from the tenth second of logic on: the first pitches of a scene still make their
+    // one-off objects (first text of each size, first pitch of each kind), which are not a frame's cost.
+    private const int AllocationWarmUpTicks = 600;
+
     private readonly GameHost _host;
     private readonly FixedRateLoop _loop;
     private readonly DesktopInputSource _input;
@@ -33,6 +37,7 @@ internal sealed class WindowLoop
     private readonly Stopwatch _clock = new();
     private long _ticksAtWarmUp;
     private long _allocatedAtWarmUp;
+    private long _ticksAtAllocationWarmUp = -1;
     private double _secondsAtWarmUp;
     private TimeSpan _processorAtWarmUp;
 
@@ -60,7 +65,7 @@ internal sealed class WindowLoop
     public double DroppedSeconds => _loop.DroppedSeconds;
 
     /// <summary>
-    /// Logic frames and drawn frames a second, bytes allocated per logic frame (by every thread of the program) and
+    /// Logic frames and drawn frames a second, bytes allocated per logic frame (by every thread of the program, from the tenth second of logic on; NaN before) and
     /// processor time per drawn frame in ms (every thread, the sound library's and the driver's too), after the
     /// warm-up; null for a short run.
     /// </summary>
@@ -116,6 +121,11 @@ internal sealed class WindowLoop
                 _ticksAtWarmUp = _loop.Ticks;
                 _secondsAtWarmUp = _clock.Elapsed.TotalSeconds;
                 _processorAtWarmUp = ProcessorTime();
+            }
+
+            if (_ticksAtAllocationWarmUp < 0 && _loop.Ticks >= AllocationWarmUpTicks)
+            {
+                _ticksAtAllocationWarmUp = _loop.Ticks;
                 _allocatedAtWarmUp = GC.GetTotalAllocatedBytes(precise: true);
             }
         }
@@ -127,7 +137,9 @@ internal sealed class WindowLoop
         if (draws > WarmUpDraws && seconds > 0)
         {
             var ticks = Math.Max(1, _loop.Ticks - _ticksAtWarmUp);
-            Rates = (ticks / seconds, draws / seconds, allocated / (double)ticks, processor.TotalMilliseconds / draws);
+            var counted = _loop.Ticks - _ticksAtAllocationWarmUp;
+            var bytesPerTick = _ticksAtAllocationWarmUp >= 0 && counted > 0 ? allocated / (double)counted : double.NaN;
+            Rates = (ticks / seconds, draws / seconds, bytesPerTick, processor.TotalMilliseconds / draws);
         }
     }
 
@@ -160,14 +172,16 @@ internal sealed class WindowLoop
         }
     }
 
-    private void ReadEvents()
-    {
-        _input.Sample();
-        WindowChrome.HandleFullscreenKey(_host.Prefs);
-    }
+    private void ReadEvents() => _input.Sample();
 
     private void UpdateScreenSize()
     {
+        // An automation run plays the same frames whatever the window manager does with the focus.
+        if (_frameLimit is null)
+        {
+            _screen.SetFocused(Raylib.IsWindowFocused());
+        }
+
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (width > 0 && height > 0 && (width != _screen.Width || height != _screen.Height))
         {

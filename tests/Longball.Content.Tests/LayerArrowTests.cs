@@ -36,6 +36,30 @@ public sealed partial class LayerArrowTests
         ["Cameras"] = new[] { "Core", "Rendering" },
     };
 
+    /// <summary>
+    /// Which folders of the game each folder of the game may use. Drawn bottom up: the saved values, the channels
+    /// and the cursor base use none, the input readers only the saved values (the player's own keys); flow (loading
+    /// screens, the run-wide reset) sits on top.
+    /// </summary>
+    private static readonly Dictionary<string, string[]> GameFolderArrows = new()
+    {
+        ["saved"] = Array.Empty<string>(),
+        // The readers read the player's own keys.
+        ["input"] = new[] { "saved" },
+        ["events"] = Array.Empty<string>(),
+        ["cursors"] = Array.Empty<string>(),
+        ["scoring"] = new[] { "events", "input" },
+        // The pitch cursor is a cursor; the ball reports its results.
+        ["pitching"] = new[] { "cursors", "events", "input", "scoring" },
+        // The swing is timed on the pitch's path.
+        ["batting"] = new[] { "cursors", "events", "input", "pitching", "saved" },
+        ["frontend"] = new[] { "saved", "scoring" },
+        ["modes"] = new[] { "frontend", "pitching", "saved", "scoring" },
+        ["flow"] = new[] { "frontend", "modes", "saved", "scoring" },
+        // The records keep each pitch's result and name it in the export.
+        ["records"] = new[] { "scoring" },
+    };
+
     [Fact]
     public void EveryNamespaceArrowPointsDownTheLayersAndBetweenListedEngineFolders()
     {
@@ -70,6 +94,76 @@ public sealed partial class LayerArrowTests
     }
 
     [Fact]
+    public void EveryArrowBetweenGameFoldersIsDeclared()
+    {
+        var game = Sources().Where(s => s.Project == "Longball.Game").ToList();
+        var folderOf = new Dictionary<string, string>(StringComparer.Ordinal);
+        var shared = new List<string>();
+        foreach (var source in game)
+        {
+            if (folderOf.TryGetValue(source.Namespace, out var folder) && folder != source.Folder)
+            {
+                shared.Add($"{source.Namespace} is declared in {folder}/ and in {source.Folder}/");
+            }
+
+            folderOf.TryAdd(source.Namespace, source.Folder);
+        }
+
+        // A namespace in two folders would hide which folder a file uses.
+        Assert.True(shared.Count == 0, string.Join(Environment.NewLine, shared.Distinct()));
+        var wrong = new List<string>();
+        foreach (var source in game)
+        {
+            Assert.True(GameFolderArrows.ContainsKey(source.Folder), $"game folder {source.Folder}/ has no arrows declared");
+            foreach (var used in source.Uses.Where(folderOf.ContainsKey))
+            {
+                var to = folderOf[used];
+                if (to != source.Folder && !GameFolderArrows[source.Folder].Contains(to))
+                {
+                    wrong.Add($"{source.Path}: game folder {source.Folder}/ uses {used} of {to}/");
+                }
+            }
+        }
+
+        Assert.True(wrong.Count == 0, string.Join(Environment.NewLine, wrong));
+    }
+
+    [Fact]
+    public void TheGameFolderArrowsHaveNoCycle()
+    {
+        var state = new Dictionary<string, bool>(StringComparer.Ordinal); // false: on the path, true: done
+        var path = new Stack<string>();
+
+        string? Visit(string folder)
+        {
+            if (state.TryGetValue(folder, out var done))
+            {
+                return done ? null : string.Join(" -> ", path.Reverse().SkipWhile(f => f != folder).Append(folder));
+            }
+
+            state[folder] = false;
+            path.Push(folder);
+            foreach (var to in GameFolderArrows.GetValueOrDefault(folder, Array.Empty<string>()))
+            {
+                if (Visit(to) is { } cycle)
+                {
+                    return cycle;
+                }
+            }
+
+            path.Pop();
+            state[folder] = true;
+            return null;
+        }
+
+        foreach (var folder in GameFolderArrows.Keys)
+        {
+            var cycle = Visit(folder);
+            Assert.True(cycle is null, $"the game folders go round in a circle: {cycle}");
+        }
+    }
+
+    [Fact]
     public void OnlyTheDesktopTalksToTheWindowAndTheDevices()
     {
         var native = Sources().Where(s => s.Project != "Longball.Desktop" && s.Uses.Any(u => u.StartsWith("Raylib", StringComparison.Ordinal)));
@@ -81,6 +175,8 @@ public sealed partial class LayerArrowTests
     [InlineData("namespace Longball.Engine.Core;\n// Longball.Engine.Physics.Collider is named in a comment only\n", null)]
     [InlineData("namespace Longball.Engine.Core;\nclass A { Longball.Engine.Physics.Collider? c; }\n", "Longball.Engine.Physics")]
     [InlineData("using static Longball.Engine.Ui.Anchor;\nnamespace Longball.Game.Modes;\n", "Longball.Engine.Ui.Anchor")]
+    [InlineData("global using Longball.Engine.Ui;\nnamespace Longball.Engine.Core;\n", "Longball.Engine.Ui")]
+    [InlineData("global using static Longball.Engine.Ui.Anchor;\nnamespace Longball.Engine.Core;\n", "Longball.Engine.Ui.Anchor")]
     public void TheReaderFindsUsingsAndQualifiedNamesButNotComments(string text, string? expected)
     {
         var uses = UsesOf(text);
@@ -114,6 +210,7 @@ public sealed partial class LayerArrowTests
         Assert.NotNull(root);
         var src = Path.Combine(root.FullName, "src");
         var sources = new List<Source>();
+        var projectWide = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
         foreach (var project in Directory.GetDirectories(src))
         {
             var name = Path.GetFileName(project);
@@ -128,8 +225,21 @@ public sealed partial class LayerArrowTests
 
                 var text = File.ReadAllText(file);
                 var ns = NamespaceLine().Match(text);
-                sources.Add(new Source(Path.GetRelativePath(root.FullName, file), name, ns.Success ? ns.Groups[1].Value : "", UsesOf(text)));
+                var folder = relative.Contains(Path.DirectorySeparatorChar) ? relative[..relative.IndexOf(Path.DirectorySeparatorChar)] : "";
+                sources.Add(new Source(Path.GetRelativePath(root.FullName, file), name, folder, ns.Success ? ns.Groups[1].Value : "",
+                    UsesOf(text)));
+                foreach (Match global in GlobalUsingLine().Matches(text))
+                {
+                    AddWithParents(projectWide.TryGetValue(name, out var set) ? set : projectWide[name] = new(StringComparer.Ordinal),
+                        global.Groups[1].Value);
+                }
             }
+        }
+
+        // A global using is in force in every file of its project.
+        foreach (var source in sources.Where(s => projectWide.ContainsKey(s.Project)))
+        {
+            source.Uses.UnionWith(projectWide[source.Project]);
         }
 
         Assert.NotEmpty(sources);
@@ -164,8 +274,11 @@ public sealed partial class LayerArrowTests
         }
     }
 
-    [GeneratedRegex(@"^\s*using\s+(?:static\s+)?(?:\w+\s*=\s*)?([\w.]+)\s*;", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^\s*(?:global\s+)?using\s+(?:static\s+)?(?:\w+\s*=\s*)?([\w.]+)\s*;", RegexOptions.Multiline)]
     private static partial Regex UsingLine();
+
+    [GeneratedRegex(@"^\s*global\s+using\s+(?:static\s+)?(?:\w+\s*=\s*)?([\w.]+)\s*;", RegexOptions.Multiline)]
+    private static partial Regex GlobalUsingLine();
 
     [GeneratedRegex(@"^\s*namespace\s+([\w.]+)\s*;", RegexOptions.Multiline)]
     private static partial Regex NamespaceLine();
@@ -176,5 +289,6 @@ public sealed partial class LayerArrowTests
     [GeneratedRegex(@"\b(Longball(?:\.\w+)+)\.\w")]
     private static partial Regex QualifiedName();
 
-    private sealed record Source(string Path, string Project, string Namespace, HashSet<string> Uses);
+    /// <summary>A source file: its project, the folder it stands in within the project, its namespace and what it uses.</summary>
+    private sealed record Source(string Path, string Project, string Folder, string Namespace, HashSet<string> Uses);
 }

@@ -178,13 +178,24 @@ internal sealed class PlayHost : IDisposable
     }
 
     /// <summary>
-    /// Where the pointer is for the coming frame and whether it is down: the one place the tests reach the
-    /// pointer, so that it follows the route a player's pointer takes into the game.
+    /// Where the pointer is for the coming frame and whether it is down: with <see cref="Drag(Vector2, bool)"/>, the
+    /// one place the tests reach the pointer, so that it follows the route a player's pointer takes into the game.
     /// </summary>
     public void Point(Vector2 screen, bool isDown)
     {
         var mouse = Host.Get<InputSystem>().Devices.Mouse;
         mouse.SetPosition(screen);
+        mouse.SetPressed(isDown);
+    }
+
+    /// <summary>Moves the pointer by <paramref name="delta"/> in the coming frame, down or not, as a drag does.</summary>
+    public void Drag(Vector2 delta, bool isDown) => Drag(Host, delta, isDown);
+
+    /// <summary>As <see cref="Drag(Vector2, bool)"/>, for a test that runs a host of its own.</summary>
+    public static void Drag(GameHost host, Vector2 delta, bool isDown)
+    {
+        var mouse = host.Get<InputSystem>().Devices.Mouse;
+        mouse.SetDelta(delta);
         mouse.SetPressed(isDown);
     }
 

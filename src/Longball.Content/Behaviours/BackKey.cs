@@ -1,16 +1,18 @@
 using Longball.Engine.Core;
-using Longball.Engine.Input;
+using Longball.Game.Input;
 
 namespace Longball.Content.Behaviours;
 
 /// <summary>
-/// Escape (or a gamepad's Start or right face button) as players expect it: the first rule whose condition holds runs when the key goes down (for example
-/// "a panel is open: close it", else "pause"). Rules are checked only on the press, so nothing runs per frame.
+/// Going back (Escape, or a gamepad's Start or right face button: the "Back" action) as players expect it: the first
+/// rule whose condition holds runs at each press (for example "a panel is open: close it", else "pause"). Rules are
+/// checked only on a press, so nothing runs per frame.
 /// </summary>
 public sealed class BackKey : Component
 {
     private readonly List<(Func<bool> When, Action Do)> _rules = new();
-    private bool _wasDown;
+    private BackInputReader? _reader;
+    private int _seen;
 
     public BackKey When(Func<bool> condition, Action action)
     {
@@ -19,28 +21,28 @@ public sealed class BackKey : Component
         return this;
     }
 
+    // A press while the key was switched off is not heard once it is back on.
+    protected override void OnEnabled()
+    {
+        _reader ??= Host.Assets.Load(nameof(BackInputReader), static () => new BackInputReader());
+        _seen = _reader.Presses;
+    }
+
     protected override void OnFrame()
     {
-        var devices = Host.Find<InputSystem>()?.Devices;
-        if (devices is null)
+        if (_reader is null || _reader.Presses == _seen)
         {
             return;
         }
 
-        var pad = devices.Gamepad;
-        var down = devices.Keyboard.IsDown(Key.Escape) || pad.IsDown(GamepadButton.East) || pad.IsDown(GamepadButton.Start);
-        if (down && !_wasDown)
+        _seen = _reader.Presses;
+        for (var i = 0; i < _rules.Count; i++)
         {
-            for (var i = 0; i < _rules.Count; i++)
+            if (_rules[i].When())
             {
-                if (_rules[i].When())
-                {
-                    _rules[i].Do();
-                    break;
-                }
+                _rules[i].Do();
+                break;
             }
         }
-
-        _wasDown = down;
     }
 }

@@ -1,6 +1,6 @@
 using Longball.Engine.Core;
 using Longball.Engine.Ui;
-using Longball.Game.Flow;
+using Longball.Game.Scoring;
 
 namespace Longball.Content.Behaviours;
 

@@ -1,3 +1,4 @@
+using Longball.Content.Models;
 using Longball.Game.Modes;
 
 namespace Longball.Content.Levels;
@@ -15,53 +16,51 @@ namespace Longball.Content.Levels;
 /// </remarks>
 public static class PlacingLevels
 {
-    private static FieldZone Pull(float depth, float radius, int points) => new("Pull side", -30f, depth, radius, points);
-    private static FieldZone Centre(float depth, float radius, int points) => new("Centre", 0f, depth, radius, points);
-    private static FieldZone Opposite(float depth, float radius, int points) => new("Opposite field", 30f, depth, radius, points);
-    private static FieldZone LeftGap(float depth, float radius, int points) => new("Left-centre gap", -17f, depth, radius, points);
-    private static FieldZone RightGap(float depth, float radius, int points) => new("Right-centre gap", 17f, depth, radius, points);
+    private static FieldZone Pull(float depth, float radius, int points) => new("Pull side", -30f, Deep(depth), Wide(radius), points);
+    private static FieldZone Centre(float depth, float radius, int points) => new("Centre", 0f, Deep(depth), Wide(radius), points);
+    private static FieldZone Opposite(float depth, float radius, int points) => new("Opposite field", 30f, Deep(depth), Wide(radius), points);
+    private static FieldZone LeftGap(float depth, float radius, int points) => new("Left-centre gap", -17f, Deep(depth), Wide(radius), points);
+    private static FieldZone RightGap(float depth, float radius, int points) => new("Right-centre gap", 17f, Deep(depth), Wide(radius), points);
 
-    private static readonly (string Title, FieldZone[] Zones, int Pitches, float PitcherWait, int Target, int Coins, int PerExtra)[] Table =
-    {
-        ("Spray it around", new[] { Pull(30f, 20f, 1), Centre(30f, 20f, 1), Opposite(30f, 20f, 1), Centre(62f, 16f, 2) }, 12, 0.15f, 2, 100, 10),
-        ("Up the middle", new[] { Centre(25f, 18f, 1), Centre(60f, 18f, 2) }, 12, 0.14f, 2, 120, 10),
-        ("Pull it", new[] { Pull(30f, 22f, 1), Pull(62f, 18f, 2) }, 14, 0.13f, 2, 140, 15),
-        ("Go the other way", new[] { Opposite(28f, 22f, 1), Opposite(60f, 18f, 2) }, 14, 0.12f, 2, 160, 15),
-        ("Find the gaps", new[] { LeftGap(50f, 15f, 2), RightGap(50f, 15f, 2), Centre(20f, 14f, 1) }, 14, 0.11f, 3, 180, 20),
-        ("Deep gaps", new[] { LeftGap(65f, 15f, 4), RightGap(65f, 15f, 4), Centre(25f, 16f, 1) }, 15, 0.10f, 3, 200, 20),
-        ("Corners", new[] { Pull(60f, 15f, 4), Opposite(60f, 15f, 4), Centre(35f, 18f, 1) }, 15, 0.09f, 3, 220, 25),
-        ("Warning track", new[] { Centre(72f, 13f, 5), LeftGap(70f, 12f, 5), RightGap(70f, 12f, 5), Centre(30f, 15f, 1) }, 15, 0.08f, 4, 240, 25),
-        ("Pinpoint", new[] { Pull(45f, 12f, 5), Centre(52f, 12f, 5), Opposite(45f, 12f, 5), Centre(22f, 14f, 1) }, 15, 0.07f, 4, 260, 30),
-        ("Paint the field", new[] { Pull(68f, 10f, 6), LeftGap(52f, 10f, 5), Centre(72f, 10f, 6), RightGap(52f, 10f, 5), Opposite(68f, 10f, 6), Centre(22f, 14f, 1) }, 15, 0.06f, 5, 300, 35),
-    };
+    // The table's depths and radii were laid out for a park 80 m deep with no air; in this park, where a ball in
+    // play carries a quarter further, they stand that much deeper (short of the nearest fence) and a little wider.
+    private static float Deep(float depth) => MathF.Min(depth * 1.25f, Stadium.FenceRadius - 2f);
 
-    public static int Count => Table.Length;
+    private static float Wide(float radius) => radius * 1.15f;
 
-    public static int[] Pitches() => Table.Select(l => l.Pitches).ToArray();
+    private static readonly LevelTable<(string Title, FieldZone[] Zones, int Pitches, float PitcherWait, int Target, int Coins, int PerExtra)> Table = new("The placing mode has levels",
+        new (string Title, FieldZone[] Zones, int Pitches, float PitcherWait, int Target, int Coins, int PerExtra)[]
+        {
+            ("Spray it around", new[] { Pull(30f, 20f, 1), Centre(30f, 20f, 1), Opposite(30f, 20f, 1), Centre(62f, 16f, 2) }, 12, 0.15f, 2, 100, 10),
+            ("Up the middle", new[] { Centre(25f, 18f, 1), Centre(60f, 18f, 2) }, 12, 0.14f, 2, 120, 10),
+            ("Pull it", new[] { Pull(30f, 22f, 1), Pull(62f, 18f, 2) }, 14, 0.13f, 2, 140, 15),
+            ("Go the other way", new[] { Opposite(28f, 22f, 1), Opposite(60f, 18f, 2) }, 14, 0.12f, 2, 160, 15),
+            ("Find the gaps", new[] { LeftGap(50f, 15f, 2), RightGap(50f, 15f, 2), Centre(20f, 14f, 1) }, 14, 0.11f, 3, 180, 20),
+            ("Deep gaps", new[] { LeftGap(65f, 15f, 4), RightGap(65f, 15f, 4), Centre(25f, 16f, 1) }, 15, 0.10f, 3, 200, 20),
+            ("Corners", new[] { Pull(60f, 15f, 4), Opposite(60f, 15f, 4), Centre(35f, 18f, 1) }, 15, 0.09f, 3, 220, 25),
+            ("Warning track", new[] { Centre(72f, 13f, 5), LeftGap(70f, 12f, 5), RightGap(70f, 12f, 5), Centre(30f, 15f, 1) }, 15, 0.08f, 4, 240, 25),
+            ("Pinpoint", new[] { Pull(45f, 12f, 5), Centre(52f, 12f, 5), Opposite(45f, 12f, 5), Centre(22f, 14f, 1) }, 15, 0.07f, 4, 260, 30),
+            ("Paint the field", new[] { Pull(68f, 10f, 6), LeftGap(52f, 10f, 5), Centre(72f, 10f, 6), RightGap(52f, 10f, 5), Opposite(68f, 10f, 6), Centre(22f, 14f, 1) }, 15, 0.06f, 5, 300, 35),
+        },
+        l => l.PitcherWait, l => new LevelPay(l.Target, l.Coins, l.PerExtra));
 
-    public static float[] PitcherWaits() => Table.Select(l => l.PitcherWait).ToArray();
+    public static int Count => Table.Count;
 
-    public static LevelPay[] Pay() => Table.Select(l => new LevelPay(l.Target, l.Coins, l.PerExtra)).ToArray();
+    public static int[] Pitches() => Table.Column(l => l.Pitches);
+
+    public static float[] PitcherWaits() => Table.PitcherWaits();
+
+    public static LevelPay[] Pay() => Table.Pay();
 
     /// <summary>The zones of each level, level 1 first.</summary>
-    public static FieldZone[][] Zones() => Table.Select(l => l.Zones.ToArray()).ToArray();
+    public static FieldZone[][] Zones() => Table.Column(l => l.Zones.ToArray());
 
     public static string Task(int level)
     {
-        var row = Row(level);
+        var row = Table[level];
         return $"{row.Title}: score {Points(row.Target)} in {row.Pitches} pitches";
     }
 
     /// <summary>"1 point", "3 points".</summary>
     public static string Points(int count) => count == 1 ? "1 point" : $"{count} points";
-
-    private static (string Title, FieldZone[] Zones, int Pitches, float PitcherWait, int Target, int Coins, int PerExtra) Row(int level)
-    {
-        if (level < 1 || level > Table.Length)
-        {
-            throw new ArgumentOutOfRangeException(nameof(level), level, $"The placing mode has levels 1 to {Table.Length}.");
-        }
-
-        return Table[level - 1];
-    }
 }

@@ -14,42 +14,35 @@ namespace Longball.Content.Levels;
 /// </remarks>
 public static class TimeLevels
 {
-    private static readonly (float Seconds, float PitcherWait, int Target, int Coins, int PerExtra)[] Table =
-    {
-        (90f, 0.15f, 2, 100, 20),
-        (85f, 0.14f, 2, 120, 20),
-        (80f, 0.13f, 3, 140, 25),
-        (75f, 0.12f, 3, 160, 25),
-        (70f, 0.11f, 3, 180, 30),
-        (65f, 0.10f, 4, 200, 30),
-        (60f, 0.09f, 4, 220, 35),
-        (55f, 0.08f, 4, 240, 35),
-        (50f, 0.07f, 5, 260, 40),
-        (45f, 0.06f, 5, 300, 40),
-    };
+    private static readonly LevelTable<(float Seconds, float PitcherWait, int Target, int Coins, int PerExtra)> Table = new("The time mode has levels",
+        new (float Seconds, float PitcherWait, int Target, int Coins, int PerExtra)[]
+        {
+            (90f, 0.15f, 2, 100, 20),
+            (85f, 0.14f, 2, 120, 20),
+            (80f, 0.13f, 3, 140, 25),
+            (75f, 0.12f, 3, 160, 25),
+            (70f, 0.11f, 3, 180, 30),
+            (65f, 0.10f, 4, 200, 30),
+            (60f, 0.09f, 4, 220, 35),
+            (55f, 0.08f, 4, 240, 35),
+            (50f, 0.07f, 5, 260, 40),
+            (45f, 0.06f, 5, 300, 40),
+        },
+        l => l.PitcherWait, l => new LevelPay(l.Target, l.Coins, l.PerExtra));
 
-    public static int Count => Table.Length;
+    public static int Count => Table.Count;
 
     /// <summary>Length of each level's clock in seconds, level 1 first.</summary>
-    public static float[] Seconds() => Table.Select(l => l.Seconds).ToArray();
+    public static float[] Seconds() => Table.Column(l => l.Seconds);
 
     /// <summary>The pitcher's pause before each pick, in seconds, level 1 first.</summary>
-    public static float[] PitcherWaits() => Table.Select(l => l.PitcherWait).ToArray();
+    public static float[] PitcherWaits() => Table.PitcherWaits();
 
     /// <summary>The target and coins of each level, level 1 first.</summary>
-    public static LevelPay[] Pay() => Table.Select(l => new LevelPay(l.Target, l.Coins, l.PerExtra)).ToArray();
+    public static LevelPay[] Pay() => Table.Pay();
 
     /// <summary>The task of level <paramref name="level"/> (1-based).</summary>
-    public static string Task(int level)
-    {
-        if (level < 1 || level > Table.Length)
-        {
-            throw new ArgumentOutOfRangeException(nameof(level), level, $"The time mode has levels 1 to {Table.Length}.");
-        }
-
-        var row = Table[level - 1];
-        return $"Hit {HomeRuns(row.Target)} before the clock runs out";
-    }
+    public static string Task(int level) => $"Hit {HomeRuns(Table[level].Target)} before the clock runs out";
 
     /// <summary>"1 home run", "3 home runs".</summary>
     public static string HomeRuns(int count) => count == 1 ? "1 home run" : $"{count} home runs";

@@ -14,40 +14,37 @@ namespace Longball.Content.Levels;
 /// </remarks>
 public static class TournamentLevels
 {
-    private static readonly (int Pitches, float PitcherWait, int Target, int Coins, int PerExtra)[] Table =
-    {
-        (6, 0.15f, 1, 120, 20),
-        (7, 0.14f, 2, 140, 20),
-        (8, 0.13f, 2, 160, 25),
-        (9, 0.12f, 3, 180, 25),
-        (10, 0.11f, 3, 200, 30),
-        (11, 0.10f, 4, 220, 30),
-        (12, 0.09f, 4, 240, 35),
-        (13, 0.08f, 5, 260, 35),
-        (14, 0.07f, 5, 280, 40),
-        (15, 0.06f, 6, 320, 40),
-    };
+    private static readonly LevelTable<(int Pitches, float PitcherWait, int Target, int Coins, int PerExtra)> Table = new("The tournament has rounds",
+        new (int Pitches, float PitcherWait, int Target, int Coins, int PerExtra)[]
+        {
+            (6, 0.15f, 1, 120, 20),
+            (7, 0.14f, 2, 140, 20),
+            (8, 0.13f, 2, 160, 25),
+            (9, 0.12f, 3, 180, 25),
+            (10, 0.11f, 3, 200, 30),
+            (11, 0.10f, 4, 220, 30),
+            (12, 0.09f, 4, 240, 35),
+            (13, 0.08f, 5, 260, 35),
+            (14, 0.07f, 5, 280, 40),
+            (15, 0.06f, 6, 320, 40),
+        },
+        l => l.PitcherWait, l => new LevelPay(l.Target, l.Coins, l.PerExtra));
 
-    public static int Count => Table.Length;
+    public static int Count => Table.Count;
 
     /// <summary>Pitches of each round, round 1 first.</summary>
-    public static int[] Pitches() => Table.Select(l => l.Pitches).ToArray();
+    public static int[] Pitches() => Table.Column(l => l.Pitches);
 
     /// <summary>The pitcher's pause before each pick, in seconds, round 1 first.</summary>
-    public static float[] PitcherWaits() => Table.Select(l => l.PitcherWait).ToArray();
+    public static float[] PitcherWaits() => Table.PitcherWaits();
 
     /// <summary>The target and coins of each round, round 1 first.</summary>
-    public static LevelPay[] Pay() => Table.Select(l => new LevelPay(l.Target, l.Coins, l.PerExtra)).ToArray();
+    public static LevelPay[] Pay() => Table.Pay();
 
     /// <summary>The task of round <paramref name="level"/> (1-based).</summary>
     public static string Task(int level)
     {
-        if (level < 1 || level > Table.Length)
-        {
-            throw new ArgumentOutOfRangeException(nameof(level), level, $"The tournament has rounds 1 to {Table.Length}.");
-        }
-
-        var row = Table[level - 1];
+        var row = Table[level];
         return $"Hit {TimeLevels.HomeRuns(row.Target)} out of {row.Pitches} pitches";
     }
 }

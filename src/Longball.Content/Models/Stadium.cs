@@ -8,20 +8,25 @@ namespace Longball.Content.Models;
 
 /// <summary>
 /// The ballpark, in metres: home plate at the origin, the outfield towards -Z, the foul lines at 45 degrees.
-/// The ground and the fence are solid; beyond the fence a volume tagged "HomeRunBound" catches every ball that
-/// clears it, and over foul territory volumes tagged "OutOfBound" catch fouls.
+/// The fence is shaped like a real park's: nearest at the foul lines, deepest in centre field, with its distance
+/// painted on the wall at the lines, in the gaps and in centre. The ground and the fence are solid; beyond the
+/// fence volumes tagged "HomeRunBound" catch every ball that clears it, and over foul territory volumes tagged
+/// "OutOfBound" catch fouls.
 /// </summary>
 public static class Stadium
 {
     public const string HomeRunTag = "HomeRunBound";
     public const string OutOfBoundTag = "OutOfBound";
 
-    /// <summary>Distance from home plate to the fence: a well-lifted contact clears it in 1.5 to 3 seconds.</summary>
-    public const float FenceRadius = 80f;
+    /// <summary>The nearest the fence comes to home plate: down the foul lines.</summary>
+    public const float FenceRadius = 86f;
+
+    /// <summary>The fence's distance in straightaway centre field.</summary>
+    public const float FenceCentre = 106f;
     public const float FenceHeight = 3.2f;
     public const float MoundDistance = 18.4f;
 
-    private const int FenceSegments = 24;
+    private const int FenceSegments = 32;
 
     /// <summary>The foul lines stand this far either side of straight-away centre field.</summary>
     public const float FoulLineAngle = 45f;
@@ -54,7 +59,20 @@ public static class Stadium
     /// towards the left-field line): the one description of the park's shape that the wall, its padding, the
     /// distances painted on it and the warning track are all built from.
     /// </summary>
-    public static float FenceDistance(float degrees) => FenceRadius;
+    public static float FenceDistance(float degrees)
+    {
+        // Deepest in centre, falling away smoothly to the lines.
+        var towardsLine = Math.Clamp(MathF.Abs(degrees) / FoulLineAngle, 0f, 1f);
+        return FenceRadius + ((FenceCentre - FenceRadius) * MathF.Cos(towardsLine * MathF.PI / 2f));
+    }
+
+    // Six metres behind the wall's field face, where the home-run volumes stand.
+    private static Vector3 BehindWall(float degrees)
+    {
+        var angle = Angles.ToRadians(degrees);
+        var distance = FenceDistance(degrees) + 6f;
+        return new Vector3(MathF.Sin(angle) * distance, 0f, -MathF.Cos(angle) * distance);
+    }
 
     /// <summary>The foot of the wall's field face at <paramref name="degrees"/>.</summary>
     public static Vector3 WallPoint(float degrees)
@@ -198,7 +216,7 @@ public static class Stadium
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
             for (var tier = 0; tier < 3; tier++)
             {
-                var radius = FenceRadius + 10f + (tier * 9f);
+                var radius = FenceDistance(Angles.ToDegrees(angle)) + 10f + (tier * 9f);
                 var at = new Vector3(MathF.Sin(angle) * radius, 3f + (tier * 6f), -MathF.Cos(angle) * radius);
                 var width = 2f * radius * MathF.Sin(sweep / 28f);
                 Solids.Box(stands, $"Tier{i}_{tier}", at, new Vector3(width, 6f + (tier * 2f), 8f),
@@ -208,14 +226,14 @@ public static class Stadium
 
         stands.AddComponent(BuildCrowd(sweep, crowd));
 
-        Solids.Box(stands, "Scoreboard", new Vector3(0f, 22f, -FenceRadius - 32f), new Vector3(36f, 14f, 2f),
+        Solids.Box(stands, "Scoreboard", new Vector3(0f, 22f, -FenceCentre - 32f), new Vector3(36f, 14f, 2f),
             Rgba.FromBytes(30, 34, 44));
-        Solids.Box(stands, "ScoreboardFace", new Vector3(0f, 22f, -FenceRadius - 30.9f), new Vector3(32f, 10f, 0.2f),
+        Solids.Box(stands, "ScoreboardFace", new Vector3(0f, 22f, -FenceCentre - 30.9f), new Vector3(32f, 10f, 0.2f),
             Rgba.FromBytes(20, 90, 60));
-        foreach (var x in new[] { -70f, 70f })
+        foreach (var x in new[] { -76f, 76f })
         {
-            Solids.Cylinder(stands, "Tower", new Vector3(x, 20f, -70f), 1f, 40f, Rgba.FromBytes(180, 184, 190));
-            Solids.Box(stands, "Lamps", new Vector3(x, 41f, -70f), new Vector3(8f, 3f, 1f), Rgba.FromBytes(255, 250, 220));
+            Solids.Cylinder(stands, "Tower", new Vector3(x, 20f, -76f), 1f, 40f, Rgba.FromBytes(180, 184, 190));
+            Solids.Box(stands, "Lamps", new Vector3(x, 41f, -76f), new Vector3(8f, 3f, 1f), Rgba.FromBytes(255, 250, 220));
         }
     }
 
@@ -234,7 +252,7 @@ public static class Stadium
             var top = 6f + (tier * 7f);
             foreach (var row in new[] { -2.8f, -1.2f })
             {
-                var radius = FenceRadius + 10f + (tier * 9f) + row;
+                var radius = FenceCentre + 10f + (tier * 9f) + row;
                 var seats = (int)(sweep * radius / 0.8f);
                 for (var s = 0; s < seats; s++)
                 {
@@ -245,7 +263,9 @@ public static class Stadium
                     }
 
                     var angle = (-sweep / 2f) + ((s + 0.5f + ((h - 0.5f) * 0.3f)) * sweep / seats);
-                    var seat = new Vector3(MathF.Sin(angle) * radius, top, -MathF.Cos(angle) * radius);
+                    // The rows follow the tier they stand on, which follows the wall.
+                    var seatRadius = radius - FenceCentre + FenceDistance(Angles.ToDegrees(angle));
+                    var seat = new Vector3(MathF.Sin(angle) * seatRadius, top, -MathF.Cos(angle) * seatRadius);
                     var shirt = shirts[(int)(Hash(n++) * shirts.Length) % shirts.Length];
                     var skin = skins[(int)(Hash(n++) * skins.Length) % skins.Length];
                     crowd.Add(new Crowd.Spectator(seat, -angle, shirt, skin, 1.05f + (Hash(n++) * 0.35f), 0.75f + (Hash(n++) * 0.5f)));
@@ -271,17 +291,18 @@ public static class Stadium
     {
         var bounds = root.AddChild("Bounds");
         // Beyond the fence: a ring of tall volumes, just behind the fence panels.
-        var sweep = MathF.PI / 2f + 0.1f;
-        const int pieces = 16;
+        var sweep = 2f * FoulLineAngle + 6f;
+        const int pieces = 24;
         for (var i = 0; i < pieces; i++)
         {
-            var angle = (-sweep / 2f) + ((i + 0.5f) * sweep / pieces);
-            var radius = FenceRadius + 6f;
-            var width = 2f * radius * MathF.Sin(sweep / pieces / 2f) + 2f;
+            var from = BehindWall((-sweep / 2f) + (i * sweep / pieces));
+            var to = BehindWall((-sweep / 2f) + ((i + 1) * sweep / pieces));
+            var along = to - from;
+            var width = along.Length() + 2.6f;
             var volume = bounds.AddChild($"HomeRun{i}");
             volume.Tag = HomeRunTag;
-            volume.LocalPosition = new Vector3(MathF.Sin(angle) * radius, BoundsHeight / 2f - 2f, -MathF.Cos(angle) * radius);
-            volume.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
+            volume.LocalPosition = ((from + to) / 2f) + new Vector3(0f, BoundsHeight / 2f - 2f, 0f);
+            volume.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-along.Z, along.X));
             volume.AddComponent(new BoxCollider { Size = new Vector3(width, BoundsHeight, 10f), IsTrigger = true });
         }
 

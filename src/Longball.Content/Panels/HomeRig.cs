@@ -52,6 +52,9 @@ internal sealed class HomeRig
     public StartPanel Start { get; }
     public LevelSelection Levels { get; }
 
+    /// <summary>The controls page, opened from the settings panel.</summary>
+    public Behaviours.ControlsPage Controls { get; set; } = null!;
+
     /// <summary>Where the garage returns to; it joins the garage panel when that is built.</summary>
     public GarageRoute Route { get; }
 
@@ -61,6 +64,9 @@ internal sealed class HomeRig
 
     public SceneObject Canvas { get; set; } = null!;
     public SceneObject P_BG { get; set; } = null!;
+
+    /// <summary>The records screen, opened from the home panel.</summary>
+    public Behaviours.RecordsView? Records { get; set; }
     public SceneObject P_Home { get; set; } = null!;
 
     public SceneObject HomeMusic { get; set; } = null!;
@@ -70,6 +76,9 @@ internal sealed class HomeRig
 
     /// <summary>Every label that shows the coin balance, filled into <see cref="Game.Frontend.Home.gameCoin"/>.</summary>
     public List<UiText> CoinLabels { get; } = new();
+
+    /// <summary>What the home panel's derby button does: the menu control's start, set once that exists.</summary>
+    public Action? StartDerby { get; set; }
 
     public AudioSource Sound(string name, AudioClip clip) => Presses.Sound(Sounds, name, clip);
 
@@ -140,8 +149,8 @@ internal sealed class HomeRig
     {
         var pill = UiKit.Panel(parent, name, offset, new Vector2(250f, 64f), Palette.PanelDark, anchor);
         Icons.Coin(pill, "Coin", new Vector2(-90f, 0f), 46f);
-        var label = UiKit.Label(pill, "gameCoin", "0", new Vector2(28f, 0f), new Vector2(170f, 50f), 32f, Palette.Text,
-            TextAlign.Left, bold: true);
+        var label = FitText.On(UiKit.Label(pill, "gameCoin", "0", new Vector2(28f, 0f), new Vector2(170f, 50f), 32f, Palette.Text,
+            TextAlign.Left, bold: true));
         CoinLabels.Add(label);
         return label;
     }

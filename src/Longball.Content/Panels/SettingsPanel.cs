@@ -45,6 +45,7 @@ internal static class SettingsPanel
 
         HomeRig.MainAction(panel, rig.Button(card, "Back", "BACK", new Vector2(0f, -(height / 2f) + 68f),
             new Vector2(220f, 64f), Palette.ButtonGrey, setting.SettingPanelClose, "btn_settingBack", 28f));
+        rig.Controls = ControlsPanel.Build(rig, panel, card, -(height / 2f) + 68f);
 
         setting.music = rig.Music;
         setting.sfx = rig.Sound("Settings Click", SoundBank.Click);

@@ -12,7 +12,7 @@ namespace Longball.Content.Scenes;
 /// runs out and the strip's caption for it, the end cards' titles, each level's task, target, pay and the limit row
 /// of its intro card, its level tables, its controller, level list and rule, and what the rule hears of each pitch.
 /// </summary>
-internal sealed class ArcadeMode
+internal sealed record ArcadeMode
 {
     public static readonly ArcadeMode Time = new()
     {
@@ -32,73 +32,32 @@ internal sealed class ArcadeMode
         NewRules = measure => new TimeLevelRules { Seconds = TimeLevels.Seconds(), ClockText = measure },
     };
 
-    public static readonly ArcadeMode Tournament = new()
+    public static readonly ArcadeMode Tournament = PitchCounted(ModeCatalog.Tournament, "Round", TournamentLevels.Pitches,
+        TournamentLevels.Task, TournamentLevels.Pay(), TournamentLevels.PitcherWaits, ("Round won!", "Round lost"),
+        (pitches, left) => new TournamentLevelRules { Pitches = pitches, PitchesLeftText = left }) with
     {
-        Mode = ModeCatalog.Tournament,
-        Word = "Round",
-        MeasureCaption = "PITCHES LEFT",
-        Count = TournamentLevels.Count,
-        Measure = n => TournamentLevels.Pitches()[n - 1].ToString(CultureInfo.InvariantCulture),
-        Task = TournamentLevels.Task,
-        Pay = TournamentLevels.Pay(),
-        WonTitle = "Round won!",
-        LostTitle = "Round lost",
-        Limit = n => ("Pitches", TournamentLevels.Pitches()[n - 1].ToString(CultureInfo.InvariantCulture)),
-        PitcherWaits = TournamentLevels.PitcherWaits,
         NewCore = () => new Mode3_Core(),
         NewLevels = () => new Mode3_Levels(),
-        NewRules = measure => new TournamentLevelRules { Pitches = TournamentLevels.Pitches(), PitchesLeftText = measure },
-        HearPitches = HearPitchCount,
     };
 
-    public static readonly ArcadeMode Reading = new()
+    public static readonly ArcadeMode Reading = PitchCounted(ModeCatalog.Reading, "Level", ReadingLevels.Pitches,
+        ReadingLevels.Task, ReadingLevels.Pay(), ReadingLevels.PitcherWaits, ("Pitcher read!", "Fooled"),
+        (pitches, left) => new ReadingLevelRules { Pitches = pitches, PitchesLeftText = left }) with
     {
-        Mode = ModeCatalog.Reading,
-        Word = "Level",
-        MeasureCaption = "PITCHES LEFT",
-        Count = ReadingLevels.Count,
-        Measure = n => ReadingLevels.Pitches()[n - 1].ToString(CultureInfo.InvariantCulture),
-        Task = ReadingLevels.Task,
-        Pay = ReadingLevels.Pay(),
-        WonTitle = "Pitcher read!",
-        LostTitle = "Fooled",
-        Limit = n => ("Pitches", ReadingLevels.Pitches()[n - 1].ToString(CultureInfo.InvariantCulture)),
-        PitcherWaits = ReadingLevels.PitcherWaits,
         NewCore = () => new Mode4_Core(),
         NewLevels = () => new Mode4_Levels(),
-        NewRules = measure => new ReadingLevelRules { Pitches = ReadingLevels.Pitches(), PitchesLeftText = measure },
-        Unit = "hits",
-        Each = "hit",
-        ScoreCaption = "Fair hits",
-        TargetCaption = "Fair hits to get",
-        Needed = ReadingLevels.Hits,
+        Words = ScoreWords.FairHits,
         Dress = ReadingDress.Apply,
-        HearPitches = HearPitchCount,
     };
 
-    public static readonly ArcadeMode Placing = new()
+    public static readonly ArcadeMode Placing = PitchCounted(ModeCatalog.Placing, "Level", PlacingLevels.Pitches,
+        PlacingLevels.Task, PlacingLevels.Pay(), PlacingLevels.PitcherWaits, ("On the spot!", "Off target"),
+        (pitches, left) => new PlacingLevelRules { Pitches = pitches, PitchesLeftText = left }) with
     {
-        Mode = ModeCatalog.Placing,
-        Word = "Level",
-        MeasureCaption = "PITCHES LEFT",
-        Count = PlacingLevels.Count,
-        Measure = n => PlacingLevels.Pitches()[n - 1].ToString(CultureInfo.InvariantCulture),
-        Task = PlacingLevels.Task,
-        Pay = PlacingLevels.Pay(),
-        WonTitle = "On the spot!",
-        LostTitle = "Off target",
-        Limit = n => ("Pitches", PlacingLevels.Pitches()[n - 1].ToString(CultureInfo.InvariantCulture)),
-        PitcherWaits = PlacingLevels.PitcherWaits,
         NewCore = () => new Mode5_Core(),
         NewLevels = () => new Mode5_Levels(),
-        NewRules = measure => new PlacingLevelRules { Pitches = PlacingLevels.Pitches(), PitchesLeftText = measure },
-        Unit = "pts",
-        Each = "point",
-        ScoreCaption = "Points",
-        TargetCaption = "Points to score",
-        Needed = PlacingLevels.Points,
+        Words = ScoreWords.ZonePoints,
         Dress = PlacingDress.Apply,
-        HearPitches = HearPitchCount,
     };
 
     /// <summary>The level scenes of the arcade modes, each beside its row.</summary>
@@ -123,6 +82,27 @@ internal sealed class ArcadeMode
         return scene => ArcadeLevelScene.Build(scene, arcade);
     }
 
+    /// <summary>A mode whose levels last a set number of pitches: the strip counts down the pitches left, and the
+    /// rule hears each pitch.</summary>
+    private static ArcadeMode PitchCounted(GameMode mode, string word, Func<int[]> pitches, Func<int, string> task,
+        LevelPay[] pay, Func<float[]> pitcherWaits, (string Won, string Lost) titles,
+        Func<int[], UiText, PitchCountLevelRules> rules) => new()
+        {
+            Mode = mode,
+            Word = word,
+            MeasureCaption = "PITCHES LEFT",
+            Count = pay.Length,
+            Measure = n => pitches()[n - 1].ToString(CultureInfo.InvariantCulture),
+            Task = task,
+            Pay = pay,
+            WonTitle = titles.Won,
+            LostTitle = titles.Lost,
+            Limit = n => ("Pitches", pitches()[n - 1].ToString(CultureInfo.InvariantCulture)),
+            PitcherWaits = pitcherWaits,
+            NewRules = left => rules(pitches(), left),
+            HearPitches = HearPitchCount,
+        };
+
     /// <summary>A level of a set number of pitches hears each one's end and the end of its caption, both after the
     /// stage's own responses: the pitch's result is counted before the pitch is.</summary>
     private static void HearPitchCount(AtBatStage stage, LevelRules rules)
@@ -132,13 +112,8 @@ internal sealed class ArcadeMode
         stage.AtBatReset.Add(counted.AtBatReset);
     }
 
-    /// <summary>What the level counts towards its target, short for the strip ("HR"), on the end cards ("Home
-    /// runs"), on the intro card, and as the failed card's "You needed ...".</summary>
-    public string Unit { get; init; } = "HR";
-    public string Each { get; init; } = "HR";
-    public string ScoreCaption { get; init; } = "Home runs";
-    public string TargetCaption { get; init; } = "Home runs to hit";
-    public Func<int, string> Needed { get; init; } = TimeLevels.HomeRuns;
+    /// <summary>What the level counts towards its target, in the words of the strip and the cards.</summary>
+    public ScoreWords Words { get; init; } = ScoreWords.HomeRuns;
 
     /// <summary>Fits the stage and the rule to level n of the mode, before the scene's first frame.</summary>
     public Action<AtBatStage, LevelRules, int>? Dress { get; init; }

@@ -13,7 +13,10 @@ using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
 using Longball.Game.Batting;
 using Longball.Game.Events;
+using Longball.Game.Frontend;
 using Longball.Game.Pitching;
+using Longball.Game.Records;
+using Longball.Game.Saved;
 using Longball.Game.Scoring;
 using Pitcher;
 using Result;
@@ -53,6 +56,12 @@ public sealed class AtBatStage
     public PitchCall Call { get; private set; } = null!;
     public HomeRunCelebration Celebration { get; private set; } = null!;
 
+    /// <summary>The rating after each swing and the streak of good ones.</summary>
+    public SwingFeedback Feedback { get; private set; } = null!;
+
+    /// <summary>The brief freeze on a perfect contact; <see cref="HitStop.On"/> switches it off.</summary>
+    public HitStop HitStop { get; private set; } = null!;
+
     /// <summary>The session's pitches and hits, for the hit chart.</summary>
     public SessionHits Hits { get; private set; } = null!;
 
@@ -61,6 +70,12 @@ public sealed class AtBatStage
 
     /// <summary>What the end of the result caption calls before the next pitch.</summary>
     public ResponseList<Longball.Game.Events.Void> AtBatReset { get; } = new();
+
+    /// <summary>Seconds of the blend into the ball's flight with reduced motion (a cut otherwise).</summary>
+    public const float ReducedMotionBlend = 0.4f;
+
+    /// <summary>The "How to bat" card, which the pause panel can bring back.</summary>
+    public ControlsHint Hint { get; private set; } = null!;
 
     public static AtBatStage Build(Scene scene, string batterLook = "Rookie")
     {
@@ -86,8 +101,9 @@ public sealed class AtBatStage
         stage.BuildBatter(root);
         stage.Landing = LandingMarker.Build(root);
         stage.BuildZone();
+        CharacterEdge.Apply(stage, CharacterStatsTable.InPlay(host.Prefs.GetInt(PrefKeys.ActiveVahicle), GameCharacters.characterCount));
         StageHud.Build(stage);
-        ControlsHint.Build(stage);
+        stage.Hint = ControlsHint.Build(stage);
         stage.Wire(root);
         return stage;
     }
@@ -116,7 +132,15 @@ public sealed class AtBatStage
         trace.LocalPosition = StageLayout.TraceCameraPosition;
         trace.LocalRotation = Camera.LookRotation(new Vector3(0f, -0.1f, -1f), Vector3.UnitY);
         // Cut to the struck ball at once, so a ball fouled back over the plate is never lost; the way home blends.
-        var traceVcam = trace.AddComponent(new VirtualCamera { Priority = 0, FieldOfView = 55f, Damping = 0.05f, BlendIn = 0f });
+        // With reduced motion a short blend instead, gentler on the eyes at the price of that first glimpse.
+        var calm = Game.Saved.SavedSettings.ReducedMotion.IsOn(scene.Host.Prefs);
+        var traceVcam = trace.AddComponent(new VirtualCamera
+        {
+            Priority = 0,
+            FieldOfView = 55f,
+            Damping = 0.05f,
+            BlendIn = calm ? ReducedMotionBlend : 0f,
+        });
         Trace = trace.AddComponent(new BallTraceRig
         {
             Start = StageLayout.TraceCameraPosition,
@@ -245,6 +269,9 @@ public sealed class AtBatStage
             PivotRectT = pivot.Rect,
             MeatCursor = spot.Object,
             BatHit = hit,
+            BallRadius = BallTemplate.ColliderRadius,
+            ShapedLaunch = true,
+            Eye = StageLayout.CameraPosition,
         });
     }
 
@@ -275,8 +302,8 @@ public sealed class AtBatStage
         var cursor = PitchCursor;
         Listen(wiring, new PitchConfirmListener { GameEvent = assets.PitchConfirmed, EventResponse = new ResponseList<PitchTypeSO>().Add(cursor.ShowCursor).Add(_pitcherAnimation!.StartThrow) });
         var cue = Cue;
-        Listen(wiring, new VoidListener { GameEvent = assets.Throw, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(cursor.Throw).Add(cue.Begin).Add(call.OnThrow) });
-        Listen(wiring, new Vector3Listener { GameEvent = assets.BallTravel, EventResponse = new ResponseList<Vector3>().Add(cursor.NextCursorPos).Add(cue.Step) });
+        Listen(wiring, new VoidListener { GameEvent = assets.Throw, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(cursor.Throw).Add(cue.Begin).Add(call.OnThrow).Add(BatCursor.OnPitch) });
+        Listen(wiring, new Vector3Listener { GameEvent = assets.BallTravel, EventResponse = new ResponseList<Vector3>().Add(cursor.NextCursorPos).Add(cue.Step).Add(BatCursor.OnBallStep) });
         // While the ball-trace camera follows a struck ball the strike zone is not drawn; it stays where it was.
         var readout = Readout;
         var celebration = Celebration = HomeRunCelebration.Build(root, StageLayout.BatterPosition);
@@ -291,9 +318,18 @@ public sealed class AtBatStage
 
         // One pitch ends in this order: the caption, the home-run count, the record, the strike-zone verdict (which
         // the call turns into the count); the scene's own counters come after.
-        BallFinished.Add(cue.End).Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(call.OnResult).Add(cursor.OnBallFinish)
+        BallFinished.Add(cue.End).Add(BatCursor.OnPitchOver).Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(call.OnResult).Add(cursor.OnBallFinish)
             .Add(readout.OnResult).Add(Hits.OnBallFinish).Add(celebration.OnBallFinish)
             .Add(Trace.OnResult);
+        if (host.Find<PitchRecordStore>() is { } store)
+        {
+            AddRecorder(wiring, store);
+        }
+
+        var feedback = Feedback = root.AddChild("SwingFeedback").AddComponent(new SwingFeedback { Rating = RatingText, Streak = StreakText });
+        var hitStop = HitStop = root.AddChild("HitStop").AddComponent(new HitStop());
+        BatCursor.Judged.Subscribe(feedback.OnJudged);
+        BatCursor.Judged.Subscribe(hitStop.OnJudged);
 
         // The next pitch: the selector comes back, and the pitcher's wait starts only now, so a long flight and
         // its caption never overlap the next pick.
@@ -320,6 +356,11 @@ public sealed class AtBatStage
         AtBatReset.Add(() => incoming.Object.SetActive(false));
     }
 
+    /// <summary>The swing's rating and the streak of good swings on the HUD, placed by the HUD's builder.</summary>
+    internal UiText RatingText { get; set; } = null!;
+
+    internal UiText StreakText { get; set; } = null!;
+
     /// <summary>The name of the pitch on its way, shown while the selector is away.</summary>
     public UiText Incoming { get; private set; } = null!;
 
@@ -335,6 +376,20 @@ public sealed class AtBatStage
         Results = results;
         Caption = caption;
         Verdict = verdict;
+    }
+
+    /// <summary>Each pitch goes to the records once its result is known, after the session's hits have it.</summary>
+    private void AddRecorder(SceneObject wiring, PitchRecordStore store)
+    {
+        var recorder = Root.AddChild("PitchRecorder").AddComponent(new PitchRecorder { Store = store, Hits = Hits });
+        var assets = Assets;
+        Listen(wiring, new PitchConfirmListener { GameEvent = assets.PitchConfirmed, EventResponse = new ResponseList<PitchTypeSO>().Add(recorder.OnPitchChosen) });
+        Listen(wiring, new VoidListener { GameEvent = assets.Throw, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(recorder.OnThrow) });
+        Listen(wiring, new Vector3Listener { GameEvent = assets.BallTravel, EventResponse = new ResponseList<Vector3>().Add(recorder.OnBallStep) });
+        Listen(wiring, new VoidListener { GameEvent = assets.Swing, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(recorder.OnSwing) });
+        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(recorder.OnBallHit) });
+        Listen(wiring, new Vector3Listener { GameEvent = assets.BallExitVel, EventResponse = new ResponseList<Vector3>().Add(recorder.OnContact) });
+        BallFinished.Add(recorder.OnResult);
     }
 
     private static void Listen(SceneObject wiring, Component listener) => wiring.AddChild(listener.GetType().Name).AddComponent(listener);

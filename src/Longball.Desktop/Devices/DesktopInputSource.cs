@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longball.Engine.Input;
+using Longball.Engine.Prefs;
 using Raylib_cs;
 
 namespace Longball.Desktop.Devices;
@@ -9,9 +10,12 @@ namespace Longball.Desktop.Devices;
 /// read of the window's events, about every millisecond while it waits for the next frame; each change of a key or
 /// button is queued and handed to the devices one per frame, so a click shorter than a frame still reads as a press
 /// and then a release. Each physical event goes to one device: the mouse to the mouse (the engine mirrors it as a
-/// touch), the keys to the keyboard, the pad to the gamepad (read as it is at each frame).
+/// touch), the keys to the keyboard, the pad to the gamepad (read as it is at each frame). The mouse buttons come
+/// from the X server's raw events where there are some (<see cref="X11RawButtons"/>), which hold a click however
+/// short; the keys from the window library's key queue as well as its states. F11, through that same queue, flips
+/// the fullscreen switch of the preferences.
 /// </summary>
-internal sealed class DesktopInputSource : IInputSource
+internal sealed class DesktopInputSource : IInputSource, IDisposable
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
     private static readonly int[] KeyIndexByCode = BuildKeyIndex();
@@ -27,9 +31,28 @@ internal sealed class DesktopInputSource : IInputSource
     private const float MaxDelta = 400f;
     private readonly ButtonEdgeQueue _edges = new(KeyMap.Length + ButtonMap.Length);
     private readonly RaylibGamepad _gamepad = new();
+    private readonly PreferenceStore _prefs;
+    private readonly X11RawButtons? _raw;
+    private readonly bool[] _pressedOverWindow = new bool[ButtonMap.Length];
+    private bool _fullscreenKeyDown;
     private int _polls;
     private Vector2 _lastPosition;
     private Vector2 _sampledPosition;
+
+    /// <param name="raw">The window system's button events, or null to read the buttons' states.</param>
+    public DesktopInputSource(PreferenceStore prefs, X11RawButtons? raw)
+    {
+        _prefs = prefs;
+        _raw = raw;
+    }
+
+    /// <summary>Presses of the main mouse button handed to the game so far.</summary>
+    public int Presses { get; private set; }
+
+    /// <summary>Whether the buttons come from the window system's raw events.</summary>
+    public bool ReadsRawButtons => _raw is not null;
+
+    public void Dispose() => _raw?.Dispose();
 
     /// <summary>Reads the keys, buttons and pointer as the window's last event read left them, queueing every change.</summary>
     public void Sample()
@@ -49,9 +72,32 @@ internal sealed class DesktopInputSource : IInputSource
         }
 
         _sampledPosition = Raylib.GetMousePosition();
-        for (var i = 0; i < ButtonMap.Length; i++)
+        if (_raw is null)
         {
-            _edges.Sample(KeyMap.Length + i, Raylib.IsMouseButtonDown(ButtonMap[i].Raylib), _sampledPosition);
+            for (var i = 0; i < ButtonMap.Length; i++)
+            {
+                _edges.Sample(KeyMap.Length + i, Raylib.IsMouseButtonDown(ButtonMap[i].Raylib), _sampledPosition);
+            }
+
+            return;
+        }
+
+        while (_raw.TryNext(out var xButton, out var down))
+        {
+            var i = xButton switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
+            if (i < 0)
+            {
+                continue;
+            }
+
+            // A press counts over the window only; its release counts wherever the pointer went meanwhile.
+            if (down ? !Raylib.IsCursorOnScreen() : !_pressedOverWindow[i])
+            {
+                continue;
+            }
+
+            _pressedOverWindow[i] = down;
+            _edges.Sample(KeyMap.Length + i, down, _sampledPosition);
         }
     }
 
@@ -63,15 +109,26 @@ internal sealed class DesktopInputSource : IInputSource
             keyboard.SetKey(KeyMap[i].Key, _edges.Next(i, out _));
         }
 
+        var fullscreenKey = keyboard.IsDown(Key.F11);
+        if (fullscreenKey && !_fullscreenKeyDown)
+        {
+            WindowSettings.SetFullscreen(_prefs, !WindowSettings.IsFullscreen(_prefs));
+        }
+
+        _fullscreenKeyDown = fullscreenKey;
+
         // A change handed out this frame is read where it happened; otherwise the pointer is where it is now.
         var primary = KeyMap.Length;
         var position = _sampledPosition;
         var changed = _edges.HasPending(primary);
-        devices.Mouse.SetPressed(_edges.Next(primary, out var changedAt));
+        var pressed = _edges.Next(primary, out var changedAt);
         if (changed)
         {
             position = changedAt;
+            Presses += pressed ? 1 : 0;
         }
+
+        devices.Mouse.SetPressed(pressed);
 
         for (var i = 1; i < ButtonMap.Length; i++)
         {

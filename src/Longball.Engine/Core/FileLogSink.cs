@@ -20,7 +20,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly TimeProvider _time;
     private readonly TextWriter? _standardError;
     private readonly long _maximumBytes;
+    private const string StampFormat = "yyyy-MM-ddTHH:mm:ss.fffZ";
+    private const int StampLength = 24;
+
     private StreamWriter? _writer;
+    private char[] _line = new char[256];
     private long _bytes;
     private bool _failed;
 
@@ -69,17 +73,20 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
         try
         {
-            var stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
-            var line = stamp + " " + LevelName(level) + " " + message;
-            if (_bytes > 0 && _bytes + Utf8.GetByteCount(line) + 1 > _maximumBytes)
+            // Put together in a buffer of the sink's own: a line logged during play allocates nothing.
+            var length = FormatLine(level, message);
+            var line = _line.AsSpan(0, length);
+            var bytes = Utf8.GetByteCount(line) + Environment.NewLine.Length;
+            if (_bytes > 0 && _bytes + bytes > _maximumBytes)
             {
                 _writer.Dispose();
                 _writer = null;
                 Open(rotate: true);
             }
 
-            _writer!.WriteLine(line);
-            _bytes += Utf8.GetByteCount(line) + Environment.NewLine.Length;
+            _writer!.Write(line);
+            _writer.WriteLine();
+            _bytes += bytes;
         }
         catch (Exception ex)
         {
@@ -144,6 +151,25 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
         _bytes = stream.Length;
         _writer = new StreamWriter(stream, Utf8) { AutoFlush = true };
+    }
+
+    private int FormatLine(LogLevel level, string message)
+    {
+        var name = LevelName(level);
+        var needed = StampLength + 1 + name.Length + 1 + message.Length;
+        if (_line.Length < needed)
+        {
+            _line = new char[Math.Max(needed, _line.Length * 2)];
+        }
+
+        var span = _line.AsSpan();
+        _time.GetUtcNow().UtcDateTime.TryFormat(span, out var written, StampFormat, CultureInfo.InvariantCulture);
+        span[written++] = ' ';
+        name.CopyTo(span[written..]);
+        written += name.Length;
+        span[written++] = ' ';
+        message.CopyTo(span[written..]);
+        return written + message.Length;
     }
 
     private static string LevelName(LogLevel level) => level switch

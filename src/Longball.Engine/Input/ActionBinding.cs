@@ -55,6 +55,53 @@ public sealed class ActionBinding
     /// <summary>For a part, the composite it belongs to.</summary>
     public ActionBinding? Composite { get; private set; }
 
+    /// <summary>The control path read in place of <see cref="Path"/>, when the player rebound it; null reads <see cref="Path"/>.</summary>
+    public string? OverridePath { get; private set; }
+
+    /// <summary>The control path this binding reads now.</summary>
+    public string EffectivePath => OverridePath ?? Path;
+
+    /// <summary>
+    /// Reads the control at <paramref name="path"/> instead of the described one, from the next evaluation on;
+    /// null goes back to the described one. A path that names no control changes nothing and returns false.
+    /// </summary>
+    public bool ApplyOverride(string? path)
+    {
+        if (IsComposite)
+        {
+            return false;
+        }
+
+        var controls = ControlPath.Resolve(path ?? Path, out _);
+        if (controls is null)
+        {
+            return false;
+        }
+
+        _controls = controls;
+        OverridePath = path is null || path == Path ? null : path;
+        return true;
+    }
+
+    /// <summary>The control path of a keyboard key, as bindings name it ("&lt;Keyboard&gt;/space").</summary>
+    public static string KeyPath(Key key) => key == Key.None
+        ? throw new ArgumentOutOfRangeException(nameof(key), key, "Not a key of the keyboard.")
+        : "<Keyboard>/" + char.ToLowerInvariant(key.ToString()[0]) + key.ToString()[1..];
+
+    /// <summary>Whether this binding reads the keyboard key <paramref name="key"/> now.</summary>
+    public bool Reads(Key key)
+    {
+        for (var i = 0; i < _controls.Length; i++)
+        {
+            if (_controls[i].Kind == ControlKind.Key && _controls[i].Index == (int)key)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Whether the set's binding mask and device restriction let this binding through.</summary>
     public bool IsActive { get; internal set; } = true;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longball.Engine.Core;
 
 namespace Longball.Engine.Rendering;
 
@@ -23,6 +24,23 @@ public sealed class ScreenInfo
     public float Aspect => (float)Width / Height;
 
     public static Vector2 DefaultSize => new(DefaultWidth, DefaultHeight);
+
+    /// <summary>Whether the window has the keyboard focus; a host that cannot tell leaves it true.</summary>
+    public bool Focused { get; private set; } = true;
+
+    /// <summary>Raised when the window loses the focus (another window was brought to the front, or it was minimised).</summary>
+    public CallbackList FocusLost { get; } = new();
+
+    /// <summary>Follows the window's focus; raises <see cref="FocusLost"/> when it goes.</summary>
+    public void SetFocused(bool focused)
+    {
+        var lost = Focused && !focused;
+        Focused = focused;
+        if (lost)
+        {
+            FocusLost.Raise();
+        }
+    }
 
     /// <summary>Sets a new size. A minimised window reports 0 by 0; keep the last size then instead.</summary>
     public void Resize(int width, int height)

@@ -7,16 +7,23 @@ namespace Longball.Engine.Ui;
 
 /// <summary>
 /// Menu navigation without a pointer. Keeps the open <see cref="UiMenu"/> panels in the order they came up; the
-/// newest one still on show is navigated. Arrows, the d-pad and the left stick move the focus to the nearest
-/// button that way; Tab and Shift+Tab step through the buttons in reading order, wrapping round; Enter or the
-/// pad's bottom button presses the focused button. Going back is the scene's own Escape handling.
+/// newest one still on show is navigated. Its controls are its buttons and sliders. Arrows, the d-pad and the left
+/// stick move the focus to the nearest control that way, except that left and right step a focused slider; Tab and
+/// Shift+Tab step through the controls in reading order, wrapping round; Enter or the pad's bottom button presses
+/// the focused button. A control that disappears under the focus (a switch drawn as two buttons that swap) hands
+/// it to the control now nearest its place. Going back is the scene's own Escape handling.
 /// </summary>
 public sealed class UiFocus
 {
     private const float StickPress = 0.5f;
 
+    /// <summary>How far one press of left or right moves a slider, as a share of its range.</summary>
+    public const float SliderStep = 0.05f;
+
     private readonly List<UiMenu> _open = new();
-    private readonly List<UiButton> _candidates = new();
+    private readonly List<Component> _candidates = new();
+    private Vector2 _focusedCentre;
+    private bool _hasFocusedCentre;
     private Direction _held;
     private bool _pressHeld;
     private bool _tabHeld;
@@ -33,25 +40,25 @@ public sealed class UiFocus
     /// <summary>The panel being navigated, if any.</summary>
     public UiMenu? Menu { get; private set; }
 
-    /// <summary>The focused button, if a panel is being navigated.</summary>
-    public UiButton? Focused { get; private set; }
+    /// <summary>The focused control (a <see cref="UiButton"/> or a <see cref="UiSlider"/>), if a panel is being navigated.</summary>
+    public Component? Focused { get; private set; }
 
     /// <summary>Colour and thickness of the ring drawn round the focused button.</summary>
     public Rgba RingColor { get; set; } = new(1f, 0.72f, 0.11f, 1f);
 
     public float RingWidth { get; set; } = 4f;
 
-    /// <summary>Focuses <paramref name="button"/> if it is one of the navigated panel's buttons on show.</summary>
-    public bool FocusOn(UiButton button)
+    /// <summary>Focuses <paramref name="control"/> if it is one of the navigated panel's controls on show.</summary>
+    public bool FocusOn(Component control)
     {
         Refresh();
         Collect();
-        if (!_candidates.Contains(button))
+        if (!_candidates.Contains(control))
         {
             return false;
         }
 
-        SetFocus(button);
+        SetFocus(control);
         return true;
     }
 
@@ -96,6 +103,11 @@ public sealed class UiFocus
             var next = (at + (back ? -1 : 1) + _candidates.Count) % _candidates.Count;
             SetFocus(_candidates[next]);
         }
+        else if (moved && Focused is UiSlider slider && direction is Direction.Left or Direction.Right)
+        {
+            var step = (slider.MaxValue - slider.MinValue) * SliderStep;
+            slider.Value += direction == Direction.Right ? step : -step;
+        }
         else if (moved)
         {
             Collect();
@@ -106,10 +118,13 @@ public sealed class UiFocus
             }
         }
 
-        if (pressed && Focused is { Interactable: true } button)
+        if (pressed && Focused is UiButton { Interactable: true } button)
         {
             button.Clicked.Raise();
         }
+
+        // A press may have swapped the control away; the focus goes to what stands in its place, not to the start.
+        Refresh();
     }
 
     /// <summary>The ring round the focused button, if one is focused and on the screen.</summary>
@@ -117,7 +132,7 @@ public sealed class UiFocus
     {
         ring = default;
         var focused = Focused;
-        var graphic = focused?.TargetGraphic;
+        var graphic = focused?.Object.GetComponent<UiGraphic>();
         if (focused is null || graphic is null || !focused.IsActiveAndEnabled ||
             focused.GetComponent<UiRect>() is not { } rect || !rect.TryGetScreenRect(out var screen))
         {
@@ -167,7 +182,7 @@ public sealed class UiFocus
         return Direction.None;
     }
 
-    private static Vector2 CentreOf(UiButton button) => RectOf(button).Center;
+    private static Vector2 CentreOf(Component control) => RectOf(control).Center;
 
     // Brings the navigated panel and its focus up to date with what is on show.
     private void Refresh()
@@ -186,22 +201,35 @@ public sealed class UiFocus
         {
             Menu = top;
             Focused = null;
+            _hasFocusedCentre = false;
         }
 
         if (Menu is null)
         {
             Focused = null;
+            _hasFocusedCentre = false;
             return;
         }
 
         if (Focused is not null && IsCandidate(Focused))
         {
+            if (Focused.GetComponent<UiRect>() is { } rect && rect.TryGetScreenRect(out var screen))
+            {
+                _focusedCentre = screen.Center;
+                _hasFocusedCentre = true;
+            }
+
             return;
         }
 
         Collect();
-        UiButton? start = null;
-        if (Menu.LastFocused is { } last && _candidates.Contains(last))
+        Component? start = null;
+        if (Focused is not null && _hasFocusedCentre)
+        {
+            // The focused control went from under the focus within the same panel.
+            start = NearestTo(_focusedCentre);
+        }
+        else if (Menu.LastFocused is { } last && _candidates.Contains(last))
         {
             start = last;
         }
@@ -218,17 +246,48 @@ public sealed class UiFocus
         SetFocus(start);
     }
 
-    private void SetFocus(UiButton? button)
+    private void SetFocus(Component? control)
     {
-        Focused = button;
+        Focused = control;
+        _hasFocusedCentre = false;
+        if (control is not null && control.GetComponent<UiRect>() is { } rect && rect.TryGetScreenRect(out var screen))
+        {
+            _focusedCentre = screen.Center;
+            _hasFocusedCentre = true;
+        }
+
         if (Menu is not null)
         {
-            Menu.LastFocused = button;
+            Menu.LastFocused = control;
         }
     }
 
-    private bool IsCandidate(UiButton button) =>
-        button.IsActiveAndEnabled && button.Interactable && Menu is not null && IsInside(button.Object, Menu.Object);
+    private bool IsCandidate(Component control) =>
+        control.IsActiveAndEnabled && IsInteractable(control) && Menu is not null && IsInside(control.Object, Menu.Object);
+
+    private static bool IsInteractable(Component control) => control switch
+    {
+        UiButton button => button.Interactable,
+        UiSlider slider => slider.Interactable,
+        _ => false,
+    };
+
+    private Component? NearestTo(Vector2 place)
+    {
+        Component? best = null;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            var distance = Vector2.DistanceSquared(CentreOf(_candidates[i]), place);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = _candidates[i];
+            }
+        }
+
+        return best;
+    }
 
     private static bool IsInside(SceneObject node, SceneObject root)
     {
@@ -263,6 +322,10 @@ public sealed class UiFocus
         {
             _candidates.Add(button);
         }
+        else if (node.GetComponent<UiSlider>() is { IsActiveAndEnabled: true, Interactable: true } slider)
+        {
+            _candidates.Add(slider);
+        }
 
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
@@ -284,24 +347,17 @@ public sealed class UiFocus
         return pa.X.CompareTo(pb.X);
     });
 
-    // The nearest button that way whose edge overlaps the focused one's across the move (as a row or a column);
-    // failing that, the nearest within 45 degrees of the direction; failing that, none: the focus stays.
-    private UiButton? Nearest(UiButton from, Direction direction)
+    // The nearest control that way, by the gap between their edges: the gap along the move plus twice the gap
+    // across it (zero for a control in the same row or column), so a control close by but a little off line wins
+    // over one far away in line; of controls equally near, the one whose centre is most in line. Only controls
+    // whose centre lies that way count, and of those off line only the ones no more than half as far again across
+    // as along; with none, the focus stays.
+    private Component? Nearest(Component from, Direction direction)
     {
         var origin = RectOf(from);
         var vertical = direction is Direction.Up or Direction.Down;
-        var axis = direction switch
-        {
-            Direction.Up => new Vector2(0f, -1f),
-            Direction.Down => new Vector2(0f, 1f),
-            Direction.Left => new Vector2(-1f, 0f),
-            _ => new Vector2(1f, 0f),
-        };
-
-        UiButton? inLine = null;
-        UiButton? inCone = null;
-        var bestLine = float.MaxValue;
-        var bestCone = float.MaxValue;
+        Component? best = null;
+        var bestScore = float.MaxValue;
         for (var i = 0; i < _candidates.Count; i++)
         {
             var candidate = _candidates[i];
@@ -311,33 +367,45 @@ public sealed class UiFocus
             }
 
             var rect = RectOf(candidate);
-            var offset = rect.Center - origin.Center;
-            var along = Vector2.Dot(offset, axis);
-            if (along <= 1f)
+            var alongCentre = direction switch
+            {
+                Direction.Up => origin.Center.Y - rect.Center.Y,
+                Direction.Down => rect.Center.Y - origin.Center.Y,
+                Direction.Left => origin.Center.X - rect.Center.X,
+                _ => rect.Center.X - origin.Center.X,
+            };
+            if (alongCentre <= 1f)
             {
                 continue;
             }
 
-            var across = MathF.Abs((offset.X * axis.Y) - (offset.Y * axis.X));
-            var overlaps = vertical
-                ? rect.Left < origin.Right && rect.Right > origin.Left
-                : rect.Top < origin.Bottom && rect.Bottom > origin.Top;
-            var score = along + (2f * across);
-            if (overlaps && score < bestLine)
+            var alongGap = MathF.Max(0f, direction switch
             {
-                bestLine = score;
-                inLine = candidate;
+                Direction.Up => origin.Top - rect.Bottom,
+                Direction.Down => rect.Top - origin.Bottom,
+                Direction.Left => origin.Left - rect.Right,
+                _ => rect.Left - origin.Right,
+            });
+            var acrossGap = vertical
+                ? MathF.Max(0f, MathF.Max(rect.Left - origin.Right, origin.Left - rect.Right))
+                : MathF.Max(0f, MathF.Max(rect.Top - origin.Bottom, origin.Top - rect.Bottom));
+            if (acrossGap > 1.5f * alongGap)
+            {
+                continue;
             }
-            else if (!overlaps && across <= along && score < bestCone)
+
+            var centreAcross = vertical ? MathF.Abs(rect.Center.X - origin.Center.X) : MathF.Abs(rect.Center.Y - origin.Center.Y);
+            var score = alongGap + (2f * acrossGap) + (0.25f * centreAcross);
+            if (score < bestScore)
             {
-                bestCone = score;
-                inCone = candidate;
+                bestScore = score;
+                best = candidate;
             }
         }
 
-        return inLine ?? inCone;
+        return best;
     }
 
-    private static ScreenRect RectOf(UiButton button) =>
-        button.GetComponent<UiRect>() is { } rect && rect.TryGetScreenRect(out var screen) ? screen : default;
+    private static ScreenRect RectOf(Component control) =>
+        control.GetComponent<UiRect>() is { } rect && rect.TryGetScreenRect(out var screen) ? screen : default;
 }

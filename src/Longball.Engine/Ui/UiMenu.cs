@@ -13,8 +13,8 @@ public sealed class UiMenu : Component
     /// when null or not on show.</summary>
     public UiButton? Main;
 
-    /// <summary>The button focused when this panel was last navigated.</summary>
-    internal UiButton? LastFocused { get; set; }
+    /// <summary>The control focused when this panel was last navigated.</summary>
+    internal Component? LastFocused { get; set; }
 
     protected override void OnEnabled() => Host.Find<UiSystem>()?.Focus.Open(this);
 

@@ -7,10 +7,11 @@ namespace Longball.Game.Batting;
 /// its end, y across it (up when the bat is level), z towards the camera. The origin is the batting cursor's
 /// object, on the drawn bat's axis; the launch velocity (ball - bat) x 150 is measured from it.
 /// <para>Why these values. The pitch steps one path point per frame, a hundredth of the 17.7 m from the release,
-/// so a swing meets the ball at one of its last points: the point before the last, 0.354 m in front of the plate's
-/// plane, or the last one, 0.177 m in front, in the one frame of six that has no physics step. That depth alone
-/// gives the drive towards the field, 53 m/s (27 m/s from the last point); the ball's height over the bat's axis
-/// gives the lift at 150 m/s per metre, and its place along the bat the pull or the slice.</para>
+/// and the bat tests every step (not only the physics steps), so a well-timed swing meets the ball at the point
+/// before the last, 0.354 m in front of the plate's plane, in every frame phase; only a swing that comes alive after
+/// that step meets it at the last one, 0.177 m in front. That depth alone gives the drive towards the field,
+/// 53 m/s (27 m/s from the last point); the ball's height over the bat's axis gives the lift at 150 m/s per metre,
+/// and its place along the bat the pull or the slice.</para>
 /// <list type="bullet">
 /// <item>The trigger's axis lies 0.31 m in front of the plane: the point before the last is almost on it, and the
 /// point before that (0.53 m) is out of its reach, so a well-timed swing always meets the ball at the same depth.</item>
@@ -47,4 +48,43 @@ public static class BatContact
 
     /// <summary>The capsule's centre in the bat's frame.</summary>
     public static Vector3 CapsuleCentre => new((BarrelEnd + HandleEnd) / 2f, 0f, -Depth);
+
+    /// <summary>Depth in front of the plate's plane of the path point before the last, where a swing on time meets
+    /// the ball: a hundredth of the pitch's 17.7 m, twice.</summary>
+    public const float ContactDepth = 0.354f;
+
+    /// <summary>The launch velocity per metre of (ball - bat).</summary>
+    public const float LaunchScale = 150f;
+
+    /// <summary>
+    /// How the swing shapes the "bat" point the launch is measured from. A ball met squarely (at the ring's height,
+    /// on the step) is driven from the full contact depth; the bat point moves towards the ball, taking drive off,
+    /// by these metres per metre the ball is met above or below the ring's centre and per second the swing is off,
+    /// and moves along the bat with the timing, so an early swing pulls the ball and a late one pushes it.
+    /// </summary>
+    public const float DriveLostAboveRing = 2.4f;
+    public const float DriveLostBelowRing = 1f;
+    public const float DriveLostPerSecondOff = 1.2f;
+    public const float PullPerSecondOff = 3f;
+
+    /// <summary>The most the timing moves the bat point along the bat: far enough to send the ball foul.</summary>
+    public const float MostPull = 0.4f;
+
+    /// <summary>The least drive a met ball keeps, in metres of depth.</summary>
+    public const float LeastDrive = 0.03f;
+
+    /// <summary>
+    /// The launch offset (ball - bat), in the bat's frame, of a ball met at <paramref name="ballInBat"/> (where it
+    /// shows on the bat's plane from the player's eye, in the bat's frame) by a swing <paramref name="secondsOff"/> from the ideal moment (negative: early). The
+    /// depth the ball happened to be met at does not count, only how well it was met.
+    /// </summary>
+    public static Vector3 ShapedLaunch(Vector3 ballInBat, float secondsOff)
+    {
+        var over = ballInBat.Y - RingLift;
+        var lost = (over > 0f ? over * DriveLostAboveRing : -over * DriveLostBelowRing) +
+            (MathF.Abs(secondsOff) * DriveLostPerSecondOff);
+        var drive = MathF.Max(LeastDrive, ContactDepth - lost);
+        var pull = Math.Clamp(secondsOff * PullPerSecondOff, -MostPull, MostPull);
+        return new Vector3(ballInBat.X + pull, ballInBat.Y, -drive);
+    }
 }

@@ -5,7 +5,8 @@ namespace Longball.Game.Batting;
 /// <summary>
 /// When a swing can meet the pitch, counted in the ball's steps (one a frame, <see cref="PitchPath.Points"/> of
 /// them): the bat is live from <see cref="WindowOpens"/> to <see cref="WindowCloses"/> seconds after the swing
-/// starts, and the ideal moment to start it is the middle of that half second before the ball's last step.
+/// starts, and the ideal moment to start it is when the ball reaches the bat, so that a player who swings on the
+/// ball is on time. A swing early inside the window still meets the ball, less well the earlier it is.
 /// </summary>
 public static class SwingTiming
 {
@@ -15,14 +16,21 @@ public static class SwingTiming
     /// <summary>Seconds from the swing's start after which the bat can no longer meet the ball.</summary>
     public const float WindowCloses = 0.5f;
 
-    /// <summary>Steps before the ball's last one at which the ideal swing starts: a quarter of a second at 60 a second.</summary>
-    public const int IdealStepsBeforeEnd = 15;
+    /// <summary>
+    /// The ball's step at which it reaches the bat: the path point before the last, the first within the bat's
+    /// reach (see <see cref="BatContact"/>), counted from 1 at the release. The cue meets here, and a click read
+    /// while the ball stands there (the first frame after it is drawn there) is on time.
+    /// </summary>
+    public const int IdealStep = PitchPath.Points - 1;
 
-    /// <summary>The ball's step at which the ideal swing starts, counted from 1 at the release.</summary>
-    public const int IdealStep = PitchPath.Points - IdealStepsBeforeEnd;
+    /// <summary>Steps before the ball's last one of the ideal click.</summary>
+    public const int IdealStepsBeforeEnd = PitchPath.Points - IdealStep;
 
     /// <summary>The same moment in seconds before the ball's last step, for a batter that times by the clock.</summary>
     public const float IdealLead = IdealStepsBeforeEnd / 60f;
+
+    /// <summary>Seconds per step of the ball: it steps once a frame.</summary>
+    public const float SecondsPerStep = 1f / 60f;
 
     /// <summary>How far the cue has closed after <paramref name="steps"/> steps: 0 at the release, 1 from the ideal step.</summary>
     public static float Closed(int steps) => MathF.Min(1f, (float)steps / IdealStep);

@@ -3,6 +3,7 @@ using Longball.Engine.Core;
 using Longball.Engine.Ui;
 using Longball.Game.Modes;
 using Longball.Game.Saved;
+using Longball.Game.Scoring;
 
 namespace Longball.Game.Flow;
 

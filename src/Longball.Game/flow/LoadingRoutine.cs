@@ -1,4 +1,5 @@
 using Longball.Engine.Core;
+using Longball.Game.Scoring;
 
 namespace Longball.Game.Flow;
 

@@ -1,8 +1,8 @@
 using Longball.Engine.Audio;
 using Longball.Engine.Core;
 using Longball.Engine.Ui;
-using Longball.Game.Flow;
 using Longball.Game.Saved;
+using Longball.Game.Scoring;
 
 namespace Longball.Game.Frontend;
 

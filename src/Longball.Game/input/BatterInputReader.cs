@@ -63,6 +63,8 @@ public sealed class BatterInputReader : DataAsset, IBatterNRunnerActions
             m_GamepadInput.SetBatterCallbacks(this);
         }
 
+        // The player's keys as stored now, so a key rebound since the last enable is read from here on.
+        ControlBindings.Apply(Host.Prefs, m_GameInput.asset);
         m_GameInput.BatterNRunner.Enable();
         m_GamepadInput?.BatterNRunner.Enable();
     }

@@ -28,6 +28,17 @@ public sealed class GameMode
         _setLevelCount = setLevelCount;
     }
 
+    /// <summary>A mode that keeps its chosen level and level count itself, for one no class names fields for.</summary>
+    public GameMode(int number, string sceneName, LoadingRoute route, string tab, string title, string about)
+        : this(number, sceneName, route, tab, title, about, null!, null!, null!, null!)
+    {
+        var kept = new int[2];
+        _level = () => kept[0];
+        _setLevel = n => kept[0] = n;
+        _levelCount = () => kept[1];
+        _setLevelCount = n => kept[1] = n;
+    }
+
     /// <summary>The value stored under "Mode" when one of its levels is chosen, 1 up.</summary>
     public int Number { get; }
 

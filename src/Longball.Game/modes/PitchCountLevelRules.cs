@@ -1,5 +1,5 @@
 using Longball.Engine.Ui;
-using Longball.Game.Flow;
+using Longball.Game.Scoring;
 
 namespace Longball.Game.Modes;
 

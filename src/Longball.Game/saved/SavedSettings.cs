@@ -1,3 +1,4 @@
+using Longball.Engine.Input;
 using Longball.Engine.Prefs;
 
 namespace Longball.Game.Saved;
@@ -14,14 +15,35 @@ public static class SavedSettings
         "full volume (1), stored as such by the settings panel");
 
     /// <summary>Sound effects; on only when the stored value is exactly 1.</summary>
-    public static readonly SwitchSetting SoundEffects = new(PrefKeys.Sfx, "SFX", "Sound Effects", SettingPlaces.SettingsPanel,
+    public static readonly SwitchSetting SoundEffects = new(PrefKeys.Sfx, "SFX", "Sound Effects",
+        SettingPlaces.SettingsPanel | SettingPlaces.PausePanel,
         onlyOneIsOn: true);
 
     /// <summary>The desktop window's fullscreen switch; on for any stored value but 0.</summary>
     public static readonly SwitchSetting Fullscreen = new(WindowSettings.FullscreenKey, "Fullscreen", "Fullscreen",
         SettingPlaces.SettingsPanel | SettingPlaces.PausePanel, onlyOneIsOn: false);
 
-    public static readonly IReadOnlyList<SavedSetting> All = new SavedSetting[] { Music, SoundEffects, Fullscreen };
+    /// <summary>Reduced motion: no freeze on a perfect contact and gentler camera cuts; off when absent.</summary>
+    public static readonly SwitchSetting ReducedMotion = new("access.reducedMotion", "ReducedMotion", "Reduced Motion",
+        SettingPlaces.SettingsPanel | SettingPlaces.PausePanel, onlyOneIsOn: true);
+
+    /// <summary>The keyboard keys of the batter's actions, each rebindable; an absent key is the action's default.</summary>
+    public static readonly KeySetting SwingKey = new("key.swing", "Swing", "Swing", "BatterNRunner", "Swing", null, Key.Space);
+
+    public static readonly KeySetting BuntKey = new("key.bunt", "Bunt", "Bunt", "BatterNRunner", "Bunt", null, Key.B);
+
+    public static readonly KeySetting AimUpKey = new("key.aim.up", "Aim Up", "Aim up", "BatterNRunner", "Move", "up", Key.W);
+
+    public static readonly KeySetting AimDownKey = new("key.aim.down", "Aim Down", "Aim down", "BatterNRunner", "Move", "down", Key.S);
+
+    public static readonly KeySetting AimLeftKey = new("key.aim.left", "Aim Left", "Aim left", "BatterNRunner", "Move", "left", Key.A);
+
+    public static readonly KeySetting AimRightKey = new("key.aim.right", "Aim Right", "Aim right", "BatterNRunner", "Move", "right", Key.D);
+
+    public static readonly IReadOnlyList<KeySetting> Keys = new[] { AimUpKey, AimDownKey, AimLeftKey, AimRightKey, SwingKey, BuntKey };
+
+    public static readonly IReadOnlyList<SavedSetting> All =
+        new SavedSetting[] { Music, SoundEffects, Fullscreen, ReducedMotion }.Concat(Keys).ToArray();
 
     /// <summary>The settings with a row on <paramref name="place"/>, in stacking order.</summary>
     public static IReadOnlyList<SavedSetting> On(SettingPlaces place) => All.Where(s => s.IsShownOn(place)).ToArray();

@@ -11,4 +11,7 @@ public enum SettingPlaces
 
     /// <summary>The pause panel of every play scene.</summary>
     PausePanel = 2,
+
+    /// <summary>The list of controls and their keys, where a key is rebound.</summary>
+    ControlsPage = 4,
 }

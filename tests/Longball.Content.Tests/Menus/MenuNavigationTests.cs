@@ -27,6 +27,8 @@ public class MenuNavigationTests
             Assert.Same(menu, focus.Menu);
             var onShow = scene.FindAll<UiButton>()
                 .Where(b => b.Object.ActiveInHierarchy && b.Interactable && IsInside(b.Object, menu.Object))
+                .Cast<Component>()
+                .Concat(scene.FindAll<UiSlider>().Where(s => s.Object.ActiveInHierarchy && IsInside(s.Object, menu.Object)))
                 .ToHashSet();
             var where = MenuCoverageTests.Path(menu.Object);
             if (onShow.Count == 0)
@@ -42,7 +44,7 @@ public class MenuNavigationTests
                 Assert.Same(main, focus.Focused);
             }
 
-            var reached = new HashSet<UiButton>();
+            var reached = new HashSet<Component>();
             for (var i = 0; i <= onShow.Count; i++)
             {
                 reached.Add(focus.Focused!);
@@ -85,8 +87,7 @@ public class MenuNavigationTests
 
             Show(menu.Object);
             PlayHost.Run(host, 2);
-            var focused = host.Get<UiSystem>().Focus.Focused;
-            if (focused is null)
+            if (host.Get<UiSystem>().Focus.Focused is not UiButton focused)
             {
                 continue;
             }
@@ -128,9 +129,13 @@ public class MenuNavigationTests
 
         Assert.Equal("Play", focus.Focused!.Object.Name);
         Assert.Equal(
-            new[] { "Free Play", "Garage", "More Games", "More Games", "Privacy", "Privacy", "Garage", "Free Play", "Play", "Play", "Settings", "Exit" },
-            new[] { Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.RightArrow, Key.RightArrow, Key.UpArrow, Key.UpArrow, Key.UpArrow, Key.UpArrow, Key.RightArrow, Key.RightArrow }
+            new[] { "Free Play", "Garage", "More Games", "More Games", "Privacy", "Privacy", "Garage", "Free Play", "Play", "Records", "Records", "Settings", "Exit" },
+            new[] { Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.RightArrow, Key.RightArrow, Key.UpArrow, Key.UpArrow, Key.UpArrow, Key.UpArrow, Key.UpArrow, Key.RightArrow, Key.RightArrow }
                 .Select(Step));
+
+        // Down from the top corner goes to the nearest control below (the derby button on that side), not the far
+        // corner's row.
+        Assert.Equal(new[] { "Settings", "Derby" }, new[] { Key.LeftArrow, Key.DownArrow }.Select(Step));
     }
 
     [Fact]
@@ -211,6 +216,68 @@ public class MenuNavigationTests
         PlayHost.Run(host, 40);
         Assert.False(setting.P_Setting.ActiveSelf);
         Assert.Same(settingsButton, focus.Focused);
+    }
+
+    [Fact]
+    public void OnTheSettingsPanelTheSliderStepsByKeyAndPadAndASwitchKeepsTheFocus()
+    {
+        using var play = new PlayHost().Start(HomeScene.Name, frames: 10);
+        var host = play.Host;
+        var focus = host.Get<UiSystem>().Focus;
+        var devices = host.Get<InputSystem>().Devices;
+        devices.Gamepad.SetConnected(true);
+        play.Tap("P_Home", "Settings");
+        play.RunFor(0.7f);
+        Assert.Equal("Back", focus.Focused!.Object.Name);
+
+        void Press(Action<bool> control)
+        {
+            control(true);
+            play.Run(1);
+            control(false);
+            play.Run(1);
+        }
+
+        void Key(Key key) => Press(down => devices.Keyboard.SetKey(key, down));
+        void Pad(GamepadButton button) => Press(down => devices.Gamepad.SetButton(button, down));
+
+        // Up from BACK through the switch rows below it to the sound-effects switch.
+        for (var i = 0; i < 6 && !focus.Focused!.Object.Name.StartsWith("btn_SFX_", StringComparison.Ordinal); i++)
+        {
+            Key(Engine.Input.Key.UpArrow);
+        }
+
+        var sfx = focus.Focused!.Object.Name;
+        Assert.StartsWith("btn_SFX_", sfx, StringComparison.Ordinal);
+        Pad(GamepadButton.DpadUp);
+        var slider = Assert.IsType<UiSlider>(focus.Focused);
+
+        Key(Engine.Input.Key.RightArrow);
+        Assert.Equal(1f, slider.Value, 3);
+        Key(Engine.Input.Key.LeftArrow);
+        Pad(GamepadButton.DpadLeft);
+        Key(Engine.Input.Key.LeftArrow);
+        Assert.Equal(0.85f, slider.Value, 3);
+        Assert.Same(slider, focus.Focused);
+        Assert.Equal("85", play.Text("audioText"));
+        Assert.Equal(0.85f, host.Prefs.GetFloat(Game.Saved.PrefKeys.Music), 3);
+        Pad(GamepadButton.DpadRight);
+        Assert.Equal(0.9f, slider.Value, 3);
+
+        // Enter on the sound-effects switch flips it and leaves the focus on the switch, so a second Enter flips it back.
+        Key(Engine.Input.Key.DownArrow);
+        Assert.Equal(sfx, focus.Focused!.Object.Name);
+        var before = Game.Saved.SavedSettings.SoundEffects.IsOn(host.Prefs);
+        Key(Engine.Input.Key.Enter);
+        play.RunFor(0.5f);
+        Assert.NotEqual(before, Game.Saved.SavedSettings.SoundEffects.IsOn(host.Prefs));
+        Assert.StartsWith("btn_SFX_", focus.Focused!.Object.Name, StringComparison.Ordinal);
+        Assert.NotEqual(sfx, focus.Focused!.Object.Name);
+        Key(Engine.Input.Key.Enter);
+        play.RunFor(0.5f);
+        Assert.Equal(before, Game.Saved.SavedSettings.SoundEffects.IsOn(host.Prefs));
+        Assert.Equal(sfx, focus.Focused!.Object.Name);
+        Assert.True(play.Shown("P_Setting"));
     }
 
     [Fact]

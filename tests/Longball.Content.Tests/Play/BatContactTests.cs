@@ -1,5 +1,6 @@
 using System.Numerics;
 using Batter;
+using Longball.Content.Models;
 using Longball.Content.Scenes;
 using Longball.Content.Stage;
 using Longball.Engine.Core;
@@ -8,6 +9,7 @@ using Longball.Engine.Prefs;
 using Longball.Game.Batting;
 using Longball.Game.Events;
 using Longball.Game.Pitching;
+using Pitcher;
 using Result;
 
 namespace Longball.Content.Tests.Play;
@@ -27,8 +29,11 @@ public class BatContactTests
         // name, pitcher's random value for the aim's x, ring offset from the arrival (canvas units, y up), lead (s),
         // expected result, launch angle range (degrees)
         { "dead centre at the ideal moment: lifted over the fence", 0.5f, 0f, 0f, Ideal, ResultState.HR, 15f, 30f },
-        { "dead centre at the window's early end", 0.5f, 0f, 0f, 0.48f, ResultState.HR, 15f, 30f },
+        { "dead centre three frames early: pulled, still over the fence", 0.5f, 0f, 0f, Ideal + 0.05f, ResultState.HR, 15f, 40f },
+        { "dead centre 0.1 s early: pulled foul", 0.5f, 0f, 0f, Ideal + 0.1f, ResultState.Foul, -10f, 45f },
+        { "dead centre at the window's early end: pulled foul", 0.5f, 0f, 0f, 0.48f, ResultState.Foul, -10f, 45f },
         { "dead centre late in the window", 0.5f, 0f, 0f, 0.05f, ResultState.HR, 15f, 30f },
+        { "dead centre a frame late: met at the last point, still over the fence", 0.5f, 0f, 0f, 0f, ResultState.HR, 15f, 30f },
         { "ring a little above: met on the bat, a line drive", 0.5f, 0f, 60f, Ideal, ResultState.Ground, -5f, 10f },
         { "ring well above: met under the bat, a grounder", 0.5f, 0f, 100f, Ideal, ResultState.Ground, -40f, -5f },
         { "ring below: the bat swings under the ball", 0.5f, 0f, -45f, Ideal, ResultState.StrikeOut, 0f, 0f },
@@ -54,8 +59,39 @@ public class BatContactTests
         Assert.InRange(pitch.DecidedAfter, 0.0, 4.0);
         if (expected == ResultState.HR)
         {
-            Assert.InRange(pitch.Distance, 80f, 110f);
+            // Followed to where it comes down: past the nearest fence, short of the back of the stands.
+            Assert.InRange(pitch.Distance, Stadium.FenceRadius, 150f);
         }
+    }
+
+    public static TheoryData<string, float, float, string, bool> Ratings => new()
+    {
+        // name, ring offset y, lead (s), rating shown, hit-stop
+        { "on time, dead centre", 0f, Ideal, "Perfect", true },
+        { "five frames early", 0f, Ideal + (5f / 60f), "Early 83 ms", false },
+        { "a frame late", 0f, 0f, "Good", false },
+        { "ring well above the ball", 100f, Ideal, "High", false },
+        { "ring below the ball: a miss in place", -45f, Ideal, "Low", false },
+    };
+
+    /// <summary>The rating shown after the swing, and the freeze on a perfect contact.</summary>
+    [Theory]
+    [MemberData(nameof(Ratings))]
+    public void EverySwingIsRatedAndOnlyAPerfectOneHoldsTheGame(string name, float ringY, float lead, string rating, bool hitStop)
+    {
+        var pitch = Pitch(0.5f, new Vector2(0f, ringY), lead, phase: 0);
+
+        Assert.True(rating == pitch.Rating, $"{name}: {pitch}");
+        Assert.True(hitStop == pitch.HitStopHeld, $"{name}: hit-stop {pitch.HitStopHeld}");
+    }
+
+    [Fact]
+    public void WithReducedMotionAPerfectSwingIsRatedButDoesNotHoldTheGame()
+    {
+        var pitch = Pitch(0.5f, Vector2.Zero, Ideal, phase: 0, reducedMotion: true);
+
+        Assert.Equal("Perfect", pitch.Rating);
+        Assert.False(pitch.HitStopHeld);
     }
 
     /// <summary>
@@ -78,13 +114,91 @@ public class BatContactTests
         Assert.InRange(pitch.DecidedAfter, 0.0, 4.0);
     }
 
-    private static Outcome Pitch(float aimX, Vector2 ringOffset, float lead, int phase)
+    public static TheoryData<string> PitchTypes()
     {
+        var data = new TheoryData<string>();
+        foreach (var type in PitchRepertoire.Load(new GameHost(new HostSettings())).PitchTypes)
+        {
+            data.Add(type.Name);
+        }
+
+        return data;
+    }
+
+    /// <summary>
+    /// Every pitch, in each of the six phases of the 1/60 s frame against the 0.02 s physics step: the ring centred
+    /// on the arrival and an ideal swing clear the fence with the same launch in every phase.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PitchTypes))]
+    public void ARingCentredIdealSwingGivesTheSameHomeRunInEveryPhase(string type)
+    {
+        var pitches = Enumerable.Range(0, 6).Select(phase => Pitch(PitcherPicking(type), Vector2.Zero, Ideal, phase)).ToList();
+
+        for (var phase = 0; phase < pitches.Count; phase++)
+        {
+            var pitch = pitches[phase];
+            Assert.True(pitch.Result == ResultState.HR, $"{type}, phase {phase}: {pitch}");
+            Assert.InRange(pitch.Angle, 15f, 40f);
+            Assert.True(pitch.Distance >= 115f, $"{type}, phase {phase}: {pitch}");
+            Assert.Equal("Perfect", pitch.Rating);
+            Assert.True(Vector3.Distance(pitches[0].Launch, pitch.Launch) < 0.5f,
+                $"{type}, phase {phase}: {pitch.Launch} against {pitches[0].Launch} in phase 0");
+        }
+    }
+
+    public static TheoryData<string, int, float, float, ResultState> OffsetsEveryPitchAndPhase()
+    {
+        var data = new TheoryData<string, int, float, float, ResultState>();
+        foreach (var type in PitchRepertoire.Load(new GameHost(new HostSettings())).PitchTypes)
+        {
+            for (var phase = 0; phase < 6; phase++)
+            {
+                data.Add(type.Name, phase, 0f, 100f, ResultState.Ground);
+                data.Add(type.Name, phase, 0f, -45f, ResultState.StrikeOut);
+            }
+        }
+
+        return data;
+    }
+
+    /// <summary>The ring well above the arrival drives the ball into the ground, below it the bat swings under,
+    /// whatever the pitch and the phase.</summary>
+    [Theory]
+    [MemberData(nameof(OffsetsEveryPitchAndPhase))]
+    public void OtherOffsetsGiveTheirResultsInEveryPhase(string type, int phase, float ringX, float ringY, ResultState expected)
+    {
+        var pitch = Pitch(PitcherPicking(type), new Vector2(ringX, ringY), Ideal, phase);
+
+        Assert.True(expected == pitch.Result, $"{type}, phase {phase}: {pitch}");
+    }
+
+    // The pitcher rounds 2u - 1 for each axis of his pick; then his aim jiggles with the same values flipped and
+    // back, so it stays about the middle of the zone.
+    private static float[] PitcherPicking(string name)
+    {
+        var type = PitchRepertoire.Load(new GameHost(new HostSettings())).PitchTypes.Single(t => t.Name == name);
+        var input = PitchDirections.Of(type.Dir).Input;
+        var (a, b) = ((input.X + 1f) / 2f, (input.Y + 1f) / 2f);
+        return new[] { a, b, 1f - a, 1f - b };
+    }
+
+    private static Outcome Pitch(float aimX, Vector2 ringOffset, float lead, int phase, bool reducedMotion = false) =>
+        Pitch(new[] { aimX, 0.5f }, ringOffset, lead, phase, reducedMotion);
+
+    private static Outcome Pitch(float[] pitcherRandom, Vector2 ringOffset, float lead, int phase, bool reducedMotion = false)
+    {
+        var prefs = PreferenceStore.InMemory();
+        if (reducedMotion)
+        {
+            Game.Saved.SavedSettings.ReducedMotion.TurnOn(prefs);
+        }
+
         var host = new GameHost(new HostSettings
         {
             Log = new DebugLog(),
-            Prefs = PreferenceStore.InMemory(),
-            Random = new SequenceRandomSource(aimX, 0.5f),
+            Prefs = prefs,
+            Random = new SequenceRandomSource(pitcherRandom),
             RethrowHookFailures = true,
         });
         GameContent.Install(host, new ContentSettings());
@@ -92,10 +206,10 @@ public class BatContactTests
         // A longer first frame moves the pitch against the 0.02 s physics steps.
         host.RunFrame(PlayHost.Frame + (phase * 0.0034f));
         var batter = new RingBatter(host, ringOffset, lead);
-        host.Get<InputSystem>().Source = batter;
 
         for (var frame = 0; frame < 60 * 20 && batter.Outcome.Result is null; frame++)
         {
+            batter.Move();
             host.RunFrame(PlayHost.Frame);
         }
 
@@ -110,14 +224,16 @@ public class BatContactTests
         public Vector3 Launch { get; set; }
         public double DecidedAfter { get; set; }
         public float Distance { get; set; }
+        public string? Rating { get; set; }
+        public bool HitStopHeld { get; set; }
         public float Angle => MathF.Atan2(Launch.Y, new Vector2(Launch.X, Launch.Z).Length()) * (180f / MathF.PI);
 
         public override string ToString() =>
-            $"{Result}, launch {Launch} ({Launch.Length():0.0} m/s at {Angle:0} degrees), decided after {DecidedAfter:0.00} s, {Distance:0} m";
+            $"{Result}, launch {Launch} ({Launch.Length():0.0} m/s at {Angle:0} degrees), decided after {DecidedAfter:0.00} s, {Distance:0} m, rated {Rating}";
     }
 
     /// <summary>Drags the ring with the mouse to its place over the arrival and clicks at the chosen moment.</summary>
-    private sealed class RingBatter : IInputSource
+    private sealed class RingBatter
     {
         private const float MaxStep = 40f;
 
@@ -141,6 +257,13 @@ public class BatContactTests
             _bat = scene.FindAll<BatCuror>()[0];
             _ring = _bat.Object.FindInChildren(AtBatStage.RingName)!;
             _pitch = scene.FindAll<Pitcher.Cursor>()[0];
+            var feedback = scene.FindAll<SwingFeedback>()[0];
+            var hitStop = scene.FindAll<HitStop>()[0];
+            _bat.Judged.Subscribe(_ =>
+            {
+                Outcome.Rating = feedback.Rating!.Text;
+                Outcome.HitStopHeld = hitStop.Holding;
+            });
             Channel<VoidEvent, Longball.Game.Events.Void>(ChannelNames.Throw, _ => OnThrow());
             Channel<Vector3Event, Vector3>(ChannelNames.BallTravel, _ => _steps++);
             Channel<Vector3Event, Vector3>("BallExitVelEvent", v =>
@@ -159,9 +282,9 @@ public class BatContactTests
 
         public Outcome Outcome { get; } = new();
 
-        public void Poll(InputDevices devices)
+        /// <summary>The mouse for the coming frame, through the pointer route every scene test takes.</summary>
+        public void Move()
         {
-            var mouse = devices.Mouse;
             var delta = Vector2.Zero;
             if (_aim is { } aim)
             {
@@ -181,8 +304,7 @@ public class BatContactTests
             }
 
             // One click: held for two frames, then released for good.
-            mouse.SetDelta(delta);
-            mouse.SetPressed(_pressFrames > 0);
+            PlayHost.Drag(_host, delta, _pressFrames > 0);
             if (_pressFrames > 0)
             {
                 _pressFrames--;
@@ -191,13 +313,7 @@ public class BatContactTests
 
         private void OnThrow()
         {
-            var end = Flat(_pitch.Object.LocalPosition);
-            if (_pitch.OffsetCursorObject is { ActiveSelf: true } marker)
-            {
-                end += Flat(marker.LocalPosition);
-            }
-
-            _aim = end + _offset;
+            _aim = _pitch.ShownArrival + _offset;
             _steps = 0;
         }
 

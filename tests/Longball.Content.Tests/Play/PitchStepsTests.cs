@@ -71,7 +71,8 @@ public class PitchStepsTests
         {
             host.RunFrame(PlayHost.Frame);
             ball ??= scene.FindAll<Ball>().FirstOrDefault();
-            if (cueMetAt is null && cueImage.Enabled && cueImage.OutlineColor == cue.MetColor)
+            // Read after the frame; a struck ball hides the cue in the step it turns, so its colour is read, not its showing.
+            if (cueMetAt is null && steps > 0 && cueImage.OutlineColor == cue.MetColor)
             {
                 cueMetAt = steps;
             }
@@ -88,7 +89,7 @@ public class PitchStepsTests
         }
         else
         {
-            Assert.Equal(SwingTiming.IdealStep, swungAt);
+            Assert.Equal(SwingTiming.IdealStep - AutoBatter.StepsEarly, swungAt);
         }
 
         Assert.Equal(SwingTiming.IdealStep, cueMetAt);

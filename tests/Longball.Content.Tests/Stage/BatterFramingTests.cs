@@ -25,8 +25,6 @@ public class BatterFramingTests
         using var play = new PlayHost().WithCharacter(1);
         var host = play.Host;
         host.Get<ScreenInfo>().Resize(width, height);
-        var drag = new Drag();
-        host.Get<InputSystem>().Source = drag;
         play.Start(FreePlayScene.Name, frames: 5);
         var scene = play.Scene;
         var figure = scene.Find("Character1")!;
@@ -34,9 +32,12 @@ public class BatterFramingTests
         var heights = new List<float>();
         foreach (var direction in new[] { -1f, 1f })
         {
-            drag.Delta = new Vector2(direction * 3f, 0f);
-            play.Run(150);
-            drag.Delta = Vector2.Zero;
+            for (var frame = 0; frame < 150; frame++)
+            {
+                play.Drag(new Vector2(direction * 3f, 0f), isDown: false);
+                play.Run(1);
+            }
+
             play.Run(2);
 
             var box = ScreenBox(host, figure);
@@ -94,12 +95,5 @@ public class BatterFramingTests
         }
 
         return false;
-    }
-
-    private sealed class Drag : IInputSource
-    {
-        public Vector2 Delta { get; set; }
-
-        public void Poll(InputDevices devices) => devices.Mouse.SetDelta(Delta);
     }
 }

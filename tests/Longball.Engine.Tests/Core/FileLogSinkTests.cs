@@ -38,6 +38,30 @@ public class FileLogSinkTests
     }
 
     [Fact]
+    public void LinesLongerThanItsBufferAreWrittenWholeAndLinesDuringPlayAllocateNothing()
+    {
+        using var temp = new TempFolder();
+        var path = temp.PathOf("longball.log");
+        var longLine = new string('x', 1000);
+        using (var sink = new FileLogSink(path, Noon, new StringWriter()))
+        {
+            sink.Write(LogLevel.Info, "warm");
+            sink.Write(LogLevel.Info, longLine);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+            {
+                sink.Write(LogLevel.Info, "Reached release point");
+            }
+
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal("2024-05-06T12:30:15.250Z info " + longLine, lines[1]);
+        Assert.Equal(102, lines.Length);
+    }
+
+    [Fact]
     public void AFileThatCannotBeOpenedWarnsOnceAndThenStaysSilent()
     {
         using var temp = new TempFolder();

@@ -33,11 +33,13 @@ public class ModeCatalogTests
         Assert.All(ModeCatalog.All, m => Assert.False(string.IsNullOrWhiteSpace(m.Tab + m.Title + m.About)));
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(-1)]
-    [InlineData(6)]
-    public void ANumberNoModeHasFindsNone(int number) => Assert.Null(ModeCatalog.ByNumber(number));
+    [Fact]
+    public void ANumberNoModeHasFindsNone()
+    {
+        Assert.Null(ModeCatalog.ByNumber(0));
+        Assert.Null(ModeCatalog.ByNumber(-1));
+        Assert.Null(ModeCatalog.ByNumber(ModeCatalog.All.Count + 1));
+    }
 
     /// <summary>Each row keeps its values where the level selection and the level lists keep them.</summary>
     [Fact]
@@ -61,5 +63,16 @@ public class ModeCatalogTests
         {
             RunWideValues.Reset();
         }
+    }
+
+    [Fact]
+    public void AModeWithoutFieldsOfItsOwnKeepsItsLevelAndCountApart()
+    {
+        var one = new GameMode(6, "Mode6", LoadingRoute.Skill, "SIX", "SIX", "Six.");
+        var two = new GameMode(7, "Mode7", LoadingRoute.Skill, "SEVEN", "SEVEN", "Seven.");
+        one.Level = 3;
+        one.LevelCount = 9;
+        Assert.Equal((3, 9), (one.Level, one.LevelCount));
+        Assert.Equal((0, 0), (two.Level, two.LevelCount));
     }
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Longball.Game.Flow;
+namespace Longball.Game.Scoring;
 
 /// <summary>
 /// Whole-number progress labels, built once so that labels refreshed every frame allocate nothing. Values outside

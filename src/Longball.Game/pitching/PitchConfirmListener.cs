@@ -1,7 +1,7 @@
 using Longball.Engine.Core;
-using Pitcher;
+using Longball.Game.Events;
 
-namespace Longball.Game.Events;
+namespace Pitcher;
 
 public sealed class PitchConfirmListener : BaseEventListener<PitchTypeSO, PitchConfirmEvent, ResponseList<PitchTypeSO>>
 {

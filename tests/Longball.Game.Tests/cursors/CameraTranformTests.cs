@@ -4,7 +4,7 @@ using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
 using Util;
 
-namespace Longball.Game.Tests.Batting;
+namespace Longball.Game.Tests.Cursors;
 
 public class CameraTranformTests
 {

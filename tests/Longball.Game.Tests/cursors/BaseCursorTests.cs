@@ -2,8 +2,9 @@ using System.Numerics;
 using Longball.Engine.Core;
 using Longball.Engine.Ui;
 using Longball.Game.Batting;
+using Longball.Game.Cursors;
 
-namespace Longball.Game.Tests.Batting;
+namespace Longball.Game.Tests.Cursors;
 
 public class BaseCursorTests
 {

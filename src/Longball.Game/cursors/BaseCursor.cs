@@ -2,7 +2,7 @@ using System.Numerics;
 using Longball.Engine.Core;
 using Longball.Engine.Ui;
 
-namespace Longball.Game.Batting;
+namespace Longball.Game.Cursors;
 
 /// <summary>
 /// An on-screen cursor that glides over a framed zone under a direction input, may overshoot the frame by a

@@ -1,7 +1,0 @@
-using Pitcher;
-
-namespace Longball.Game.Events;
-
-public sealed class PitchConfirmEvent : BaseEvent<PitchTypeSO>
-{
-}
