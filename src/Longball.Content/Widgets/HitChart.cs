@@ -31,11 +31,7 @@ public static class HitChart
         UiKit.Label(card, "Title", "Hit chart", new Vector2(0f, 212f), new Vector2(380f, 40f), 28f, Palette.Accent, bold: true);
 
         var fence = Stadium.FenceRadius * Scale;
-        var grass = UiKit.Image(card, "Field", Plate + new Vector2(0f, fence / 2f), new Vector2(fence * 1.4143f, fence),
-            Palette.Grass, ImageShape.Sector);
-        grass.OutlineColor = Palette.Wall;
-        grass.OutlineWidth = 4f;
-        grass.RaycastTarget = false;
+        ShapedField(card);
 
         // The infield: a square on its corner, 27.4 m a side, its bottom corner on the plate.
         var side = 27.4f * Scale;
@@ -50,12 +46,12 @@ public static class HitChart
             line.RaycastTarget = false;
         }
 
-        var metres = Stadium.FenceRadius.ToString("0", CultureInfo.InvariantCulture) + "m";
         foreach (var (label, degrees) in new[] { ("FenceL", -45f), ("FenceC", 0f), ("FenceR", 45f) })
         {
-            var a = degrees * MathF.PI / 180f;
-            var at = Plate + (new Vector2(MathF.Sin(a), MathF.Cos(a)) * (fence + 16f));
-            UiKit.Label(card, label, metres, at, new Vector2(70f, 26f), 20f, Palette.TextDim, bold: true);
+            var distance = Stadium.FenceDistance(degrees);
+            var at = Plate + (Towards(degrees) * ((distance * Scale) + 16f));
+            UiKit.Label(card, label, distance.ToString("0", CultureInfo.InvariantCulture) + "m", at, new Vector2(70f, 26f),
+                20f, Palette.TextDim, bold: true);
         }
 
         var dots = new UiImage[DotCount];
@@ -104,6 +100,51 @@ public static class HitChart
             LongestHit = longestHit,
             ExitSpeed = speed,
         });
+    }
+
+    // Slices of the fair territory between the foul lines, each out to the wall at its angle.
+    private const int FieldSlices = 45;
+
+    /// <summary>
+    /// The grass out to the wall as the park is shaped (<see cref="Stadium.FenceDistance"/>): thin spokes from the
+    /// plate, each as long as the wall is far at its angle, and the wall itself as short pieces joining their ends.
+    /// </summary>
+    private static void ShapedField(SceneObject card)
+    {
+        var field = UiKit.Rect(card, "Field", Vector2.Zero, Size);
+        var step = 90f / FieldSlices;
+        for (var i = 0; i <= FieldSlices; i++)
+        {
+            var degrees = -45f + (i * step);
+            var length = Stadium.FenceDistance(degrees) * Scale;
+            // Wide enough at the wall to meet the next spoke.
+            var width = (length * step * MathF.PI / 180f) + 1.5f;
+            Piece(field, "Grass" + i, Plate + (Towards(degrees) * (length / 2f)), new Vector2(width, length), degrees, Palette.Grass);
+        }
+
+        for (var i = 0; i < FieldSlices; i++)
+        {
+            var from = Plate + (Towards(-45f + (i * step)) * Stadium.FenceDistance(-45f + (i * step)) * Scale);
+            var to = Plate + (Towards(-45f + ((i + 1) * step)) * Stadium.FenceDistance(-45f + ((i + 1) * step)) * Scale);
+            var along = to - from;
+            var turn = MathF.Atan2(along.X, along.Y) * 180f / MathF.PI;
+            Piece(field, "Wall" + i, (from + to) / 2f, new Vector2(4f, along.Length() + 3f), turn, Palette.Wall);
+        }
+    }
+
+    // A bar centred at <paramref name="at"/>, its length along <paramref name="degrees"/> from straight up.
+    private static void Piece(SceneObject parent, string name, Vector2 at, Vector2 size, float degrees, Rgba colour)
+    {
+        var piece = UiKit.Image(parent, name, at, size, colour);
+        piece.Object.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -degrees * MathF.PI / 180f);
+        piece.RaycastTarget = false;
+    }
+
+    /// <summary>The chart's direction <paramref name="degrees"/> from centre field, negative towards the left-field line.</summary>
+    private static Vector2 Towards(float degrees)
+    {
+        var a = degrees * MathF.PI / 180f;
+        return new Vector2(MathF.Sin(a), MathF.Cos(a));
     }
 
     private static void Legend(SceneObject card, Vector2 at, ResultState result, string text)

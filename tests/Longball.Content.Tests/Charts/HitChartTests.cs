@@ -139,6 +139,31 @@ public class HitChartTests
         }
     }
 
+    /// <summary>The chart's wall follows the park's shape: the distances on it are the park's own, and the grass
+    /// reaches the wall as far as the park is deep at each angle (a metre is 2 chart units).</summary>
+    [Fact]
+    public void TheChartDrawsTheShapedParkWithItsDistances()
+    {
+        using var play = new PlayHost().Start(FreePlayScene.Name, frames: 5);
+        var (view, _) = OpenPauseChart(play.Host);
+        var chart = view.Object;
+        foreach (var (label, degrees) in new[] { ("FenceL", -45f), ("FenceC", 0f), ("FenceR", 45f) })
+        {
+            var text = chart.FindInChildren(label)!.GetComponent<UiText>()!.Text;
+            Assert.Equal($"{Stadium.FenceDistance(degrees):0}m", text);
+        }
+
+        Assert.NotEqual(chart.FindInChildren("FenceL")!.GetComponent<UiText>()!.Text, chart.FindInChildren("FenceC")!.GetComponent<UiText>()!.Text);
+        var slices = PlayHost.Descendants(chart).Where(o => o.Name.StartsWith("Grass", StringComparison.Ordinal)).ToList();
+        Assert.True(slices.Count > 20);
+        for (var i = 0; i < slices.Count; i++)
+        {
+            var degrees = -45f + (i * 90f / (slices.Count - 1));
+            var length = chart.FindInChildren("Grass" + i)!.GetComponent<UiRect>()!.Size.Y;
+            Assert.Equal(Stadium.FenceDistance(degrees) * 2f, length, 0.01f);
+        }
+    }
+
     private static (HitChartView View, SessionHits Hits) OpenPauseChart(GameHost host)
     {
         var scene = host.ActiveScene!;
