@@ -311,7 +311,9 @@ public sealed class AtBatStage
         // While the ball-trace camera follows a struck ball the strike zone is not drawn; it stays where it was.
         var readout = Readout;
         var celebration = Celebration = HomeRunCelebration.Build(root, StageLayout.BatterPosition);
-        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(Trace.Follow).Add(Landing.Track).Add(readout.OnStruck).Add(cue.End).Add(Hits.OnBallHit).Add(celebration.OnStruck) });
+        // The pitch panel steps aside while a struck ball flies, and comes back for the next pitch.
+        var pitchPanel = Incoming.Object.Parent!;
+        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(Trace.Follow).Add(Landing.Track).Add(readout.OnStruck).Add(cue.End).Add(Hits.OnBallHit).Add(celebration.OnStruck).Add(() => pitchPanel.SetActive(false)) });
         Listen(wiring, new Vector3Listener { GameEvent = assets.BallExitVel, EventResponse = new ResponseList<Vector3>().Add(readout.OnContact) });
         Listen(wiring, new FloatListener { GameEvent = assets.DistanceTracker, EventResponse = new ResponseList<float>().Add(Results.UpdateDistance) });
         Listen(wiring, new IntListener { GameEvent = assets.BallFinish, EventResponse = BallFinished });
@@ -340,6 +342,7 @@ public sealed class AtBatStage
         var selector = Selector;
         AtBatReset.Add(() =>
         {
+            pitchPanel.SetActive(true);
             selector.Object.SetActive(true);
             selector.DisplayText?.Object.SetActive(true);
         }).Add(PitcherAI.Throwed).Add(() => Cameras.SwitchBallCam(false)).Add(Trace.ReturnZone).Add(Landing.Hide)

@@ -164,6 +164,29 @@ public class HitChartTests
         }
     }
 
+    /// <summary>The pitch panel is out of the way while a struck ball flies, and back for the next pitch.</summary>
+    [Fact]
+    public void ThePitchPanelStepsAsideWhileAStruckBallFlies()
+    {
+        using var play = new PlayHost().Start(FreePlayScene.Name, frames: 0);
+        var host = play.Host;
+        host.Get<InputSystem>().Source = new AutoBatter(host, inner: null, new SeededRandomSource(3));
+        Assert.True(host.Assets.TryGet<TransformEvent>("BallHitEvent", out var hit));
+        var struck = new HitWatch();
+        hit!.AddListner(struck);
+        play.RunUntil(() => struck.Count > 0, 60 * 60, "a struck ball");
+        play.Run(1);
+        Assert.False(play.Shown("PitchPanel"));
+        play.RunUntil(() => play.Shown("PitchPanel"), 20 * 60, "the pitch panel back for the next pitch");
+    }
+
+    private sealed class HitWatch : IEventListener<SceneObject>
+    {
+        public int Count { get; private set; }
+
+        public void OnEventRaised(SceneObject data) => Count++;
+    }
+
     private static (HitChartView View, SessionHits Hits) OpenPauseChart(GameHost host)
     {
         var scene = host.ActiveScene!;
