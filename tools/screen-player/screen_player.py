@@ -7,6 +7,7 @@ import argparse
 import os
 import random
 import shutil
+import signal
 import subprocess
 import sys
 import tempfile
@@ -343,11 +344,24 @@ class Batter:
         return "unknown"
 
 
-def free_display():
-    for n in range(71, 200):
-        if not os.path.exists("/tmp/.X%d-lock" % n) and not os.path.exists("/tmp/.X11-unix/X%d" % n):
-            return n
-    raise RuntimeError("no free display number")
+def start_xvfb():
+    """Starts Xvfb on a display it picks itself (-displayfd), so that players started together never share one."""
+    r, w = os.pipe()
+    xvfb = subprocess.Popen(["Xvfb", "-displayfd", str(w), "-screen", "0", "%dx%dx24" % (W, H), "-nolisten", "tcp"],
+                            stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, pass_fds=(w,))
+    os.close(w)
+    number = b""
+    while not number.endswith(b"\n"):
+        chunk = os.read(r, 16)
+        if not chunk:
+            break
+        number += chunk
+    os.close(r)
+    if not number.strip():
+        xvfb.terminate()
+        xvfb.wait()
+        raise RuntimeError("Xvfb did not start")
+    return xvfb, int(number)
 
 
 def main():
@@ -363,6 +377,8 @@ def main():
     ap.add_argument("--no-build", action="store_true", help="use the Release build as it is")
     ap.add_argument("--verbose", action="store_true")
     a = ap.parse_args()
+    # a terminating signal still runs the clean-up below, so no virtual screen or game is left behind
+    signal.signal(signal.SIGTERM, lambda *_: sys.exit(143))
 
     def log(msg):
         if a.verbose:
@@ -373,15 +389,12 @@ def main():
                         "-nologo"], check=True, stdout=subprocess.DEVNULL)
     if a.shots:
         os.makedirs(a.shots, exist_ok=True)
-    n = free_display()
     data = tempfile.mkdtemp(prefix="screen-player-")
-    xvfb = subprocess.Popen(["Xvfb", ":%d" % n, "-screen", "0", "%dx%dx24" % (W, H), "-nolisten", "tcp"],
-                            stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    xvfb, n = start_xvfb()
     game = None
     screen = None
     results = []
     try:
-        time.sleep(1.5)
         env = dict(os.environ, DISPLAY=":%d" % n)
         game = subprocess.Popen([GAME, "--scene", a.scene, "--data-dir", data], env=env,
                                 stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
