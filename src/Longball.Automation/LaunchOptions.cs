@@ -7,7 +7,7 @@ public sealed class LaunchOptions
 {
     public const string Usage =
         "usage: longball [--frames N] [--screenshot FILE.png] [--scene NAME] [--autoplay] [--data-dir DIR] [--uncapped]\n" +
-        "                [--verbose]\n" +
+        "                [--verbose] [--audio-out FILE.wav]\n" +
         "\n" +
         "  --frames N           quit after N frames (stepped at a fixed 1/60 s, so runs repeat)\n" +
         "  --screenshot FILE    save the last frame drawn as a PNG picture; a failure exits with status 1\n" +
@@ -16,6 +16,8 @@ public sealed class LaunchOptions
         "  --data-dir DIR       keep preferences and the log in DIR (default: $LONGBALL_DATA_DIR, else the\n" +
         "                       user's data folder, ~/.local/share/longball on Linux)\n" +
         "  --uncapped           draw as fast as the machine allows, to measure the frame rate\n" +
+        "  --audio-out FILE     write the game's sound mix to a WAV file in game time instead of playing it\n" +
+        "                       (no sound card needed; with --frames the same run gives the same file)\n" +
         "  --verbose            also log the play-by-play lines of every pitch and the sound library's own output\n" +
         "  --version            print the version and exit\n" +
         "  --help               print this help and exit\n" +
@@ -46,6 +48,9 @@ public sealed class LaunchOptions
     /// <summary>Draw as fast as the machine allows instead of 60 frames a second, to measure the frame rate.</summary>
     public bool Uncapped { get; private init; }
 
+    /// <summary>Write the sound mix to this WAV file instead of playing it.</summary>
+    public string? AudioOutPath { get; private init; }
+
     /// <summary>Where preferences and the log live, instead of the user's data folder.</summary>
     public string? DataDirectory { get; private init; }
 
@@ -57,7 +62,7 @@ public sealed class LaunchOptions
     {
         error = null;
         int? frames = null;
-        string? screenshot = null, scene = null, dataDir = null;
+        string? screenshot = null, scene = null, dataDir = null, audioOut = null;
         var autoplay = false;
         var uncapped = false;
         var verbose = false;
@@ -120,6 +125,19 @@ public sealed class LaunchOptions
                     }
 
                     break;
+                case "--audio-out":
+                    if (!TryValue(args, ref i, arg, out audioOut, out error))
+                    {
+                        return null;
+                    }
+
+                    if (!audioOut.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = $"--audio-out needs a file name ending in .wav, not '{audioOut}'";
+                        return null;
+                    }
+
+                    break;
                 case "--scene":
                     if (!TryValue(args, ref i, arg, out scene, out error))
                     {
@@ -149,6 +167,7 @@ public sealed class LaunchOptions
             Uncapped = uncapped,
             Verbose = verbose,
             DataDirectory = dataDir,
+            AudioOutPath = audioOut,
         };
     }
 
