@@ -14,9 +14,10 @@ public static class SavedSettings
     public static readonly LevelSetting MasterVolume = new(PrefKeys.MasterVolume, "Master Volume", "Master",
         SettingPlaces.SettingsPanel | SettingPlaces.PausePanel, 1f, "full volume (1)");
 
-    /// <summary>The volume of the sound effects, which sound only while <see cref="SoundEffects"/> is on.</summary>
+    /// <summary>The volume of the sound effects, which sound only while <see cref="SoundEffects"/> is on. Only on the
+    /// settings panel: the pause panel has room for one slider at a 720-pixel-high window.</summary>
     public static readonly LevelSetting EffectsVolume = new(PrefKeys.EffectsVolume, "Effects Volume", "Effects",
-        SettingPlaces.SettingsPanel | SettingPlaces.PausePanel, 1f, "full volume (1)");
+        SettingPlaces.SettingsPanel, 1f, "full volume (1)");
 
     /// <summary>The music volume; the settings panel stores 1 when it starts and finds the key absent.</summary>
     public static readonly LevelSetting Music = new(PrefKeys.Music, "Music", "Music", SettingPlaces.SettingsPanel, 1f,

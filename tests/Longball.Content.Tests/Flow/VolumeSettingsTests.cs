@@ -26,6 +26,7 @@ public class VolumeSettingsTests
     public void ASliderStoresItsLevelAndThePausePanelsSliderShowsIt(string key)
     {
         var setting = SavedSettings.All.OfType<LevelSetting>().Single(s => s.Key == key);
+        var onPause = setting.IsShownOn(SettingPlaces.PausePanel);
         using var home = OpenSettings();
         Assert.False(setting.IsStored(home.Prefs));
         Assert.Equal(1f, Slider(home, "P_Setting", setting).Value);
@@ -35,6 +36,11 @@ public class VolumeSettingsTests
         home.Run(2);
         Assert.Equal(0.35f, home.Prefs.GetFloat(key), 4);
         Assert.Equal("35", home.Find("P_Setting", setting.Name + " Percent").GetComponent<UiText>()!.Text);
+
+        if (!onPause)
+        {
+            return;
+        }
 
         using var play = new PlayHost(home.Prefs).Start(FreePlayScene.Name, frames: 30);
         play.Tap("btn_pause").Run(2);
