@@ -36,6 +36,11 @@ internal static class Program
             return Headless();
         }
 
+        if (args[0] == "--records")
+        {
+            return RecordsBench.Run(args.Length > 1 ? args[1] : null);
+        }
+
         return args.Contains("--bench-window") ? BenchWindow(args) : Window(args);
     }
 

@@ -21,6 +21,11 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
     /// <summary>The name the level cards give their Start button.</summary>
     private const string StartButton = "btn_start";
 
+    /// <summary>Widths of the aim's spread about the arrival, across and up, in canvas units (a quarter of each is
+    /// about one standard deviation): a fair batter, whose misses in height and along the bat still come up.</summary>
+    private const float AimSpreadAcross = 150f;
+    private const float AimSpreadUp = 36f;
+
     /// <summary>Steps before the ideal one that the swing is planned for, on average.</summary>
     public const int StepsEarly = 1;
 
@@ -52,6 +57,9 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
         _inner = inner;
         _random = random ?? throw new ArgumentNullException(nameof(random));
     }
+
+    /// <summary>How far off its aim and timing are, as a multiple of a good player's: 1 plays well, 2 is sloppy.</summary>
+    public float Error { get; init; } = 1f;
 
     /// <summary>Pitches seen and swings taken, for reports.</summary>
     public int Pitches { get; private set; }
@@ -118,20 +126,15 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
             return;
         }
 
-        var cursor = _pitchCursor.Object;
-        var end = new Vector2(cursor.LocalPosition.X, cursor.LocalPosition.Y);
-        var marker = _pitchCursor.OffsetCursorObject;
-        if (marker is { ActiveSelf: true })
-        {
-            end += new Vector2(marker.LocalPosition.X, marker.LocalPosition.Y);
-        }
+        // Where the ball shows as it arrives: the marker of a breaking pitch, just above the cursor of a straight one.
+        var end = _pitchCursor.ShownArrival;
 
         Pitches++;
         _steps = 0;
         _pitchInFlight = true;
         _swung = false;
         _takesThePitch = _random.NextUniform() < 0.08f;
-        _aim = end + new Vector2(Spread(150f), Spread(60f));
+        _aim = end + new Vector2(Spread(AimSpreadAcross), Spread(AimSpreadUp));
         // Swing as the ball reaches the bat (it steps one point a frame), a frame early on average, give or take
         // about 30 ms: a late swing misses, an early one still meets the ball.
         var frame = MathF.Max(_host.Clock.DeltaTime, 1f / 240f);
@@ -232,5 +235,5 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
 
     // Roughly normal: the sum of three uniform draws, scaled to the given spread.
     private float Spread(float size) =>
-        (_random.NextUniform() + _random.NextUniform() + _random.NextUniform() - 1.5f) * size;
+        (_random.NextUniform() + _random.NextUniform() + _random.NextUniform() - 1.5f) * size * Error;
 }

@@ -8,6 +8,7 @@ public sealed class LaunchOptions
     public const string Usage =
         "usage: longball [--frames N] [--screenshot FILE.png] [--scene NAME] [--autoplay] [--data-dir DIR] [--uncapped]\n" +
         "                [--verbose] [--audio-out FILE.wav]\n" +
+        "       longball --export-records FILE.csv [--data-dir DIR]\n" +
         "\n" +
         "  --frames N           quit after N frames (stepped at a fixed 1/60 s, so runs repeat)\n" +
         "  --screenshot FILE    save the last frame drawn as a PNG picture; a failure exits with status 1\n" +
@@ -19,6 +20,8 @@ public sealed class LaunchOptions
         "  --audio-out FILE     write the game's sound mix to a WAV file in game time instead of playing it\n" +
         "                       (no sound card needed; with --frames the same run gives the same file)\n" +
         "  --verbose            also log the play-by-play lines of every pitch and the sound library's own output\n" +
+        "  --export-records F   write every recorded pitch to the file F as comma-separated values and exit,\n" +
+        "                       without opening a window\n" +
         "  --version            print the version and exit\n" +
         "  --help               print this help and exit\n" +
         "\n" +
@@ -51,6 +54,9 @@ public sealed class LaunchOptions
     /// <summary>Write the sound mix to this WAV file instead of playing it.</summary>
     public string? AudioOutPath { get; private init; }
 
+    /// <summary>Write the pitch records to this file and exit, without a window.</summary>
+    public string? ExportRecordsPath { get; private init; }
+
     /// <summary>Where preferences and the log live, instead of the user's data folder.</summary>
     public string? DataDirectory { get; private init; }
 
@@ -62,7 +68,7 @@ public sealed class LaunchOptions
     {
         error = null;
         int? frames = null;
-        string? screenshot = null, scene = null, dataDir = null, audioOut = null;
+        string? screenshot = null, scene = null, dataDir = null, audioOut = null, export = null;
         var autoplay = false;
         var uncapped = false;
         var verbose = false;
@@ -145,6 +151,13 @@ public sealed class LaunchOptions
                     }
 
                     break;
+                case "--export-records":
+                    if (!TryValue(args, ref i, arg, out export, out error))
+                    {
+                        return null;
+                    }
+
+                    break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, arg, out dataDir, out error))
                     {
@@ -158,8 +171,16 @@ public sealed class LaunchOptions
             }
         }
 
+        if (export is not null && (frames is not null || screenshot is not null || scene is not null || autoplay || uncapped
+            || audioOut is not null))
+        {
+            error = "--export-records runs without a window and takes no other flag than --data-dir";
+            return null;
+        }
+
         return new LaunchOptions
         {
+            ExportRecordsPath = export,
             Frames = frames,
             ScreenshotPath = screenshot,
             SceneName = scene,

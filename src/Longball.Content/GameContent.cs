@@ -83,6 +83,7 @@ public static class GameContent
         }
 
         scenes.Add((ShowcaseScene.Name, ShowcaseScene.Build, false));
+        scenes.Add((RecordsScene.Name, RecordsScene.Build, false));
         return scenes.ToArray();
     }
 

@@ -11,6 +11,7 @@ using Longball.Engine.Prefs;
 using Longball.Engine.Rendering;
 using Longball.Engine.Services;
 using Longball.Engine.Ui;
+using Longball.Game.Records;
 using Raylib_cs;
 
 namespace Longball.Desktop;
@@ -75,6 +76,9 @@ internal static class DesktopApp
         };
         log.Log($"Longball {GameVersion.Text} starting; data folder {dataDir}");
         PreferenceStore prefs;
+        using var records = folderLock is null
+            ? PitchRecordStore.Unavailable("The data folder could not be locked: this run's pitches are not being recorded.")
+            : PitchRecordStore.Open(Path.Combine(dataDir, PitchRecordStore.FileName), log);
         if (folderLock is null)
         {
             log.Warning($"Cannot lock the data folder '{dataDir}' ({lockProblem}); playing without saving.");
@@ -93,6 +97,7 @@ internal static class DesktopApp
             Random = new SeededRandomSource(options.Frames is null ? Environment.TickCount : 20261223),
             Services = new SystemPlatformServices(log, ApplicationId) { ApplicationVersion = GameVersion.Text },
         });
+        host.Provide(records);
 
         using var signals = new QuitSignals(host.Platform);
 

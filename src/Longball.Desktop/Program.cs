@@ -36,6 +36,11 @@ internal static partial class Program
             return 0;
         }
 
+        if (options.ExportRecordsPath is { } export)
+        {
+            return RecordsExport.Run(export, options.DataDirectory, Console.Out, Console.Error);
+        }
+
         return DesktopApp.Run(options);
     }
 

@@ -49,10 +49,18 @@ public class HitReportTests
         private readonly List<(ResultState Result, Vector3 Launch, float Distance)> _struck = new();
         private readonly Dictionary<ResultState, int> _counts = new();
         private readonly Dictionary<string, int> _ratings = new();
+        private readonly List<float> _over = new();
+        private readonly List<float> _steps = new();
 
         public void Judged(Longball.Game.Batting.SwingReport swing)
         {
             var key = $"{Longball.Game.Batting.SwingRating.Of(swing)}{(swing.Met ? "" : " (miss)")}";
+            if (swing.Placed)
+            {
+                _over.Add(swing.OverRing);
+                _steps.Add(swing.StepsOff);
+            }
+
             _ratings[key] = _ratings.GetValueOrDefault(key) + 1;
         }
 
@@ -83,7 +91,7 @@ public class HitReportTests
                 return sorted.Count == 0
                     ? "none"
                     : string.Create(CultureInfo.InvariantCulture,
-                        $"min {sorted[0]:0.0}, median {sorted[sorted.Count / 2]:0.0}, max {sorted[^1]:0.0} (n={sorted.Count})");
+                        $"min {sorted[0]:0.0##}, quartiles {sorted[sorted.Count / 4]:0.0##} {sorted[sorted.Count / 2]:0.0##} {sorted[3 * sorted.Count / 4]:0.0##}, max {sorted[^1]:0.0##} (n={sorted.Count})");
             }
 
             var homeRuns = _struck.Where(s => s.Result == ResultState.HR).ToList();
@@ -92,10 +100,12 @@ public class HitReportTests
             var ratings = string.Join(", ", _ratings.OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => $"{kv.Key}={kv.Value}"));
             return $"hit report over {Pitches} pitches: {counts}\n  swings: {ratings}\n" +
                 $"  home-run distance (m): {Spread(homeRuns.Select(h => h.Distance))}\n" +
+                $"  in-play distance (m): {Spread(_struck.Where(s => s.Result == ResultState.Ground).Select(h => h.Distance))}\n" +
                 $"  home-run launch angle (deg): {Spread(homeRuns.Select(h => Angle(h.Launch)))}\n" +
                 $"  home-run exit speed (m/s): {Spread(homeRuns.Select(h => h.Launch.Length()))}\n" +
                 $"  fly-ball launch angle over 10 deg (deg): {Spread(fly)}\n" +
-                $"  struck-ball launch angle (deg): {Spread(_struck.Select(s => Angle(s.Launch)))}";
+                $"  struck-ball launch angle (deg): {Spread(_struck.Select(s => Angle(s.Launch)))}\n" +
+                $"  ball over the ring (m): {Spread(_over)}; steps off: {Spread(_steps)}";
         }
     }
 

@@ -5,7 +5,9 @@ using Longball.Content.Scenes;
 using Longball.Engine.Core;
 using Longball.Engine.Input;
 using Longball.Game.Events;
+using Longball.Game.Pitching;
 using Pitcher;
+using Result;
 using Xunit.Abstractions;
 
 namespace Longball.AtBat.Tests;
@@ -39,11 +41,13 @@ public class PaceTests(ITestOutputHelper output)
         output.WriteLine($"{clock.Results} pitches, {clock.Decisions.Count} struck; release after a result: " +
             $"median {Median(clock.ReleaseGaps):0.00} s, max {clock.ReleaseGaps.Max():0.00} s; decided after contact: " +
             $"median {Median(clock.Decisions):0.00} s, max {clock.Decisions.Max():0.00} s");
-        Assert.True(clock.Decisions.Count > Pitches / 2, $"only {clock.Decisions.Count} balls struck");
+        var struck = clock.Decisions.Count + clock.HomeRunFlights.Count;
+        Assert.True(struck > Pitches / 2, $"only {struck} balls struck");
         // The game clock sums frame times in single precision: 240 frames read 4.0000002 s.
         const double Rounding = 1e-4;
         Assert.All(clock.ReleaseGaps, gap => Assert.InRange(gap, 0.0, 3.0 + Rounding));
         Assert.All(clock.Decisions, seconds => Assert.InRange(seconds, 0.0, 4.0 + Rounding));
+        Assert.All(clock.HomeRunFlights, seconds => Assert.InRange(seconds, 0.0, Ball.MaxHomeRunFlight + Rounding));
     }
 
     private static double Median(List<double> values)
@@ -70,13 +74,14 @@ public class PaceTests(ITestOutputHelper output)
                 }
             });
             Listen<Vector3Event, Vector3>("BallExitVelEvent", _ => _contactAt ??= Now);
-            Listen<IntEvent, int>(ChannelNames.BallFinish, _ =>
+            Listen<IntEvent, int>(ChannelNames.BallFinish, result =>
             {
                 Results++;
                 _resultAt = Now;
                 if (_contactAt is { } contact)
                 {
-                    Decisions.Add(Now - contact);
+                    // A home run is followed to where it comes down; a ball in play is decided within four seconds.
+                    ((ResultState)result == ResultState.HR ? HomeRunFlights : Decisions).Add(Now - contact);
                 }
 
                 _contactAt = null;
@@ -86,6 +91,7 @@ public class PaceTests(ITestOutputHelper output)
         public int Results { get; private set; }
         public List<double> ReleaseGaps { get; } = new();
         public List<double> Decisions { get; } = new();
+        public List<double> HomeRunFlights { get; } = new();
 
         private double Now => _host.Clock.Time;
 

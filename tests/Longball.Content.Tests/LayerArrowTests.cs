@@ -37,12 +37,14 @@ public sealed partial class LayerArrowTests
     };
 
     /// <summary>
-    /// Which folders of the game each folder of the game may use. Drawn bottom up: the saved values, the input
-    /// readers, the channels and the cursor base use none; flow (loading screens, the run-wide reset) sits on top.
+    /// Which folders of the game each folder of the game may use. Drawn bottom up: the saved values, the channels
+    /// and the cursor base use none, the input readers only the saved values (the player's own keys); flow (loading
+    /// screens, the run-wide reset) sits on top.
     /// </summary>
     private static readonly Dictionary<string, string[]> GameFolderArrows = new()
     {
         ["saved"] = Array.Empty<string>(),
+        // The readers read the player's own keys.
         ["input"] = new[] { "saved" },
         ["events"] = Array.Empty<string>(),
         ["cursors"] = Array.Empty<string>(),
@@ -54,6 +56,8 @@ public sealed partial class LayerArrowTests
         ["frontend"] = new[] { "saved", "scoring" },
         ["modes"] = new[] { "frontend", "pitching", "saved", "scoring" },
         ["flow"] = new[] { "frontend", "modes", "saved", "scoring" },
+        // The records keep each pitch's result and name it in the export.
+        ["records"] = new[] { "scoring" },
     };
 
     [Fact]

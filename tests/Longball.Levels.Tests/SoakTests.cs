@@ -1,4 +1,5 @@
 using Longball.Automation;
+using Longball.Content.Levels;
 using Longball.Content.Scenes;
 using Longball.Content.Sounds;
 using Longball.Engine.Audio;
@@ -89,8 +90,13 @@ public class SoakTests(ITestOutputHelper output)
         var heapAtEnd = GC.GetTotalMemory(forceFullCollection: true);
         output.WriteLine($"{tally.Total} pitches in {frames} frames: {tally}; heap {heapAtThousand / 1024} KB at 1000, {heapAtSwitch / 1024} KB at the end of free play, {heapInLevels / 1024} KB early in the levels, {heapAtEnd / 1024} KB at the end; levels won {levels.Won}, lost {levels.Lost}, coins {prefs.GetInt(PrefKeys.GameCoin)}");
         Assert.True(levels.Won + levels.Lost > 0, "no timed level was played to its end");
-        // Every won level that was gone on from paid its 50 coins on the loading screen, and nothing else paid.
-        Assert.Equal(levels.WentOn * 50, prefs.GetInt(PrefKeys.GameCoin));
+        // Every won level paid its 50 coins once: on the loading screen when gone on from, as the home screen
+        // opened after the last; a win the run ended on is still owed.
+        // Each star a level reached for the first time paid its bonus once.
+        var stars = Enumerable.Range(1, Mode1_Levels.mode1_lvlcount).Sum(l => LevelProgress.Stars(prefs, ModeCatalog.Points.Number, l));
+        // Free play paid for each of its home runs.
+        Assert.Equal((levels.Won * 50) + (stars * Rewards.CoinsPerNewStar) + (freePlayHomeRuns * Rewards.CoinsPerFreePlayHomeRun),
+            prefs.GetInt(PrefKeys.GameCoin) + LevelProgress.Due(prefs, ModeCatalog.Points.Number));
         Assert.Equal(target, tally.Total);
         Assert.Equal(0, host.HookFailures);
         Assert.Equal(freePlayHomeRuns, hrAtSwitch);

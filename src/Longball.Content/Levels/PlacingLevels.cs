@@ -1,3 +1,4 @@
+using Longball.Content.Models;
 using Longball.Game.Modes;
 
 namespace Longball.Content.Levels;
@@ -15,11 +16,17 @@ namespace Longball.Content.Levels;
 /// </remarks>
 public static class PlacingLevels
 {
-    private static FieldZone Pull(float depth, float radius, int points) => new("Pull side", -30f, depth, radius, points);
-    private static FieldZone Centre(float depth, float radius, int points) => new("Centre", 0f, depth, radius, points);
-    private static FieldZone Opposite(float depth, float radius, int points) => new("Opposite field", 30f, depth, radius, points);
-    private static FieldZone LeftGap(float depth, float radius, int points) => new("Left-centre gap", -17f, depth, radius, points);
-    private static FieldZone RightGap(float depth, float radius, int points) => new("Right-centre gap", 17f, depth, radius, points);
+    private static FieldZone Pull(float depth, float radius, int points) => new("Pull side", -30f, Deep(depth), Wide(radius), points);
+    private static FieldZone Centre(float depth, float radius, int points) => new("Centre", 0f, Deep(depth), Wide(radius), points);
+    private static FieldZone Opposite(float depth, float radius, int points) => new("Opposite field", 30f, Deep(depth), Wide(radius), points);
+    private static FieldZone LeftGap(float depth, float radius, int points) => new("Left-centre gap", -17f, Deep(depth), Wide(radius), points);
+    private static FieldZone RightGap(float depth, float radius, int points) => new("Right-centre gap", 17f, Deep(depth), Wide(radius), points);
+
+    // The table's depths and radii were laid out for a park 80 m deep with no air; in this park, where a ball in
+    // play carries a quarter further, they stand that much deeper (short of the nearest fence) and a little wider.
+    private static float Deep(float depth) => MathF.Min(depth * 1.25f, Stadium.FenceRadius - 2f);
+
+    private static float Wide(float radius) => radius * 1.15f;
 
     private static readonly LevelTable<(string Title, FieldZone[] Zones, int Pitches, float PitcherWait, int Target, int Coins, int PerExtra)> Table = new("The placing mode has levels",
         new (string Title, FieldZone[] Zones, int Pitches, float PitcherWait, int Target, int Coins, int PerExtra)[]

@@ -20,6 +20,7 @@ public static class CharacterModel
     {
         var root = parent.AddChild(name);
         root.LocalScale = new Vector3(look.Height);
+        root.AddComponent(new ShadowCaster { Radius = 0.34f * look.Height, Height = 1.85f * look.Height, Darkness = 0.5f });
         var dark = Rgba.FromBytes(34, 30, 30);
 
         // Legs and shoes.

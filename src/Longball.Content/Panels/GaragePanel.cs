@@ -108,23 +108,29 @@ internal static class GaragePanel
         var right = ArrowButton(rig, panel, "btn_Right", 1f, garage.NextVehicle, "right");
         left.SetActive(false);
 
-        var card = UiKit.Panel(panel, "Card", new Vector2(0f, 100f), new Vector2(660f, 150f), Palette.PanelDark, Anchor.Bottom);
-        UiKit.Label(card, "Owned", "OWNED", new Vector2(-150f, -30f), new Vector2(300f, 40f), 24f, Palette.ButtonGreen,
+        var card = UiKit.Panel(panel, "Card", new Vector2(0f, 125f), new Vector2(660f, 220f), Palette.PanelDark, Anchor.Bottom);
+        UiKit.Label(card, "Owned", "OWNED", new Vector2(-150f, 5f), new Vector2(300f, 40f), 24f, Palette.ButtonGreen,
             TextAlign.Left, bold: true);
+        UiKit.Label(card, "StatsKey", "Power: exit speed  •  Contact: ring size  •  Eye: swing window", new Vector2(0f, -86f),
+            new Vector2(620f, 26f), 18f, Palette.TextDim);
         var prices = new SceneObject[GameCharacters.CHARACTER_COUNT];
         for (var i = 0; i < prices.Length; i++)
         {
-            var name = UiKit.Label(card, $"Name {i}", CharacterLook.Garage[i].Name.ToUpperInvariant(), new Vector2(-150f, 30f),
+            var name = UiKit.Label(card, $"Name {i}", CharacterLook.Garage[i].Name.ToUpperInvariant(), new Vector2(-150f, 60f),
                 new Vector2(300f, 50f), 36f, Palette.Text, TextAlign.Left, bold: true).Object;
             name.SetActive(false);
             stage.Characters[i].AddComponent(new ActiveLink { Target = name });
+            var stats = UiKit.Label(card, $"Stats {i}", CharacterStatsTable.Line(CharacterStatsTable.Garage[i]), new Vector2(0f, -52f),
+                new Vector2(620f, 34f), 26f, Palette.Accent, bold: true).Object;
+            stats.SetActive(false);
+            stage.Characters[i].AddComponent(new ActiveLink { Target = stats });
             prices[i] = PriceTag(card, i);
             prices[i].SetActive(false);
         }
 
-        var buy = rig.Button(card, "btn_Buy", "BUY", new Vector2(170f, 0f), new Vector2(240f, 84f), Palette.ButtonOrange,
+        var buy = rig.Button(card, "btn_Buy", "BUY", new Vector2(170f, 30f), new Vector2(240f, 84f), Palette.ButtonOrange,
             garage.BuyVehicle, "unlockFirst", 34f);
-        var select = rig.Button(card, "btn_Select", "SELECT", new Vector2(170f, 0f), new Vector2(240f, 84f), Palette.ButtonGreen,
+        var select = rig.Button(card, "btn_Select", "SELECT", new Vector2(170f, 30f), new Vector2(240f, 84f), Palette.ButtonGreen,
             garage.SelectVehicle_ToPlay, "SelectCharacter", 34f);
         buy.Object.SetActive(false);
         HomeRig.MainAction(panel, select);
@@ -181,7 +187,7 @@ internal static class GaragePanel
 
     private static SceneObject PriceTag(SceneObject card, int index)
     {
-        var tag = UiKit.Panel(card, $"Price {index}", new Vector2(-150f, -30f), new Vector2(300f, 46f), Palette.PanelLight);
+        var tag = UiKit.Panel(card, $"Price {index}", new Vector2(-150f, 5f), new Vector2(300f, 46f), Palette.PanelLight);
         if (index == 0)
         {
             UiKit.Label(tag, "Free", "FREE", Vector2.Zero, new Vector2(280f, 40f), 24f, Palette.Text, bold: true);

@@ -27,6 +27,9 @@ internal static class HomePanels
             rig.Setting.SettingPanelOpen, "btn_settingOpen", 24f, Anchor.TopRight);
         rig.Button(panel, "Exit", "EXIT", new Vector2(-85f, -52f), new Vector2(120f, 60f), Palette.ButtonRed,
             rig.Exit.ExitPanel_Open, "btn_exitOpen", 24f, Anchor.TopRight);
+        var records = rig.Records = RecordsPanel.Build(rig.Canvas, Vector2.Zero, () => rig.Records?.Object.SetActive(false));
+        rig.Button(panel, "Records", "RECORDS", new Vector2(-440f, -52f), new Vector2(190f, 60f), Palette.ButtonBlue,
+            () => records.Object.SetActive(true), "btn_recordsOpen", 24f, Anchor.TopRight);
 
         HomeRig.MainAction(panel, rig.OwnButton(panel, "Play", "PLAY", new Vector2(0f, 20f), new Vector2(420f, 104f),
             Palette.ButtonGreen, rig.Start.StartPanelOpen, "btn_playOpen", 46f));
@@ -43,6 +46,9 @@ internal static class HomePanels
                 home.FreePlayMODE();
             },
             "btn_sfxOff", 32f);
+        // The derby, which Space also starts, from a button of its own.
+        rig.Button(panel, "Derby", "HR DERBY", new Vector2(330f, -96f), new Vector2(200f, 84f), Palette.ButtonPurple,
+            () => rig.StartDerby?.Invoke(), "btn_derby", 28f);
         var garageClick = rig.Sound("Garage Click", SoundBank.Click);
         var garage = rig.Garage;
         rig.OwnButton(panel, "Garage", "GARAGE", new Vector2(0f, -196f), new Vector2(420f, 84f), Palette.ButtonOrange,

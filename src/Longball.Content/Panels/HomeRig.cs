@@ -64,6 +64,9 @@ internal sealed class HomeRig
 
     public SceneObject Canvas { get; set; } = null!;
     public SceneObject P_BG { get; set; } = null!;
+
+    /// <summary>The records screen, opened from the home panel.</summary>
+    public Behaviours.RecordsView? Records { get; set; }
     public SceneObject P_Home { get; set; } = null!;
 
     public SceneObject HomeMusic { get; set; } = null!;
@@ -73,6 +76,9 @@ internal sealed class HomeRig
 
     /// <summary>Every label that shows the coin balance, filled into <see cref="Game.Frontend.Home.gameCoin"/>.</summary>
     public List<UiText> CoinLabels { get; } = new();
+
+    /// <summary>What the home panel's derby button does: the menu control's start, set once that exists.</summary>
+    public Action? StartDerby { get; set; }
 
     public AudioSource Sound(string name, AudioClip clip) => Presses.Sound(Sounds, name, clip);
 

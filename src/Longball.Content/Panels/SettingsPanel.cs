@@ -112,7 +112,8 @@ internal static class SettingsPanel
 
         var note = UiKit.Label(card, "Effects Off Note", "Sound effects are off: switch them on to hear the bat and buttons",
             new Vector2(0f, y - 44f), new Vector2(Width - 60f, 24f), 18f, Palette.Accent, bold: true);
-        card.AddComponent(new ShownWhile { Target = note.Object, When = prefs => !SavedSettings.SoundEffects.IsOn(prefs) });
+        var prefs = rig.Host.Prefs;
+        card.AddComponent(new ShowWhen { Target = note.Object, Condition = () => !SavedSettings.SoundEffects.IsOn(prefs) });
     }
 
     /// <summary>A slider whose pressable area is taller than its thin track.</summary>

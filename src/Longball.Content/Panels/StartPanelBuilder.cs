@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Longball.Content.Behaviours;
 using Longball.Content.Sounds;
 using Longball.Content.Style;
 using Longball.Content.Widgets;
@@ -9,6 +10,7 @@ using Longball.Engine.Ui;
 using Longball.Game.Flow;
 using Longball.Game.Frontend;
 using Longball.Game.Modes;
+using Longball.Game.Saved;
 
 namespace Longball.Content.Panels;
 
@@ -84,7 +86,12 @@ internal static class StartPanelBuilder
         var list = UiKit.Rect(card, $"SP_Mode{mode.Number}", ListCentre, new Vector2(660f, 500f));
         UiKit.Label(list, "Title", mode.Title, new Vector2(0f, 195f), new Vector2(620f, 46f), 34f, Palette.Accent,
             bold: true);
-        UiKit.Label(list, "About", mode.About, new Vector2(0f, 152f), new Vector2(620f, 30f), 21f, Palette.TextDim);
+        UiKit.Label(list, "About", mode.About, new Vector2(0f, 158f), new Vector2(620f, 30f), 21f, Palette.TextDim);
+        var bar = ProgressBar.Build(list, "Progress", new Vector2(-150f, 124f), new Vector2(300f, 18f));
+        bar.Percent.Object.SetActive(false);
+        var progress = UiKit.Label(list, "ProgressText", string.Empty, new Vector2(165f, 124f), new Vector2(300f, 28f), 20f,
+            Palette.Text, TextAlign.Left);
+        list.AddComponent(new LadderProgressView { Mode = mode.Number, Levels = LevelsPerMode, Fill = bar.Fill, Label = progress });
         var chosen = UiKit.Image(list, "Chosen Tab", new Vector2(TabX, TabY(mode)) - ListCentre,
             new Vector2(222f, TabSize() + 12f), Rgba.Clear, ImageShape.RoundedRectangle);
         chosen.OutlineColor = Palette.Accent;
@@ -111,6 +118,14 @@ internal static class StartPanelBuilder
             rig.OwnButton(slot, "Button", number.ToString(CultureInfo.InvariantCulture), Vector2.Zero, LevelSize,
                 Palette.ButtonBlue, () => ChooseLevel(rig, choose, number), $"lvl_mode{mode.Number}_{number}", 44f);
 
+            var prefs = rig.Scene.Host.Prefs;
+            var modeNumber = mode.Number;
+            StarStrip.Build(slot, "Stars", new Vector2(0f, -36f), 20f, () => LevelProgress.Stars(prefs, modeNumber, number));
+            var check = UiKit.Label(slot, "Cleared", "✓", new Vector2(-36f, 36f), new Vector2(30f, 30f), 26f, Palette.ButtonGreen,
+                bold: true);
+            check.RaycastTarget = false;
+            slot.AddComponent(new ShowWhen { Target = check.Object, Condition = () => LevelProgress.IsWon(prefs, modeNumber, number) });
+
             var marker = UiKit.Image(slot, "Current", Vector2.Zero, LevelSize - new Vector2(8f), Rgba.Clear, ImageShape.RoundedRectangle);
             marker.OutlineColor = Palette.Accent;
             marker.OutlineWidth = 5f;
@@ -132,8 +147,8 @@ internal static class StartPanelBuilder
             }
         }
 
-        UiKit.Label(list, "Hint", "Win a level and press Next level to unlock the one after it.", new Vector2(0f, -200f),
-            new Vector2(620f, 30f), 20f, Palette.TextDim);
+        UiKit.Label(list, "Hint", "Win a level to open the one after it; win it by more for up to three stars.",
+            new Vector2(0f, -200f), new Vector2(620f, 30f), 20f, Palette.TextDim);
         return (locks, markers);
     }
 

@@ -27,7 +27,7 @@ namespace Longball.Content.Scenes;
 /// </summary>
 internal static class ArcadeLevelScene
 {
-    private static readonly Vector2 CardSize = new(620f, 450f);
+    private static readonly Vector2 CardSize = new(620f, 540f);
     private static readonly Vector2 IntroSize = new(700f, 440f);
 
     public static void Build(Scene scene, ArcadeMode mode)
@@ -83,8 +83,13 @@ internal static class ArcadeLevelScene
         var homeRuns = complete.Row("HomeRuns", mode.Words.ScoreCaption, "0");
         var longest = complete.Row("Longest", "Longest home run", "0m");
         var reward = complete.Row("Reward", "Coins earned", "+0", Palette.Accent);
+        LevelRules? rulesRef = null;
+        StarStrip.Build(complete.Row("Stars", "Stars", string.Empty).Object, "StarStrip", Vector2.Zero, 34f, () => rulesRef?.Stars ?? 0);
+        var bonus = complete.Row("StarBonus", "New stars bonus", "+0", Palette.Accent);
+        bonus.Object.AddComponent(new CountMirror { Prefix = "+", Source = () => rulesRef?.StarBonus ?? 0 });
         var completeExits = complete.Buttons(
             ("btn_home", "Home", Palette.ButtonGrey),
+            ("btn_replay", "Replay", Palette.ButtonBlue),
             ("btn_next", isLast ? "Finish" : "Next level", Palette.ButtonGreen));
 
         var failed = DialogCard.Build(buttons, "P_failed", mode.LostTitle, Rgba.FromBytes(255, 110, 100), CardSize,
@@ -131,7 +136,8 @@ internal static class ArcadeLevelScene
         core.music_nextLevel = coreObject.AddComponent(new AudioSource { Clip = SoundBank.Coin });
         coreObject.AddComponent(core);
         completeExits[0].Clicked.Subscribe(core.HomePanel);
-        completeExits[1].Clicked.Subscribe(core.NextLevel);
+        completeExits[1].Clicked.Subscribe(core.RestartPanel);
+        completeExits[2].Clicked.Subscribe(core.NextLevel);
         failedExits[0].Clicked.Subscribe(core.HomePanel);
         failedExits[1].Clicked.Subscribe(core.RestartPanel);
         foreach (var home in cards.Homes)
@@ -141,6 +147,7 @@ internal static class ArcadeLevelScene
 
         controls.Pause.Clicked.Subscribe(core.PauseToggle);
         controls.Resume.Clicked.Subscribe(core.PauseToggle);
+        controls.OfferHowTo(stage.Hint, core.PauseToggle);
         controls.Home.Clicked.Subscribe(core.HomePanel);
         controls.Restart.Clicked.Subscribe(core.RestartPanel);
         PlayBackKey.Add(coreObject, core.PauseToggle, () => core.isPause, core.HomePanel, () => buttons.ActiveSelf, homeLoading, nextLoading, restartLoading);
@@ -161,8 +168,10 @@ internal static class ArcadeLevelScene
         rules.Results = stage.Results;
         rules.Pitcher = stage.PitcherAI;
         rules.PitcherWaits = mode.PitcherWaits();
+        rules.CoinsPerNewStar = Rewards.CoinsPerNewStar;
         levels.AddComponent(rules);
         core.Rules = rules;
+        rulesRef = rules;
         foreach (var start in cards.Starts)
         {
             start.Clicked.Subscribe(rules.StartLevel);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longball.Content.Behaviours;
+using Longball.Content.Levels;
 using Longball.Content.Models;
 using Longball.Content.Panels;
 using Longball.Content.Stage;
@@ -44,20 +45,56 @@ public static class FreePlayScene
         });
         controls.Pause.Clicked.Subscribe(core.PauseToggle);
         controls.Resume.Clicked.Subscribe(core.PauseToggle);
+        controls.OfferHowTo(stage.Hint, core.PauseToggle);
         controls.Home.Clicked.Subscribe(core.HomePanel);
         controls.Restart.Clicked.Subscribe(core.RestartPanel);
         PlayBackKey.Add(core.Object, core.PauseToggle, () => core.isPause, core.HomePanel, ended: null, home, restart);
 
         BuildDerbyCounter(scene, stage, derbyLimitText);
+        var pay = scene.CreateObject("HomeRunCoins").AddComponent(new HomeRunCoins { CoinsPerHomeRun = Rewards.CoinsPerFreePlayHomeRun });
+        stage.BallFinished.Add(pay.PitchFinished);
+        LabelRunTotals(stage);
         return stage;
+    }
+
+    /// <summary>The totals panel shows the run's home runs and longest hit, which may come from scenes played before
+    /// this one, so it says so; the pause chart beside it is this scene's own.</summary>
+    private static void LabelRunTotals(AtBatStage stage)
+    {
+        Relabel(stage.Hud, "HRCountCaption", RunHomeRunsCaption);
+        Relabel(stage.Hud, "MaxDistanceCaption", RunLongestCaption);
+    }
+
+    public const string RunHomeRunsCaption = "HR this run";
+    public const string RunLongestCaption = "Run best";
+
+    private static void Relabel(SceneObject hud, string name, string caption)
+    {
+        var label = hud.FindInChildren(name)?.GetComponent<UiText>();
+        if (label is not null)
+        {
+            label.Text = caption;
+        }
     }
 
     private static void BuildDerbyCounter(Scene scene, AtBatStage stage, string? heading)
     {
         var hud = stage.Hud;
-        var panel = UiKit.Panel(hud, "DerbyPanel", new Vector2(0f, -60f), new Vector2(220f, 90f), Palette.PanelDark, Anchor.Top);
-        UiKit.Label(panel, "Heading", heading ?? "PITCHES", new Vector2(0f, 22f), new Vector2(200f, 30f), 20f, Palette.Accent, bold: true);
-        var count = UiKit.Label(panel, "RemainCount", "0", new Vector2(0f, -14f), new Vector2(200f, 44f), 36f, Rgba.White, bold: true);
+        var panel = UiKit.Panel(hud, "DerbyPanel", new Vector2(0f, -60f), new Vector2(240f, 90f), Palette.PanelDark, Anchor.Top);
+        UiKit.Label(panel, "Heading", heading ?? "PITCHES", new Vector2(0f, 22f), new Vector2(220f, 30f), 20f, Palette.Accent, bold: true);
+        UiText count;
+        if (heading is null)
+        {
+            count = UiKit.Label(panel, "RemainCount", "0", new Vector2(0f, -14f), new Vector2(200f, 44f), 36f, Rgba.White, bold: true);
+        }
+        else
+        {
+            // Under a heading of its own the number says what it counts.
+            count = UiKit.Label(panel, "RemainCount", "0", new Vector2(-38f, -14f), new Vector2(130f, 44f), 36f, Rgba.White,
+                TextAlign.Right, bold: true);
+            UiKit.Label(panel, "CountUnit", "pitches", new Vector2(70f, -16f), new Vector2(100f, 34f), 22f, Palette.TextDim, TextAlign.Left);
+        }
+
         var derby = panel.AddComponent(new DerbyManager
         {
             RemainCountText = count,

@@ -52,10 +52,11 @@ public static class HomeScene
         rig.Home.gameCoin = rig.CoinLabels.ToArray();
 
         AddBackKey(rig);
-        scene.CreateObject("Menu Control").AddComponent(new MenuControl
+        var menu = scene.CreateObject("Menu Control").AddComponent(new MenuControl
         {
             InputReader = scene.Host.Assets.Load(nameof(MenuInputReader), () => new MenuInputReader()),
         });
+        rig.StartDerby = menu.StartGame;
     }
 
     /// <summary>Escape backs out of the open panel through its own back button's handler; on the home panel it
@@ -64,6 +65,7 @@ public static class HomeScene
     {
         static bool Open(SceneObject? panel) => panel is { ActiveInHierarchy: true };
         rig.Scene.CreateObject("Back Key").AddComponent(new BackKey())
+            .When(() => Open(rig.Records?.Object), () => rig.Records!.Object.SetActive(false))
             .When(() => Open(rig.Exit.P_Exit), rig.Exit.ExitPanel_Close)
             .When(() => Open(rig.Garage.P_LowCoins), rig.Garage.LowCoin_close)
             .When(() => Open(rig.Garage.P_Garage), rig.Route.Back)

@@ -25,7 +25,7 @@ public static class PointsScene
 {
     public const string Name = SceneNames.Points;
 
-    private static readonly Vector2 CardSize = new(580f, 450f);
+    private static readonly Vector2 CardSize = new(580f, 600f);
     private static readonly Vector2 AssignmentSize = new(700f, 470f);
 
     public static void Build(Scene scene)
@@ -64,10 +64,16 @@ public static class PointsScene
             });
 
         var complete = DialogCard.Build(canvas, "P_complete", $"Level {level} cleared!", Palette.Accent, CardSize,
-            isLast ? "Every level cleared. What a season!" : $"+{Loading_NextLevel.LEVEL_COINS} coins when you go on to level {level + 1}");
+            isLast ? "Every level cleared. What a season!" : $"Level {level + 1} is open");
         var timeC = complete.Row("levelTime_C", "Time left", "00:00");
         var homeRunsC = complete.Row("homeRuns_C", "Home runs", "0");
-        Mirror(complete.Row("Coins_C", "Coins", "0", Palette.Accent), coins);
+        complete.Row("Reward", "Coins earned", "+" + Mode1_Levels.WIN_COINS.ToString(CultureInfo.InvariantCulture), Palette.Accent);
+        // The balance before this level's coins, which are paid as the player leaves the card.
+        Mirror(complete.Row("Coins_C", "Balance", "0"), coins);
+        Mode1_Levels? levelsRef = null;
+        StarStrip.Build(complete.Row("Stars", "Stars", string.Empty).Object, "StarStrip", Vector2.Zero, 34f, () => levelsRef?.Stars ?? 0);
+        complete.Row("StarBonus", "New stars bonus", "+0", Palette.Accent).Object
+            .AddComponent(new CountMirror { Prefix = "+", Source = () => levelsRef?.StarBonus ?? 0 });
         var completeButtons = complete.Buttons(
             ("btn_home", "Home", Palette.ButtonGrey),
             ("btn_restart", "Replay", Palette.ButtonBlue),
@@ -78,7 +84,7 @@ public static class PointsScene
             $"Level {level}: give it another go");
         var timeF = failed.Row("levelTime_F", "Time left", "00:00");
         var homeRunsF = failed.Row("homeRuns_F", "Home runs", "0");
-        Mirror(failed.Row("Coins_F", "Coins", "0", Palette.Accent), coins);
+        Mirror(failed.Row("Coins_F", "Balance", "0"), coins);
         var failedButtons = failed.Buttons(
             ("btn_home", "Home", Palette.ButtonGrey),
             ("btn_restart", "Try again", Palette.ButtonBlue));
@@ -132,7 +138,10 @@ public static class PointsScene
             P_bg = controls.Background,
             P_complete = complete.Panel,
             P_failed = failed.Panel,
+            coinsPerNewStar = Rewards.CoinsPerNewStar,
         });
+
+        levelsRef = levels;
 
         // Counted after the stage's own responses, so the pitch's home run is already in the total.
         stage.BallFinished.Add(levels.LevelPointCounter);
@@ -152,6 +161,7 @@ public static class PointsScene
 
         controls.Pause.Clicked.Subscribe(core.PauseToggle);
         controls.Resume.Clicked.Subscribe(core.PauseToggle);
+        controls.OfferHowTo(stage.Hint, core.PauseToggle);
         controls.Home.Clicked.Subscribe(core.HomePanel);
         controls.Restart.Clicked.Subscribe(core.RestartPanel);
         completeButtons[0].Clicked.Subscribe(core.HomePanel);

@@ -13,7 +13,10 @@ using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
 using Longball.Game.Batting;
 using Longball.Game.Events;
+using Longball.Game.Frontend;
 using Longball.Game.Pitching;
+using Longball.Game.Records;
+using Longball.Game.Saved;
 using Longball.Game.Scoring;
 using Pitcher;
 using Result;
@@ -51,6 +54,7 @@ public sealed class AtBatStage
     public SwingCue Cue { get; private set; } = null!;
     public BallCountUIHandler CountDisplay { get; private set; } = null!;
     public PitchCall Call { get; private set; } = null!;
+    public HomeRunCelebration Celebration { get; private set; } = null!;
 
     /// <summary>The rating after each swing and the streak of good ones.</summary>
     public SwingFeedback Feedback { get; private set; } = null!;
@@ -66,6 +70,12 @@ public sealed class AtBatStage
 
     /// <summary>What the end of the result caption calls before the next pitch.</summary>
     public ResponseList<Longball.Game.Events.Void> AtBatReset { get; } = new();
+
+    /// <summary>Seconds of the blend into the ball's flight with reduced motion (a cut otherwise).</summary>
+    public const float ReducedMotionBlend = 0.4f;
+
+    /// <summary>The "How to bat" card, which the pause panel can bring back.</summary>
+    public ControlsHint Hint { get; private set; } = null!;
 
     public static AtBatStage Build(Scene scene, string batterLook = "Rookie")
     {
@@ -91,8 +101,9 @@ public sealed class AtBatStage
         stage.BuildBatter(root);
         stage.Landing = LandingMarker.Build(root);
         stage.BuildZone();
+        CharacterEdge.Apply(stage, CharacterStatsTable.InPlay(host.Prefs.GetInt(PrefKeys.ActiveVahicle), GameCharacters.characterCount));
         StageHud.Build(stage);
-        ControlsHint.Build(stage);
+        stage.Hint = ControlsHint.Build(stage);
         stage.Wire(root);
         return stage;
     }
@@ -100,14 +111,17 @@ public sealed class AtBatStage
     private void BuildCameras(Scene scene)
     {
         var sun = scene.CreateObject("Sun");
-        sun.LocalRotation = Camera.LookRotation(new Vector3(-0.45f, -1f, -0.5f), Vector3.UnitY);
+        // High on the third-base side and a little behind the plate: the figures are lit on the side the camera
+        // sees, their shadows fall towards first base, and the sun is in the sky of a ball followed to left field.
+        sun.LocalRotation = Camera.LookRotation(new Vector3(0.7f, -0.62f, -0.3f), Vector3.UnitY);
         sun.AddComponent(new DirectionalLight { SkyColor = Palette.Sky, Ambient = 0.38f });
 
         var main = scene.CreateObject("Main Camera");
         main.LocalPosition = StageLayout.CameraPosition;
         main.LocalRotation = Camera.LookRotation(StageLayout.CameraTarget - StageLayout.CameraPosition, Vector3.UnitY);
         main.AddComponent(new Camera { IsMain = true, FieldOfView = StageLayout.FieldOfView, Far = 800f });
-        main.AddComponent(new CameraBrain { BlendTime = 0.6f });
+        // Home from a hit, the camera comes down from high behind the plate, never low over the mound or a figure.
+        main.AddComponent(new CameraBrain { BlendTime = 0.6f, ArriveFrom = new Vector3(0f, 6f, 6f) });
 
         var plateView = scene.CreateObject("VCam Main");
         plateView.LocalPosition = main.LocalPosition;
@@ -118,7 +132,15 @@ public sealed class AtBatStage
         trace.LocalPosition = StageLayout.TraceCameraPosition;
         trace.LocalRotation = Camera.LookRotation(new Vector3(0f, -0.1f, -1f), Vector3.UnitY);
         // Cut to the struck ball at once, so a ball fouled back over the plate is never lost; the way home blends.
-        var traceVcam = trace.AddComponent(new VirtualCamera { Priority = 0, FieldOfView = 55f, Damping = 0.05f, BlendIn = 0f });
+        // With reduced motion a short blend instead, gentler on the eyes at the price of that first glimpse.
+        var calm = Game.Saved.SavedSettings.ReducedMotion.IsOn(scene.Host.Prefs);
+        var traceVcam = trace.AddComponent(new VirtualCamera
+        {
+            Priority = 0,
+            FieldOfView = 55f,
+            Damping = 0.05f,
+            BlendIn = calm ? ReducedMotionBlend : 0f,
+        });
         Trace = trace.AddComponent(new BallTraceRig
         {
             Start = StageLayout.TraceCameraPosition,
@@ -142,6 +164,7 @@ public sealed class AtBatStage
         var mound = root.AddChild("Pitcher");
         mound.LocalPosition = StageLayout.PitcherPosition;
         var model = CharacterModel.Build(mound, "PitcherModel", CharacterLook.Pitcher, withBat: false);
+        model.GetComponent<ShadowCaster>()!.Ground = StageLayout.PitcherPosition.Y;
         _pitcherAnimation = mound.AddComponent(new PitcherAnimation { ThrowEvent = Assets.Throw });
         var animation = _pitcherAnimation;
         CharacterModel.AddPitcherClips(model, animation.ThrowRelease);
@@ -183,10 +206,6 @@ public sealed class AtBatStage
             UiKit.Image(zone.Object, $"GridV{i}", new Vector2(x, 0f), new Vector2(1.5f, StageLayout.ZoneSize.Y), new Rgba(1f, 1f, 1f, 0.25f)).RaycastTarget = false;
             UiKit.Image(zone.Object, $"GridH{i}", new Vector2(0f, y), new Vector2(StageLayout.ZoneSize.X, 1.5f), new Rgba(1f, 1f, 1f, 0.25f)).RaycastTarget = false;
         }
-
-        // The swing's rating, just above the zone: where the player looks, clear of the ball.
-        RatingText = UiKit.Label(canvas, "SwingRating", "", StageLayout.ZoneCentre + new Vector2(0f, (StageLayout.ZoneSize.Y / 2f) + 34f),
-            new Vector2(360f, 52f), 40f, Rgba.White, bold: true);
 
         // The pitch cursor: the pitcher's aim, with a marker for where a breaking pitch really ends.
         // Rings, not discs, so the ball flying towards them stays in sight.
@@ -252,6 +271,7 @@ public sealed class AtBatStage
             BatHit = hit,
             BallRadius = BallTemplate.ColliderRadius,
             ShapedLaunch = true,
+            Eye = StageLayout.CameraPosition,
         });
     }
 
@@ -286,7 +306,8 @@ public sealed class AtBatStage
         Listen(wiring, new Vector3Listener { GameEvent = assets.BallTravel, EventResponse = new ResponseList<Vector3>().Add(cursor.NextCursorPos).Add(cue.Step).Add(BatCursor.OnBallStep) });
         // While the ball-trace camera follows a struck ball the strike zone is not drawn; it stays where it was.
         var readout = Readout;
-        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(Trace.Follow).Add(Landing.Track).Add(readout.OnStruck).Add(cue.End).Add(Hits.OnBallHit) });
+        var celebration = Celebration = HomeRunCelebration.Build(root, StageLayout.BatterPosition);
+        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(Trace.Follow).Add(Landing.Track).Add(readout.OnStruck).Add(cue.End).Add(Hits.OnBallHit).Add(celebration.OnStruck) });
         Listen(wiring, new Vector3Listener { GameEvent = assets.BallExitVel, EventResponse = new ResponseList<Vector3>().Add(readout.OnContact) });
         Listen(wiring, new FloatListener { GameEvent = assets.DistanceTracker, EventResponse = new ResponseList<float>().Add(Results.UpdateDistance) });
         Listen(wiring, new IntListener { GameEvent = assets.BallFinish, EventResponse = BallFinished });
@@ -298,7 +319,11 @@ public sealed class AtBatStage
         // One pitch ends in this order: the caption, the home-run count, the record, the strike-zone verdict (which
         // the call turns into the count); the scene's own counters come after.
         BallFinished.Add(cue.End).Add(BatCursor.OnPitchOver).Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(call.OnResult).Add(cursor.OnBallFinish)
-            .Add(readout.OnResult).Add(Hits.OnBallFinish);
+            .Add(readout.OnResult).Add(Hits.OnBallFinish).Add(celebration.OnBallFinish);
+        if (host.Find<PitchRecordStore>() is { } store)
+        {
+            AddRecorder(wiring, store);
+        }
 
         var feedback = Feedback = root.AddChild("SwingFeedback").AddComponent(new SwingFeedback { Rating = RatingText, Streak = StreakText });
         var hitStop = HitStop = root.AddChild("HitStop").AddComponent(new HitStop());
@@ -330,9 +355,9 @@ public sealed class AtBatStage
         AtBatReset.Add(() => incoming.Object.SetActive(false));
     }
 
-    private UiText RatingText { get; set; } = null!;
+    /// <summary>The swing's rating and the streak of good swings on the HUD, placed by the HUD's builder.</summary>
+    internal UiText RatingText { get; set; } = null!;
 
-    /// <summary>The streak of good swings on the HUD, placed by the HUD's builder.</summary>
     internal UiText StreakText { get; set; } = null!;
 
     /// <summary>The name of the pitch on its way, shown while the selector is away.</summary>
@@ -350,6 +375,20 @@ public sealed class AtBatStage
         Results = results;
         Caption = caption;
         Verdict = verdict;
+    }
+
+    /// <summary>Each pitch goes to the records once its result is known, after the session's hits have it.</summary>
+    private void AddRecorder(SceneObject wiring, PitchRecordStore store)
+    {
+        var recorder = Root.AddChild("PitchRecorder").AddComponent(new PitchRecorder { Store = store, Hits = Hits });
+        var assets = Assets;
+        Listen(wiring, new PitchConfirmListener { GameEvent = assets.PitchConfirmed, EventResponse = new ResponseList<PitchTypeSO>().Add(recorder.OnPitchChosen) });
+        Listen(wiring, new VoidListener { GameEvent = assets.Throw, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(recorder.OnThrow) });
+        Listen(wiring, new Vector3Listener { GameEvent = assets.BallTravel, EventResponse = new ResponseList<Vector3>().Add(recorder.OnBallStep) });
+        Listen(wiring, new VoidListener { GameEvent = assets.Swing, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(recorder.OnSwing) });
+        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(recorder.OnBallHit) });
+        Listen(wiring, new Vector3Listener { GameEvent = assets.BallExitVel, EventResponse = new ResponseList<Vector3>().Add(recorder.OnContact) });
+        BallFinished.Add(recorder.OnResult);
     }
 
     private static void Listen(SceneObject wiring, Component listener) => wiring.AddChild(listener.GetType().Name).AddComponent(listener);

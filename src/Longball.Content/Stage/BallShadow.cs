@@ -1,41 +1,30 @@
-using System.Numerics;
-using Longball.Content.Models;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 
 namespace Longball.Content.Stage;
 
-/// <summary>A dark disc on the ground under the ball, as wide as the ball is drawn, so its height reads.</summary>
+/// <summary>The ball's shadow on the ground, as wide as the ball is drawn, so its height reads as it flies.</summary>
 public sealed class BallShadow : Component
 {
-    private const float GroundLift = 0.015f;
-
     private BallScreenSize? _size;
 
-    /// <summary>The disc, a child of the ball; it is kept level on the ground whatever the ball does.</summary>
-    public MeshRenderer? Disc { get; set; }
+    /// <summary>The shadow the renderer casts along the sun.</summary>
+    public ShadowCaster? Caster { get; set; }
 
-    /// <summary>Adds the disc under <paramref name="ball"/> and the component that keeps it on the ground.</summary>
+    /// <summary>Adds the shadow to <paramref name="ball"/> and the component that sizes it.</summary>
     public static BallShadow AddTo(SceneObject ball)
     {
-        var disc = Solids.Cylinder(ball, "Shadow", Vector3.Zero, 0.1f, 0.01f, new Rgba(0.1f, 0.12f, 0.08f));
-        return ball.AddComponent(new BallShadow { Disc = disc });
+        var caster = ball.AddComponent(new ShadowCaster { Radius = 0.06f, Darkness = 0.7f });
+        return ball.AddComponent(new BallShadow { Caster = caster });
     }
 
     protected override void OnCreated() => _size = GetComponent<BallScreenSize>();
 
     protected override void OnFrame()
     {
-        if (Disc is null)
+        if (Caster is not null)
         {
-            return;
+            Caster.Radius = (_size?.DrawnDiameter ?? 0.09f) * 0.6f;
         }
-
-        var ball = Object.Position;
-        var disc = Disc.Object;
-        disc.Position = new Vector3(ball.X, GroundLift, ball.Z);
-        disc.Rotation = Quaternion.Identity;
-        var width = (_size?.DrawnDiameter ?? 0.09f) * 1.1f;
-        Disc.Size = new Vector3(width, 0.01f, width);
     }
 }

@@ -27,11 +27,18 @@ public static class BallTemplate
     public const float ColliderRadius = 0.06f;
 
     /// <summary>
-    /// No air drag on a struck ball. The weakest lifted contact (the last path point, about 27 m/s forwards; see
-    /// BatContact) must still reach the fence, 80 m out, in about three seconds, so that every struck ball is
-    /// decided within four: over the fence, or down and stopped by the grass (<see cref="GrassDamping"/>).
+    /// Air drag on a struck ball, as the fraction of its speed lost at each 0.02 s step: a squarely met ball
+    /// (about 58 m/s at 25 degrees) comes down past 115 m, a barely lifted one clears the lines at 85 to 90 m, and
+    /// a ball in play is down and stopped by the grass (<see cref="GrassDamping"/>) within four seconds.
     /// </summary>
-    public const float AirDrag = 0f;
+    public const float AirDrag = 0.006f;
+
+    /// <summary>A fly ball past the infield is settled where it comes down, so a high one is decided within four
+    /// seconds; a ball that comes down before this keeps rolling until it stops.</summary>
+    public const float FlyBallsDecidedBeyond = 35f;
+
+    /// <summary>The longest a ball in play takes to be decided, in seconds after contact.</summary>
+    public const float InPlayDecidedAfter = 3.95f;
 
     /// <summary>A modest bounce; the grass takes the rest.</summary>
     public const float Bounce = 0.3f;
@@ -63,6 +70,9 @@ public static class BallTemplate
             DistanceTrackerEvent = assets.DistanceTracker,
             SPEED_CONSTANT = SpeedConstant,
             Reuse = true,
+            FollowHomeRuns = true,
+            DecideFlyBallsBeyond = FlyBallsDecidedBeyond,
+            DecideInPlayAfter = InPlayDecidedAfter,
         });
         ball.AddComponent(new Vector3Listener
         {

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Longball.Content.Behaviours;
 using Longball.Content.Style;
 using Longball.Content.Widgets;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
 using Longball.Game.Events;
+using Longball.Game.Saved;
 
 namespace Longball.Content.Stage;
 
@@ -23,21 +25,39 @@ public sealed class ControlsHint : Component
 
     private bool _showing;
 
-    public static void Build(AtBatStage stage)
+    public static ControlsHint Build(AtBatStage stage)
     {
         // Bottom right, clear of the strike zone and of the batter, who stands on the left.
-        var panel = UiKit.Panel(stage.Hud, "ControlsHint", new Vector2(-255f, 95f), new Vector2(470f, 160f), Palette.PanelDark, Anchor.BottomRight);
-        UiKit.Label(panel, "Title", "How to bat", new Vector2(0f, 56f), new Vector2(440f, 32f), 24f, Palette.Accent, bold: true);
-        UiKit.Label(panel, "Aim", "Drag the mouse or a finger to put the ring on the ball", new Vector2(0f, 22f), new Vector2(440f, 26f), 18f, Rgba.White);
-        UiKit.Label(panel, "AimKeys", "(W A S D and the arrow keys work too).", new Vector2(0f, 0f), new Vector2(440f, 24f), 16f, Palette.TextDim);
-        UiKit.Label(panel, "Swing", "Click, touch or press Space as the rings meet.", new Vector2(0f, -28f), new Vector2(440f, 26f), 18f, Rgba.White);
-        UiKit.Label(panel, "Keys", "Esc pauses, F11 switches fullscreen.", new Vector2(0f, -56f), new Vector2(440f, 24f), 16f, Palette.TextDim);
+        // The player's own keys, as stored when the scene starts (they are changed on the controls page).
+        var prefs = stage.Hud.Scene!.Host.Prefs;
+        string KeyOf(KeySetting setting) => ControlsPage.NameOf(setting.Read(prefs));
+        var aimKeys = string.Join(" ", new[] { SavedSettings.AimUpKey, SavedSettings.AimLeftKey, SavedSettings.AimDownKey,
+            SavedSettings.AimRightKey }.Select(KeyOf));
+        var panel = UiKit.Panel(stage.Hud, "ControlsHint", new Vector2(-255f, 105f), new Vector2(470f, 180f), Palette.PanelDark, Anchor.BottomRight);
+        UiKit.Label(panel, "Title", "How to bat", new Vector2(0f, 66f), new Vector2(440f, 32f), 24f, Palette.Accent, bold: true);
+        UiKit.Label(panel, "Aim", "Drag the mouse or a finger to put the ring on the ball", new Vector2(0f, 32f), new Vector2(440f, 26f), 18f, Rgba.White);
+        UiKit.Label(panel, "AimKeys", $"({aimKeys}, the arrow keys or the pad's left stick work too).", new Vector2(0f, 10f),
+            new Vector2(440f, 24f), 16f, Palette.TextDim);
+        UiKit.Label(panel, "Swing", $"Click, touch, {KeyOf(SavedSettings.SwingKey)} or the pad's A as the rings meet.",
+            new Vector2(0f, -18f), new Vector2(440f, 26f), 18f, Rgba.White);
+        UiKit.Label(panel, "Bunt", $"Hold {KeyOf(SavedSettings.BuntKey)} or the pad's X to bunt.", new Vector2(0f, -44f),
+            new Vector2(440f, 24f), 16f, Palette.TextDim);
+        UiKit.Label(panel, "Keys", "Esc or Start pauses, F11 switches fullscreen.", new Vector2(0f, -68f), new Vector2(440f, 24f), 16f, Palette.TextDim);
         var hint = panel.AddComponent(new ControlsHint { Panel = panel });
         panel.AddComponent(new VoidListener
         {
             GameEvent = stage.Assets.Swing,
             EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(hint.Dismiss),
         });
+        return hint;
+    }
+
+    /// <summary>Shows the card again (asked for from the pause panel), until the next swing or for twelve seconds.</summary>
+    public void ShowAgain()
+    {
+        _showing = true;
+        Panel?.SetActive(true);
+        StartRoutine(HideLater());
     }
 
     public void Dismiss()

@@ -1,11 +1,12 @@
 using Longball.Engine.Core;
 using Longball.Game.Batting;
+using Longball.Game.Saved;
 
 namespace Longball.Content.Stage;
 
 /// <summary>
 /// A brief freeze of the game on a perfect contact, so it lands. Switch it off with <see cref="On"/> (or a zero
-/// <see cref="Seconds"/>). It slows time rather than stopping it, so a pause (time scale 0) in the meantime is left
+/// <see cref="Seconds"/>); the player's reduced-motion setting switches it off too. It slows time rather than stopping it, so a pause (time scale 0) in the meantime is left
 /// as it is, and it restores only the slow-down it made.
 /// </summary>
 public sealed class HitStop : Component
@@ -25,7 +26,7 @@ public sealed class HitStop : Component
 
     public void OnJudged(SwingReport swing)
     {
-        if (!On || Seconds <= 0f || !swing.Met || SwingRating.Of(swing) != SwingRating.Kind.Perfect ||
+        if (!On || Seconds <= 0f || SavedSettings.ReducedMotion.IsOn(Host.Prefs) || !swing.Met || SwingRating.Of(swing) != SwingRating.Kind.Perfect ||
             Time.TimeScale != 1f)
         {
             return;

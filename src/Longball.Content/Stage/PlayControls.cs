@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longball.Content.Behaviours;
 using Longball.Content.Panels;
 using Longball.Content.Sounds;
 using Longball.Content.Style;
@@ -27,6 +28,9 @@ public sealed class PlayControls
     public UiButton Home { get; private init; } = null!;
     public UiButton Restart { get; private init; } = null!;
     public UiButton Pause { get; private init; } = null!;
+
+    /// <summary>Resumes play with the "How to bat" card on show.</summary>
+    public UiButton HowTo { get; private init; } = null!;
     public AudioSource Click { get; private init; } = null!;
 
     public static PlayControls Build(Scene scene)
@@ -42,7 +46,7 @@ public sealed class PlayControls
         var top = UiKit.Canvas(scene, "Pause", sortOrder: 30);
         // The three buttons, then a row for each setting that can be changed during play.
         var settings = SavedSettings.On(SettingPlaces.PausePanel);
-        var height = 420f + (settings.Count * SettingRows.Pitch);
+        var height = 420f + ((settings.Count + 1) * SettingRows.Pitch);
         var high = height / 2f;
         var panel = UiKit.Panel(top, "P_pause", new Vector2(-230f, 0f), new Vector2(460f, height), Palette.PanelDark);
         UiKit.Label(panel, "Title", "Paused", new Vector2(0f, high - 60f), new Vector2(400f, 60f), 48f, Rgba.White, bold: true);
@@ -52,8 +56,16 @@ public sealed class PlayControls
             Palette.ButtonBlue);
         var home = UiKit.Button(panel, "btn_home", "Home", new Vector2(0f, high - 340f), new Vector2(300f, 70f),
             Palette.ButtonGrey);
+        var howTo = UiKit.Button(panel, "btn_howto", "?", new Vector2(185f, high - 60f), new Vector2(60f, 56f),
+            Palette.ButtonBlue, fontSize: 30f);
         SettingRowsOf(panel, settings, SettingRows.RowY(high - 340f, 1));
         HitChart.Build(panel, "HitChart", new Vector2(460f, 0f));
+        // Over the pause panel and its chart; resuming play closes it too.
+        RecordsView? records = null;
+        records = RecordsPanel.Build(top, Vector2.Zero, () => records!.Object.SetActive(false));
+        panel.AddComponent(new HideAlong { Other = records.Object });
+        UiKit.Button(panel, "btn_records", "Records", new Vector2(0f, SettingRows.RowY(high - 340f, settings.Count + 1)),
+            new Vector2(300f, 70f), Palette.ButtonPurple, () => records.Object.SetActive(true));
         panel.AddComponent(new UiMenu { Main = resume });
         panel.SetActive(false);
         background.SetActive(false);
@@ -67,9 +79,17 @@ public sealed class PlayControls
             Home = home,
             Restart = restart,
             Pause = pause,
+            HowTo = howTo,
             Click = click,
         };
     }
+
+    /// <summary>The "?" of the pause panel resumes through <paramref name="resume"/> and shows the card again.</summary>
+    public void OfferHowTo(ControlsHint hint, Action resume) => HowTo.Clicked.Subscribe(() =>
+    {
+        resume();
+        hint.ShowAgain();
+    });
 
     private static void SettingRowsOf(SceneObject panel, IReadOnlyList<SavedSetting> settings, float top)
     {

@@ -25,8 +25,12 @@ public static class StageHud
         // Under the panels and captions: the ball and its trail, drawn over the world.
         BallOverlay.Build(hud, stage.Assets.Look, stage.Landing);
         var count = BuildCount(hud, stage);
-        stage.StreakText = UiKit.Label(hud, "SwingStreak", "", new Vector2(130f, -195f), new Vector2(220f, 36f), 26f,
-            Palette.Accent, bold: true, anchor: Anchor.TopLeft);
+        stage.StreakText = UiKit.Label(hud, "SwingStreak", "", new Vector2(0f, -130f), new Vector2(220f, 36f), 26f,
+            Palette.Accent, bold: true, anchor: Anchor.Top);
+        // On the HUD, which stays up while the ball-trace camera follows a struck ball, just above the zone: where
+        // the player looks, clear of the ball.
+        stage.RatingText = UiKit.Label(hud, "SwingRating", "", new Vector2(0f, StageLayout.OnHud(StageLayout.ZoneTop + 48f)),
+            new Vector2(420f, 56f), 42f, Rgba.White, bold: true);
         var results = BuildTotals(hud);
         var selector = BuildSelector(hud, stage);
         var caption = BuildCaption(hud, stage);

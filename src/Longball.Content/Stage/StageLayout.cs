@@ -45,4 +45,13 @@ public static class StageLayout
 
     /// <summary>A length on the plate's plane, in metres, as canvas units of the at-bat canvas.</summary>
     public static float ToCanvas(float metres) => metres / CanvasUnit;
+
+    /// <summary>The zone's top edge on the at-bat canvas, in canvas units above its centre.</summary>
+    public static float ZoneTop => ZoneCentre.Y + (ZoneSize.Y / 2f);
+
+    /// <summary>
+    /// A height on the at-bat canvas (canvas units from its centre) as a height on a 720-unit-high screen canvas
+    /// from the screen's centre: the camera looks at the at-bat canvas's centre.
+    /// </summary>
+    public static float OnHud(float canvasY) => canvasY * 720f / CanvasHeight;
 }

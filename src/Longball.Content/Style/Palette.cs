@@ -11,6 +11,8 @@ public static class Palette
     public static readonly Rgba Dirt = Rgba.FromBytes(182, 128, 82);
     public static readonly Rgba Chalk = Rgba.FromBytes(245, 245, 240);
     public static readonly Rgba Wall = Rgba.FromBytes(28, 74, 52);
+    public static readonly Rgba WallPad = Rgba.FromBytes(30, 88, 60);
+    public static readonly Rgba WarningTrack = Rgba.FromBytes(150, 102, 68);
     public static readonly Rgba Stand = Rgba.FromBytes(70, 78, 96);
 
     public static readonly Rgba PanelDark = new(0.08f, 0.12f, 0.22f, 0.92f);

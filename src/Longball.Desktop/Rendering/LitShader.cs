@@ -4,7 +4,9 @@ namespace Longball.Desktop.Rendering;
 /// A directional light with a sky-tinted ambient term, soft highlights and distance haze, all worked out per
 /// vertex: the solids are flat-faced or finely divided, so the picture matches per-pixel lighting while each
 /// pixel costs no more than a copy. Merged scenery brings its colour per vertex and a depth push in the first
-/// texture coordinate, which <c>layerBias</c> switches on.
+/// texture coordinate, which <c>layerBias</c> switches on (a crowd brings its share of <c>rise</c> in the second); for that scenery the level faces also take the ground's
+/// detail: grass (told by its green) mown in a checker along the foul lines and showing its blades, dirt (told by
+/// its red) showing grain and pebbles, both from one generated texture at one lookup a pixel.
 /// </summary>
 internal static class LitShader
 {
@@ -24,10 +26,14 @@ internal static class LitShader
         uniform vec3 skyColor;
         uniform vec3 viewPosition;
         uniform float layerBias;
+        uniform float rise;
         out vec4 fragColor;
+        out vec2 groundPlace;
+        out vec2 groundKind;
         void main()
         {
-            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 placed = vertexPosition + vec3(0.0, vertexTexCoord.y * rise, 0.0);
+            vec3 position = vec3(matModel * vec4(placed, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec4 base = colDiffuse * vertexColor;
             float diffuse = max(dot(n, -lightDirection), 0.0);
@@ -40,7 +46,10 @@ internal static class LitShader
             lit += pow(max(dot(n, halfway), 0.0), 40.0) * 0.12 * lightColor;
             float haze = 1.0 - exp(-distance * 0.0035);
             fragColor = vec4(mix(lit, skyColor, clamp(haze, 0.0, 0.55)), base.a);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            float level = step(0.9, n.y) * layerBias;
+            groundPlace = position.xz;
+            groundKind = level * clamp(vec2(base.g - max(base.r, base.b), base.r - base.g) * 8.0, 0.0, 1.0);
+            gl_Position = mvp * vec4(placed, 1.0);
             gl_Position.z += vertexTexCoord.x * layerBias * gl_Position.w;
         }
         """;
@@ -48,10 +57,28 @@ internal static class LitShader
     public const string Fragment = """
         #version 330
         in vec4 fragColor;
+        in vec2 groundPlace;
+        in vec2 groundKind;
+        uniform sampler2D texture0;
         out vec4 finalColor;
         void main()
         {
-            finalColor = fragColor;
+            if (groundKind.x + groundKind.y < 0.01)
+            {
+                finalColor = fragColor;
+                return;
+            }
+
+            vec4 d = texture(texture0, groundPlace * 0.35);
+            // Mown bands 6 m wide along both foul lines; the edges blur over a pixel so far bands do not crawl.
+            vec2 along = vec2(groundPlace.x + groundPlace.y, groundPlace.x - groundPlace.y) * (0.7071 / 6.0);
+            vec2 edge = max(fwidth(along), vec2(1e-4));
+            vec2 band = clamp((abs(fract(along) - 0.5) - 0.25) / edge + 0.5, 0.0, 1.0);
+            float mown = mix(band.x, 1.0 - band.x, band.y);
+            float grass = (0.86 + 0.2 * d.r + 0.06 * d.b) * (0.93 + 0.12 * mown);
+            float dirt = 0.8 + 0.34 * d.g + 0.1 * d.b;
+            float shade = mix(1.0, grass, groundKind.x) * mix(1.0, dirt, groundKind.y);
+            finalColor = vec4(fragColor.rgb * shade, fragColor.a);
         }
         """;
 }

@@ -10,7 +10,8 @@ namespace Longball.Desktop.Rendering;
 internal sealed class UiRenderer
 {
     private readonly FontCache _fonts;
-    private readonly List<UiDrawItem> _items = new();
+    // Room for the busiest screen from the start, so a panel that comes up during play does not grow the list.
+    private readonly List<UiDrawItem> _items = new(512);
     private readonly Vector2[] _star = new Vector2[12];
 
     public UiRenderer(FontCache fonts) => _fonts = fonts;

@@ -27,6 +27,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly Mesh[] _spheres;
     private readonly Mesh[] _cylinders;
     private readonly SceneryMeshes _scenery = new();
+    private readonly SkyAndShadows _sky = new();
+    private readonly CrowdMesh _crowd = new();
+    private readonly Texture2D _detail;
     private readonly DrawQueue _opaque = new(nearestFirst: true);
     private readonly DrawQueue _seeThrough = new(nearestFirst: false);
     private readonly int _lightDirectionLoc;
@@ -35,6 +38,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly int _skyLoc;
     private readonly int _viewLoc;
     private readonly int _layerBiasLoc;
+    private readonly int _riseLoc;
     private float _pixelsPerRadian;
     private Vector3 _viewPosition;
     private bool _disposed;
@@ -48,8 +52,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _skyLoc = Raylib.GetShaderLocation(_shader, "skyColor");
         _viewLoc = Raylib.GetShaderLocation(_shader, "viewPosition");
         _layerBiasLoc = Raylib.GetShaderLocation(_shader, "layerBias");
+        _riseLoc = Raylib.GetShaderLocation(_shader, "rise");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
+        _detail = GeneratedTextures.Detail();
+        Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, _detail);
         _cube = Raylib.GenMeshCube(1f, 1f, 1f);
         _spheres = new Mesh[RoundDetail.Length];
         _cylinders = new Mesh[RoundDetail.Length];
@@ -95,11 +102,17 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
 
         DrawScenery();
+        DrawCrowd(registry.Crowds);
+        var light = LightDirection(registry.MainLight);
+        _sky.DrawSky(position, light, registry.SkyColor);
+        _sky.DrawShadows(registry.Casters, light);
+        DrawCalls += registry.Casters.Count > 0 ? 2 : 1;
         for (var i = 0; i < _seeThrough.Count; i++)
         {
             DrawRenderer(_seeThrough[i]);
         }
 
+        ParticleBatch.Draw(registry.ParticleClouds, _sky.Blob, camera.ScreenRight, camera.Up);
         Raylib.EndMode3D();
     }
 
@@ -112,6 +125,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         _disposed = true;
         _scenery.Dispose();
+        _sky.Dispose();
+        _crowd.Dispose();
+        Raylib.UnloadTexture(_detail);
         Raylib.UnloadMesh(_cube);
         for (var i = 0; i < RoundDetail.Length; i++)
         {
@@ -124,7 +140,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private void SetLight(DirectionalLight? light, Rgba sky, Vector3 viewPosition)
     {
-        var direction = light?.Direction ?? Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
+        var direction = LightDirection(light);
         var lightColor = light?.Color ?? Rgba.White;
         var ambient = light?.Ambient ?? 0.35f;
         SetVector(_lightDirectionLoc, direction);
@@ -133,6 +149,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         SetVector(_skyLoc, new Vector3(sky.R, sky.G, sky.B));
         SetVector(_viewLoc, viewPosition);
     }
+
+    private static Vector3 LightDirection(DirectionalLight? light) =>
+        light?.Direction ?? Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
 
     private void Queue(IReadOnlyList<MeshRenderer> renderers, Vector3 viewPosition)
     {
@@ -162,6 +181,20 @@ internal sealed unsafe class WorldRenderer : IDisposable
         DrawMerged(_scenery.Solids);
         DrawMerged(_scenery.Ground);
         Raylib.SetShaderValue(_shader, _layerBiasLoc, 0f, ShaderUniformDataType.Float);
+    }
+
+    private void DrawCrowd(IReadOnlyList<Crowd> crowds)
+    {
+        if (crowds.Count == 0)
+        {
+            return;
+        }
+
+        var crowd = crowds[0];
+        _crowd.Update(crowd);
+        Raylib.SetShaderValue(_shader, _riseLoc, crowd.Standing, ShaderUniformDataType.Float);
+        DrawMerged(_crowd.Mesh);
+        Raylib.SetShaderValue(_shader, _riseLoc, 0f, ShaderUniformDataType.Float);
     }
 
     private void DrawMerged(Mesh mesh)

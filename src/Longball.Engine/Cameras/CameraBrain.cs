@@ -32,6 +32,13 @@ public sealed class CameraBrain : Component
             : throw new ArgumentOutOfRangeException(nameof(value), value, "A blend time must be 0 s or more.");
     }
 
+    /// <summary>
+    /// Where, relative to the new shot, a blend comes in from: zero blends along the straight line; an offset bends
+    /// the path into a curve that arrives along that offset, so a camera coming home from across the field can be
+    /// brought in from high behind its place instead of low over what stands in between.
+    /// </summary>
+    public Vector3 ArriveFrom { get; set; }
+
     /// <summary>Blend on real time, so a switch while the game is paused still completes.</summary>
     public bool IgnoreTimeScale { get; set; }
 
@@ -48,6 +55,20 @@ public sealed class CameraBrain : Component
     }
 
     protected override void OnDisabled() => _system?.Remove(this);
+
+    /// <summary>The blended place at <paramref name="t"/> from 0 to 1: a curve through <see cref="ArriveFrom"/>'s
+    /// bend, the straight line when it is zero.</summary>
+    public Vector3 BlendPosition(Vector3 from, Vector3 to, float t)
+    {
+        if (ArriveFrom == Vector3.Zero)
+        {
+            return Vector3.Lerp(from, to, t);
+        }
+
+        var bend = to + ArriveFrom;
+        var u = 1f - t;
+        return (from * (u * u)) + (bend * (2f * u * t)) + (to * (t * t));
+    }
 
     internal void UpdateBrain(VirtualCamera? best, GameClock clock)
     {
@@ -87,7 +108,7 @@ public sealed class CameraBrain : Component
             else
             {
                 var t = Easing.Evaluate(Ease.InOutSine, _blendElapsed / _activeBlendTime);
-                position = Vector3.Lerp(_fromPosition, position, t);
+                position = BlendPosition(_fromPosition, position, t);
                 rotation = Quaternion.Normalize(Quaternion.Slerp(_fromRotation, rotation, t));
                 fieldOfView = _fromFieldOfView + ((fieldOfView - _fromFieldOfView) * t);
             }

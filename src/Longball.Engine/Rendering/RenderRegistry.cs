@@ -12,10 +12,16 @@ public sealed class RenderRegistry
     private readonly List<Camera> _cameras = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<DirectionalLight> _lights = new();
+    private readonly List<ShadowCaster> _casters = new();
+    private readonly List<Crowd> _crowds = new();
+    private readonly List<ParticleCloud> _clouds = new();
 
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     public IReadOnlyList<DirectionalLight> Lights => _lights;
+    public IReadOnlyList<ShadowCaster> Casters => _casters;
+    public IReadOnlyList<Crowd> Crowds => _crowds;
+    public IReadOnlyList<ParticleCloud> ParticleClouds => _clouds;
 
     /// <summary>
     /// Goes up each time a static renderer (<see cref="MeshRenderer.IsStatic"/>) comes or goes, or a live one's
@@ -71,6 +77,9 @@ public sealed class RenderRegistry
             registry.AddLive(scene.FindAll<Camera>());
             registry.AddLive(scene.FindAll<MeshRenderer>());
             registry.AddLive(scene.FindAll<DirectionalLight>());
+            registry.AddLive(scene.FindAll<ShadowCaster>());
+            registry.AddLive(scene.FindAll<Crowd>());
+            registry.AddLive(scene.FindAll<ParticleCloud>());
         }
 
         return registry;
@@ -98,6 +107,12 @@ public sealed class RenderRegistry
     internal void SceneryChanged() => SceneryVersion++;
     internal void Add(DirectionalLight light) => AddOnce(_lights, light);
     internal void Remove(DirectionalLight light) => _lights.Remove(light);
+    internal void Add(ShadowCaster caster) => AddOnce(_casters, caster);
+    internal void Remove(ShadowCaster caster) => _casters.Remove(caster);
+    internal void Add(Crowd crowd) => AddOnce(_crowds, crowd);
+    internal void Remove(Crowd crowd) => _crowds.Remove(crowd);
+    internal void Add(ParticleCloud cloud) => AddOnce(_clouds, cloud);
+    internal void Remove(ParticleCloud cloud) => _clouds.Remove(cloud);
 
     private void AddLive<T>(List<T> found) where T : Component
     {
@@ -113,6 +128,9 @@ public sealed class RenderRegistry
                 case Camera camera: Add(camera); break;
                 case MeshRenderer renderer: Add(renderer); break;
                 case DirectionalLight light: Add(light); break;
+                case ShadowCaster caster: Add(caster); break;
+                case Crowd crowd: Add(crowd); break;
+                case ParticleCloud cloud: Add(cloud); break;
             }
         }
     }

@@ -53,12 +53,6 @@ public static class BatContact
     /// the ball: a hundredth of the pitch's 17.7 m, twice.</summary>
     public const float ContactDepth = 0.354f;
 
-    /// <summary>
-    /// The height over the bat's axis at which a ball met at the contact depth shows in the ring's centre: seen from
-    /// the camera behind and above, a ball that much nearer than the ring's plane shows about 2 cm lower than it is.
-    /// </summary>
-    public const float SweetLift = RingLift + 0.02f;
-
     /// <summary>The launch velocity per metre of (ball - bat).</summary>
     public const float LaunchScale = 150f;
 
@@ -69,24 +63,28 @@ public static class BatContact
     /// and moves along the bat with the timing, so an early swing pulls the ball and a late one pushes it.
     /// </summary>
     public const float DriveLostAboveRing = 2.4f;
-    public const float DriveLostBelowRing = 0.5f;
-    public const float DriveLostPerSecondOff = 0.9f;
-    public const float PullPerSecondOff = 1.2f;
+    public const float DriveLostBelowRing = 1f;
+    public const float DriveLostPerSecondOff = 1.2f;
+    public const float PullPerSecondOff = 3f;
+
+    /// <summary>The most the timing moves the bat point along the bat: far enough to send the ball foul.</summary>
+    public const float MostPull = 0.4f;
 
     /// <summary>The least drive a met ball keeps, in metres of depth.</summary>
     public const float LeastDrive = 0.03f;
 
     /// <summary>
-    /// The launch offset (ball - bat), in the bat's frame, of a ball met at <paramref name="ballInBat"/> (its place
-    /// in the bat's frame) by a swing <paramref name="secondsOff"/> from the ideal moment (negative: early). The
+    /// The launch offset (ball - bat), in the bat's frame, of a ball met at <paramref name="ballInBat"/> (where it
+    /// shows on the bat's plane from the player's eye, in the bat's frame) by a swing <paramref name="secondsOff"/> from the ideal moment (negative: early). The
     /// depth the ball happened to be met at does not count, only how well it was met.
     /// </summary>
     public static Vector3 ShapedLaunch(Vector3 ballInBat, float secondsOff)
     {
-        var over = ballInBat.Y - SweetLift;
+        var over = ballInBat.Y - RingLift;
         var lost = (over > 0f ? over * DriveLostAboveRing : -over * DriveLostBelowRing) +
             (MathF.Abs(secondsOff) * DriveLostPerSecondOff);
         var drive = MathF.Max(LeastDrive, ContactDepth - lost);
-        return new Vector3(ballInBat.X + (secondsOff * PullPerSecondOff), ballInBat.Y, -drive);
+        var pull = Math.Clamp(secondsOff * PullPerSecondOff, -MostPull, MostPull);
+        return new Vector3(ballInBat.X + pull, ballInBat.Y, -drive);
     }
 }

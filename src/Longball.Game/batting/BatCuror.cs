@@ -7,6 +7,7 @@ using Longball.Game.Batting;
 using Longball.Game.Cursors;
 using Longball.Game.Events;
 using Longball.Game.Input;
+using Longball.Game.Pitching;
 using Longball.Game.Saved;
 using BatContactRule = Longball.Game.Batting.BatContact;
 
@@ -34,6 +35,12 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
 
     private AudioSource? batHit;
 
+    /// <summary>The chosen character's power: what the exit velocity is multiplied by.</summary>
+    public float ExitSpeedScale = 1f;
+
+    /// <summary>The chosen character's eye: what the contact window's length is multiplied by.</summary>
+    public float WindowScale = 1f;
+
     public BatterInputReader? BatterInput;
     public VoidEvent? SwingEvent;
     public Vector3Event? BallExitVelEvent;
@@ -50,6 +57,12 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
     /// </summary>
     public bool ShapedLaunch;
 
+    /// <summary>
+    /// Where the player's eye is (the plate camera), when set: a ball is then judged by where it shows on the
+    /// bat's plane, on the line from the eye, as the player lines the ring up with it, not by where it is.
+    /// </summary>
+    public Vector3? Eye;
+
     /// <summary>Each swing at a pitch, judged once: when it meets the ball, or when it can no longer.</summary>
     public readonly CallbackList<SwingReport> Judged = new();
 
@@ -64,6 +77,7 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
     private bool m_PitchOn;
     private int m_Steps;
     private Vector3 m_LastStep;
+    private Vector3 m_StepBefore;
     private long m_LastStepFrame = -10;
     private bool m_Passed;
     private Vector3 m_PassInBat;
@@ -164,7 +178,7 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
                 SetCollision(!m_Met);
             }
 
-            if (m_Timer > m_SwingDone)
+            if (m_Timer > m_SwingDone * WindowScale)
             {
                 SetCollision(false);
                 m_CheckCollision = false;
@@ -205,12 +219,13 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
     public void OnBallStep(Vector3 ball)
     {
         m_Steps++;
+        m_StepBefore = m_Steps > 1 ? m_LastStep : ball;
         m_LastStep = ball;
         m_LastStepFrame = Host.Clock.FrameCount;
         if (m_Steps == SwingTiming.IdealStep)
         {
             m_Passed = true;
-            m_PassInBat = InBat(ball);
+            m_PassInBat = AsShown(ball);
         }
 
         if (!m_Met && m_Collision is { Enabled: true } capsule && Reaches(capsule, ball))
@@ -235,14 +250,16 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
         m_Met = true;
         m_PitchOn = false;
         var offset = ball - Object.Position;
-        var inBat = InBat(ball);
+        var inBat = AsShown(ball);
         if (ShapedLaunch)
         {
             var secondsOff = (m_ClickStep - SwingTiming.IdealStep) * SwingTiming.SecondsPerStep;
-            offset = Vector3.Transform(BatContactRule.ShapedLaunch(inBat, secondsOff), Object.Rotation);
+            // Turned by the bat's tilt on its canvas only: the canvas leans back to face the camera, and the lift
+            // is upwards in the world.
+            offset = Vector3.Transform(BatContactRule.ShapedLaunch(inBat, secondsOff), Object.LocalRotation);
         }
 
-        BallExitVelEvent?.Raise(offset * BatContactRule.LaunchScale);
+        BallExitVelEvent?.Raise(offset * (BatContactRule.LaunchScale * ExitSpeedScale));
         if (m_Judging)
         {
             m_Judging = false;
@@ -262,11 +279,33 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
     }
 
     private SwingReport Report(bool met, bool placed, Vector3 inBat) => new(met, m_ClickStep - SwingTiming.IdealStep,
-        placed, inBat.Y - BatContactRule.SweetLift, inBat.X);
+        placed, inBat.Y - BatContactRule.RingLift, inBat.X);
 
-    // A world point in the bat's frame: x along the bat, y across it, z towards the camera, from the cursor.
-    private Vector3 InBat(Vector3 world) =>
-        Vector3.Transform(world - Object.Position, Quaternion.Inverse(Object.Rotation));
+    // Where the player sees the pitch arrive, in the bat's frame (x along the bat, y across it, z towards the camera,
+    // from the cursor): the ball carried on along its last step to the end of its path, as the pitch's marker
+    // shows it, and seen from the eye on the bat's plane; z stays the depth it was met at.
+    private Vector3 AsShown(Vector3 ball)
+    {
+        var ahead = m_PitchOn || m_Met ? Math.Max(0, PitchPath.Points - m_Steps) : 0;
+        var end = ball + ((ball - m_StepBefore) * ahead);
+        var toBat = Quaternion.Inverse(Object.Rotation);
+        var depth = Vector3.Transform(ball - Object.Position, toBat).Z;
+        var at = Vector3.Transform(end - Object.Position, toBat);
+        if (Eye is not { } eye)
+        {
+            return new Vector3(at.X, at.Y, depth);
+        }
+
+        var from = Vector3.Transform(eye - Object.Position, toBat);
+        if (MathF.Abs(from.Z - at.Z) < 1e-4f)
+        {
+            return new Vector3(at.X, at.Y, depth);
+        }
+
+        var t = from.Z / (from.Z - at.Z);
+        var shown = from + ((at - from) * t);
+        return new Vector3(shown.X, shown.Y, depth);
+    }
 
     // The capsule's segment in the world (its lengths are world units, its centre in the object's axes) against the
     // ball's centre, reaching the capsule's radius and the ball's.

@@ -7,9 +7,13 @@ namespace Longball.Game.Flow;
 public sealed class Loading_NextLevel : LoadingScreen
 {
     /// <summary>Coins for going on to the next level.</summary>
-    public const int LEVEL_COINS = 50;
+    public const int LEVEL_COINS = Modes.Mode1_Levels.WIN_COINS;
 
-    protected override void OnOpened() => Coins.Add(Host.Prefs, LEVEL_COINS);
+    protected override void OnOpened()
+    {
+        Coins.Add(Host.Prefs, LEVEL_COINS);
+        LevelProgress.PaidOnward(Host.Prefs, Modes.ModeCatalog.Points.Number, LEVEL_COINS);
+    }
 
     protected override PendingSceneLoad? BeginLoad() => Host.Scenes.LoadInBackground(Host.Scenes.ActiveBuildIndex);
 }

@@ -58,6 +58,8 @@ public sealed class Home : Component
 
     protected override void OnCreated()
     {
+        // A win left by home, by retry or by the game closing is paid here.
+        LevelProgress.Settle(Host.Prefs);
         P_Home.SetActive(true);
         P_Start.SetActive(false);
         P_RateUs.SetActive(false);

@@ -104,13 +104,7 @@ public class DelayedExitCore : Component
             return;
         }
 
-        // A won last level still pays; only a controller without a rule keeps the fixed reward to the levels
-        // before the last.
-        if (Rules is not null)
-        {
-            Coins.Add(Host.Prefs, Rules.Reward);
-        }
-
+        // A won last level is paid as the home screen opens, what it owes having been written with the win.
         HomeLoading?.SetActive(true);
         Host.Scenes.Load(HOME_SCENE);
     }
@@ -152,7 +146,9 @@ public class DelayedExitCore : Component
         btn_pause?.SetActive(false);
         nextLevelLoading?.SetActive(true);
         yield return Wait.For(EXIT_WAIT);
-        Coins.Add(Host.Prefs, Rules?.Reward ?? NEXT_LEVEL_COINS);
+        var paid = Rules?.Reward ?? NEXT_LEVEL_COINS;
+        Coins.Add(Host.Prefs, paid);
+        LevelProgress.PaidOnward(Host.Prefs, Mode.Number, paid);
         Mode.Level++;
         Host.Scenes.Load(Host.Scenes.ActiveBuildIndex);
     }

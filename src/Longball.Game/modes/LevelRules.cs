@@ -1,6 +1,7 @@
 using System.Globalization;
 using Longball.Engine.Core;
 using Longball.Engine.Ui;
+using Longball.Game.Saved;
 using Pitcher;
 using Result;
 
@@ -49,13 +50,21 @@ public abstract class LevelRules : Component
     /// <summary>The coins the ended level pays when the player goes on; 0 while it runs and when it was lost.</summary>
     public int Reward { get; private set; }
 
+    /// <summary>Coins for each star the level earns for the first time.</summary>
+    public int CoinsPerNewStar { get; set; }
+
+    /// <summary>The star bonus of the ended level: what its stars earned for the first time.</summary>
+    public int StarBonus { get; private set; }
+
+    /// <summary>The stars of the ended level, 1 to 3 by the margin of the win; 0 while it runs and when it was lost.</summary>
+    public int Stars { get; private set; }
+
     /// <summary>The current level's target and coins; nothing to reach and nothing paid when there is no level.</summary>
     public LevelPay CurrentPay => LevelIndex >= 0 && LevelIndex < Pay.Length ? Pay[LevelIndex] : new LevelPay(0, 0, 0);
 
     /// <summary>What the level counts towards its target: home runs unless the mode counts something else.</summary>
     public virtual int Score => ResultManager.m_HRCount;
 
-    /// <summary>The mode's current level number, 1-based.</summary>
     /// <summary>The mode whose chosen level this is.</summary>
     protected abstract GameMode Mode { get; }
 
@@ -129,6 +138,12 @@ public abstract class LevelRules : Component
         var score = Score;
         IsWon = LevelIndex >= 0 && pay.IsWon(score);
         Reward = IsWon ? pay.CoinsFor(score) : 0;
+        Stars = IsWon ? StarRating.ByScore(score, pay.Target) : 0;
+        if (IsWon)
+        {
+            StarBonus = LevelProgress.RecordWin(Host.Prefs, Mode.Number, LevelNumber, Reward, Stars, CoinsPerNewStar);
+        }
+
         Complete?.SetActive(IsWon);
         Failed?.SetActive(!IsWon);
         if (RewardText is not null)

@@ -85,13 +85,13 @@ public sealed class LevelSelection : Component
         }
     }
 
-    /// <summary>The key of number k hides the lock of level k + 1 and the marker of level k; the marker of the
-    /// last level is never hidden, and nothing is shown again here.</summary>
+    /// <summary>The key of number k hides the lock of level k + 1 and the marker of level k; a won level k hides the
+    /// lock of level k + 1 too. The marker of the last level is never hidden, and nothing is shown again here.</summary>
     private static void ShowUnlocked(PreferenceStore prefs, GameMode mode, SceneObject[] locks, SceneObject[] markers)
     {
         for (var k = 1; k <= locks.Length; k++)
         {
-            if (prefs.GetInt(mode.LevelKey(k)) == 1)
+            if (LevelProgress.IsOpen(prefs, mode.Number, k + 1))
             {
                 locks[k - 1]?.SetActive(false);
             }

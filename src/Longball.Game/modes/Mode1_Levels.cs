@@ -13,6 +13,16 @@ namespace Longball.Game.Modes;
 /// </summary>
 public sealed class Mode1_Levels : Component
 {
+    /// <summary>Coins a won level earns; the next-level screen pays them as it opens, any other way out as the
+    /// next scene opens.</summary>
+    public const int WIN_COINS = 50;
+
+    /// <summary>Coins for each star a level earns for the first time.</summary>
+    public int coinsPerNewStar;
+
+    /// <summary>What the won level's stars earned for the first time.</summary>
+    public int StarBonus { get; private set; }
+
     /// <summary>Number of mode-1 levels, published when the level list is created; read by <see cref="Mode1_Core"/>.</summary>
     public static int mode1_lvlcount;
 
@@ -43,6 +53,11 @@ public sealed class Mode1_Levels : Component
     private int m_ShownClock = -1;
     private int m_ShownCoins;
     private bool m_CoinsShown;
+    private int m_Balls;
+    private bool m_Won;
+
+    /// <summary>The stars of the won level, 1 to 3 by the balls it spared; 0 until the level is won.</summary>
+    public int Stars { get; private set; }
 
     public void StartTimer()
     {
@@ -116,6 +131,7 @@ public sealed class Mode1_Levels : Component
             if (i < B_Counter.Length)
             {
                 BallCounter = B_Counter[i];
+                m_Balls = BallCounter;
             }
 
             if (i < hrTargetScore.Length)
@@ -176,6 +192,15 @@ public sealed class Mode1_Levels : Component
 
     private void LevelCompleted()
     {
+        if (!m_Won)
+        {
+            m_Won = true;
+            var missesUsed = m_Balls - BallCounter - homeRunScore;
+            Stars = StarRating.ByMissesSpared(missesUsed, m_Balls - homeRunScore);
+            StarBonus = LevelProgress.RecordWin(Host.Prefs, ModeCatalog.Points.Number, ModeCatalog.Points.Level, WIN_COINS, Stars,
+                coinsPerNewStar);
+        }
+
         isTimerRuning = false;
         Time.TimeScale = 0f;
         P_bg?.SetActive(true);

@@ -34,6 +34,35 @@ public sealed class Ball : Component, ITriggerReceiver
     /// </summary>
     public bool Reuse;
 
+    /// <summary>
+    /// When set, a struck ball that clears the fence is followed on to where it comes down (or for at most
+    /// <see cref="MaxHomeRunFlight"/> seconds after contact) before the home run is reported, so its whole flight
+    /// and its distance show; unset, the home run is reported as it clears the fence.
+    /// </summary>
+    public bool FollowHomeRuns;
+
+    /// <summary>The longest a home run is followed after contact, in seconds.</summary>
+    public const float MaxHomeRunFlight = 6f;
+
+    /// <summary>A followed home run has come down once its centre is this low.</summary>
+    public const float LandedHeight = 0.15f;
+
+    /// <summary>
+    /// When above zero, a struck ball that comes down in the air for the first time at least this far from where it
+    /// was struck is decided there, in play, rather than when it stops rolling: a fly ball is settled where it lands.
+    /// </summary>
+    public float DecideFlyBallsBeyond;
+
+    /// <summary>
+    /// When above zero, a struck ball still undecided this many seconds after contact, and rolling or coming down,
+    /// is decided in play where it is: the result comes within that time, however the ball dribbles on.
+    /// </summary>
+    public float DecideInPlayAfter;
+
+    // A struck ball is airborne until it first comes down.
+    private const float AirborneHeight = 1.2f;
+    private bool m_Airborne;
+
     private DynamicBody? m_RB;
     private Bezier? m_BallPath;
     private Vector3 m_HitPos;
@@ -42,6 +71,8 @@ public sealed class Ball : Component, ITriggerReceiver
     private float m_Speed;
     private bool m_Start;
     private bool m_IsHit;
+    private bool m_HomeRun;
+    private float m_Flight;
     private ResultState m_ResultState = ResultState.Ground;
 
     // Set once a boundary, the rest test or the end of the path has decided the ball; destruction follows at the
@@ -87,6 +118,9 @@ public sealed class Ball : Component, ITriggerReceiver
         m_Speed = 0f;
         m_Start = false;
         m_IsHit = false;
+        m_HomeRun = false;
+        m_Airborne = false;
+        m_Flight = 0f;
         m_Decided = false;
         m_Reported = false;
         m_HitPos = Vector3.Zero;
@@ -146,7 +180,7 @@ public sealed class Ball : Component, ITriggerReceiver
 
     void ITriggerReceiver.OnTriggerEntered(Collider other)
     {
-        if (m_Decided)
+        if (m_Decided || m_HomeRun)
         {
             return;
         }
@@ -155,6 +189,10 @@ public sealed class Ball : Component, ITriggerReceiver
         {
             case "OutOfBound":
                 Finish(ResultState.Foul);
+                break;
+            case "HomeRunBound" when FollowHomeRuns && m_IsHit:
+                m_HomeRun = true;
+                m_ResultState = ResultState.HR;
                 break;
             case "HomeRunBound":
                 Finish(ResultState.HR);
@@ -204,9 +242,33 @@ public sealed class Ball : Component, ITriggerReceiver
             return;
         }
 
-        if (!m_Decided && m_RB.Speed < RestSpeed)
+        m_Flight += Time.DeltaTime;
+        if (m_HomeRun)
+        {
+            if (!m_Decided && (Object.Position.Y <= LandedHeight || m_Flight >= MaxHomeRunFlight))
+            {
+                Finish(ResultState.HR);
+            }
+        }
+        else if (!m_Decided && m_RB.Speed < RestSpeed)
         {
             Finish(ResultState.Ground);
+        }
+        else if (!m_Decided && DecideInPlayAfter > 0f && m_Flight >= DecideInPlayAfter &&
+            (Object.Position.Y < AirborneHeight || m_RB.Velocity.Y < 0f))
+        {
+            Finish(ResultState.Ground);
+        }
+        else if (!m_Decided && DecideFlyBallsBeyond > 0f)
+        {
+            var y = Object.Position.Y;
+            m_Airborne |= y > AirborneHeight;
+            var from = Object.Position - m_HitPos;
+            if (m_Airborne && y <= LandedHeight &&
+                (from.X * from.X) + (from.Z * from.Z) >= DecideFlyBallsBeyond * DecideFlyBallsBeyond)
+            {
+                Finish(ResultState.Ground);
+            }
         }
 
         DistanceTrackerEvent?.Raise(Vector3.Distance(Object.Position, m_HitPos));

@@ -42,6 +42,13 @@ public sealed class Cursor : BaseCursor
     private readonly Bezier m_PreviewPath = new();
 
     internal Ball? CurrentBall => m_Ball;
+
+    /// <summary>
+    /// Where the pitch aimed now shows as it arrives (its last path point as the camera sees it), on the at-bat
+    /// canvas: the marker's place for a breaking pitch, and for a straight one a little above the cursor, since the
+    /// ball's last point lies in front of the canvas. Kept up to date until the release, then held for the pitch.
+    /// </summary>
+    public Vector2 ShownArrival { get; private set; }
     internal Vector3 OffsetInterval => m_OffsetInterval;
     internal bool IsInsideTheBound => InsideTheBound();
     internal UiRect? OffsetCursorRect => m_OffsetCursorRectT;
@@ -95,7 +102,10 @@ public sealed class Cursor : BaseCursor
         }
 
         m_Ball = ball;
+        // Read by whoever hears the release, which may be before this: kept up to date until now.
+        PreviewArrival();
         ball.InstantiateBallPath(m_SelectedType, release, target);
+
         var marker = OffsetCursorObject?.Position ?? Object.Position;
         m_OffsetInterval = (marker - Object.Position) / PitchPath.Points;
 
@@ -118,6 +128,23 @@ public sealed class Cursor : BaseCursor
         else
         {
             Object.Position += m_OffsetInterval;
+        }
+    }
+
+    /// <summary>
+    /// Until the release the marker follows the aim, placed afresh each frame from the camera as it is now: the
+    /// aim moves in the wind-up, and the camera may still be coming back from following the last struck ball.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (m_SelectedType is { Breaks: true } && OffsetCursorObject is { ActiveSelf: true })
+        {
+            PlaceOffsetCursor();
+        }
+        else if (m_SelectedType is not null)
+        {
+            PreviewArrival();
         }
     }
 
@@ -165,10 +192,24 @@ public sealed class Cursor : BaseCursor
 
         var camera = MainCamera;
         OffsetCursorObject.SetParent(m_CanvasRectT.Object, keepWorldPose: true);
+        OffsetCursorObject.LocalPosition = PreviewArrival();
+        OffsetCursorObject.SetParent(m_Cursor.Object, keepWorldPose: true);
+    }
+
+    // Where the pitch aimed at the cursor now would show as it arrives, on the canvas; kept as the shown arrival.
+    private Vector3 PreviewArrival()
+    {
+        if (m_CanvasRectT is null || m_Cursor is null || ReleasePoint is null || m_SelectedType is null)
+        {
+            return Vector3.Zero;
+        }
+
+        var camera = MainCamera;
         var aim = CameraTranform.ScreenToWorldPointCamera(camera, m_Cursor);
         var end = PitchPath.EndPoint(m_SelectedType, ReleasePoint.Position, aim, m_PreviewPath);
-        OffsetCursorObject.LocalPosition = CameraTranform.WorldToScreenSpaceCamera(camera, camera, m_CanvasRectT, end);
-        OffsetCursorObject.SetParent(m_Cursor.Object, keepWorldPose: true);
+        var shown = CameraTranform.WorldToScreenSpaceCamera(camera, camera, m_CanvasRectT, end);
+        ShownArrival = new Vector2(shown.X, shown.Y);
+        return shown;
     }
 
     private void SetImageShown(bool shown)

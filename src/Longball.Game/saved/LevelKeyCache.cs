@@ -2,14 +2,19 @@ using System.Globalization;
 
 namespace Longball.Game.Saved;
 
-/// <summary>Level keys built once per (mode, k) and kept, since level selection reads them every fixed step.</summary>
+/// <summary>Level keys of one kind built once per (mode, k) and kept, since level selection reads them every fixed
+/// step.</summary>
 internal sealed class LevelKeyCache
 {
+    private readonly string _kind;
     private readonly List<string>[] _byMode = new List<string>[PrefKeys.ModeCount + 1];
+
+    /// <param name="kind">What follows "mode{m}_" in the key, before k: "lvl", "stars".</param>
+    public LevelKeyCache(string kind) => _kind = kind;
 
     public string Get(int mode, int k)
     {
-        var prefix = PrefKeys.LevelPrefix(mode);
+        PrefKeys.LevelPrefix(mode);
         if (k < 0)
         {
             throw new ArgumentOutOfRangeException(nameof(k), k, "A level key number is zero or more.");
@@ -18,7 +23,8 @@ internal sealed class LevelKeyCache
         var keys = _byMode[mode] ??= new List<string>();
         while (keys.Count <= k)
         {
-            keys.Add(prefix + keys.Count.ToString(CultureInfo.InvariantCulture));
+            keys.Add("mode" + mode.ToString(CultureInfo.InvariantCulture) + "_" + _kind +
+                keys.Count.ToString(CultureInfo.InvariantCulture));
         }
 
         return keys[k];

@@ -35,7 +35,9 @@ public static class PrefKeys
 
     private static readonly string[] LevelPrefixes = { string.Empty, "mode1_lvl", "mode2_lvl", "mode3_lvl", "mode4_lvl", "mode5_lvl" };
     private static readonly string[] BoughtKeys = BuildBoughtKeys();
-    private static readonly LevelKeyCache LevelKeys = new();
+    private static readonly LevelKeyCache LevelKeys = new("lvl");
+    private static readonly LevelKeyCache StarKeys = new("stars");
+    private static readonly string[] DueKeys = { string.Empty, "mode1_due", "mode2_due", "mode3_due", "mode4_due", "mode5_due" };
 
     /// <summary>The bought key of a garage character, index 1 to 8 ("boughtVehicle2" to "boughtVehicle9").</summary>
     /// <exception cref="ArgumentOutOfRangeException">Character 0 is free and has no key; there is no character 9.</exception>
@@ -53,6 +55,19 @@ public static class PrefKeys
     /// <summary>"mode{mode}_lvl{k}": 1 once level k + 1 of that mode has been entered. Cached, so reading it every
     /// step allocates nothing.</summary>
     public static string LevelEntered(int mode, int k) => LevelKeys.Get(mode, k);
+
+    /// <summary>"mode{mode}_stars{k}": the most stars (1 to 3) a win of level k + 1 has earned; absent or 0 while the
+    /// level has never been won. A won level opens the one after it, as entering that level does.</summary>
+    public static string LevelStars(int mode, int k) => StarKeys.Get(mode, k);
+
+    /// <summary>"mode{mode}_due": the coins a won level of the mode has earned and the player has not yet been paid,
+    /// because the scene was left another way than the next-level button, or not left at all before the game
+    /// closed; absent or 0 when nothing is owed.</summary>
+    public static string PayDue(int mode)
+    {
+        LevelPrefix(mode);
+        return DueKeys[mode];
+    }
 
     /// <summary>The prefix of a mode's level keys, "mode1_lvl" to "mode5_lvl".</summary>
     public static string LevelPrefix(int mode)

@@ -12,10 +12,11 @@ public static class SavedSettings
 {
     /// <summary>The volume of all sound, music and effects alike.</summary>
     public static readonly LevelSetting MasterVolume = new(PrefKeys.MasterVolume, "Master Volume", "Master",
-        SettingPlaces.SettingsPanel | SettingPlaces.PausePanel, 1f, "full volume (1)");
+        SettingPlaces.SettingsPanel, 1f, "full volume (1)");
 
-    /// <summary>The volume of the sound effects, which sound only while <see cref="SoundEffects"/> is on. Only on the
-    /// settings panel: the pause panel has room for one slider at a 720-pixel-high window.</summary>
+    /// <summary>The volume of the sound effects, which sound only while <see cref="SoundEffects"/> is on. Like the master,
+    /// only on the settings panel: the pause panel has no room left at a 720-pixel-high window (its rows and slider
+    /// builder take a level as soon as there is).</summary>
     public static readonly LevelSetting EffectsVolume = new(PrefKeys.EffectsVolume, "Effects Volume", "Effects",
         SettingPlaces.SettingsPanel, 1f, "full volume (1)");
 
@@ -31,6 +32,10 @@ public static class SavedSettings
     /// <summary>The desktop window's fullscreen switch; on for any stored value but 0.</summary>
     public static readonly SwitchSetting Fullscreen = new(WindowSettings.FullscreenKey, "Fullscreen", "Fullscreen",
         SettingPlaces.SettingsPanel | SettingPlaces.PausePanel, onlyOneIsOn: false);
+
+    /// <summary>Reduced motion: no freeze on a perfect contact and gentler camera cuts; off when absent.</summary>
+    public static readonly SwitchSetting ReducedMotion = new("access.reducedMotion", "ReducedMotion", "Reduced Motion",
+        SettingPlaces.SettingsPanel | SettingPlaces.PausePanel, onlyOneIsOn: true);
 
     /// <summary>The keyboard keys of the batter's actions, each rebindable; an absent key is the action's default.</summary>
     public static readonly KeySetting SwingKey = new("key.swing", "Swing", "Swing", "BatterNRunner", "Swing", null, Key.Space);
@@ -48,7 +53,7 @@ public static class SavedSettings
     public static readonly IReadOnlyList<KeySetting> Keys = new[] { AimUpKey, AimDownKey, AimLeftKey, AimRightKey, SwingKey, BuntKey };
 
     public static readonly IReadOnlyList<SavedSetting> All =
-        new SavedSetting[] { MasterVolume, EffectsVolume, Music, SoundEffects, Fullscreen }.Concat(Keys).ToArray();
+        new SavedSetting[] { MasterVolume, EffectsVolume, Music, SoundEffects, Fullscreen, ReducedMotion }.Concat(Keys).ToArray();
 
     /// <summary>The settings with a row on <paramref name="place"/>, in stacking order.</summary>
     public static IReadOnlyList<SavedSetting> On(SettingPlaces place) => All.Where(s => s.IsShownOn(place)).ToArray();

@@ -81,6 +81,9 @@ public class LaunchOptionsTests
     [InlineData("--frames 10 --frames 20", "--frames is given twice")]
     [InlineData("--autoplay --scene A --autoplay", "--autoplay is given twice")]
     [InlineData("--data-dir a --data-dir a", "--data-dir is given twice")]
+    [InlineData("--export-records", "--export-records needs a value")]
+    [InlineData("--export-records out.csv --autoplay", "runs without a window")]
+    [InlineData("--frames 5 --export-records out.csv", "runs without a window")]
     public void BadFlagsAreNamed(string line, string expected)
     {
         var options = LaunchOptions.Parse(line.Split(' '), out var error);

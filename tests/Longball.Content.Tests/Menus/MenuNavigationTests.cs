@@ -129,12 +129,13 @@ public class MenuNavigationTests
 
         Assert.Equal("Play", focus.Focused!.Object.Name);
         Assert.Equal(
-            new[] { "Free Play", "Garage", "More Games", "More Games", "Privacy", "Privacy", "Garage", "Free Play", "Play", "Settings", "Settings", "Exit", "Exit" },
+            new[] { "Free Play", "Garage", "More Games", "More Games", "Privacy", "Privacy", "Garage", "Free Play", "Play", "Records", "Records", "Settings", "Exit" },
             new[] { Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.RightArrow, Key.RightArrow, Key.UpArrow, Key.UpArrow, Key.UpArrow, Key.UpArrow, Key.UpArrow, Key.RightArrow, Key.RightArrow }
                 .Select(Step));
 
-        // Down from the top corner goes to the nearest control below, the main button, not the far corner's row.
-        Assert.Equal(new[] { "Settings", "Play" }, new[] { Key.LeftArrow, Key.DownArrow }.Select(Step));
+        // Down from the top corner goes to the nearest control below (the derby button on that side), not the far
+        // corner's row.
+        Assert.Equal(new[] { "Settings", "Derby" }, new[] { Key.LeftArrow, Key.DownArrow }.Select(Step));
     }
 
     [Fact]
@@ -240,8 +241,12 @@ public class MenuNavigationTests
         void Key(Key key) => Press(down => devices.Keyboard.SetKey(key, down));
         void Pad(GamepadButton button) => Press(down => devices.Gamepad.SetButton(button, down));
 
-        Key(Engine.Input.Key.UpArrow);
-        Key(Engine.Input.Key.UpArrow);
+        // Up from BACK through the switch rows below it to the sound-effects switch.
+        for (var i = 0; i < 6 && !focus.Focused!.Object.Name.StartsWith("btn_SFX_", StringComparison.Ordinal); i++)
+        {
+            Key(Engine.Input.Key.UpArrow);
+        }
+
         var sfx = focus.Focused!.Object.Name;
         Assert.StartsWith("btn_SFX_", sfx, StringComparison.Ordinal);
         Pad(GamepadButton.DpadUp);

@@ -152,9 +152,12 @@ public sealed class EconomyTests
         Assert.True(host.Shown("P_Buttons"));
     }
 
+    /// <summary>The last level pays too: its Finish button goes home, and the home screen pays the win. A first
+    /// win also pays its new stars (a points level won on its first pitches has all three).</summary>
     private static int Expected(string mode, int level, int homeRuns) => mode == SceneNames.Points
-        ? (level < PointsLevels.Count ? PointsReward : 0)
-        : Pay(mode)[level - 1].CoinsFor(homeRuns);
+        ? PointsReward + (3 * Rewards.CoinsPerNewStar)
+        : Pay(mode)[level - 1].CoinsFor(homeRuns) +
+          (StarRating.ByScore(homeRuns, Pay(mode)[level - 1].Target) * Rewards.CoinsPerNewStar);
 
     private static int Target(string mode, int level) =>
         mode == SceneNames.Points ? PointsLevels.HomeRuns()[level - 1] : Pay(mode)[level - 1].Target;

@@ -1,3 +1,4 @@
+using Longball.Content.Levels;
 using Longball.Content.Scenes;
 using Longball.Content.Tests.Flow;
 using Longball.Game.Flow;
@@ -10,6 +11,9 @@ namespace Longball.Content.Tests.Modes;
 [Collection(RunWideState.Name)]
 public sealed class HomeToPointsFlowTests
 {
+    /// <summary>Level 1 won on its first pitch: its pay and three new stars.</summary>
+    private const int Paid = 50 + (3 * Rewards.CoinsPerNewStar);
+
     [Fact]
     public void AWonLevelGoneOnFromUnlocksTheNextInTheStartPanelAcrossARestart()
     {
@@ -38,11 +42,11 @@ public sealed class HomeToPointsFlowTests
         flow.Tap("P_pause", "btn_home");
         flow.RunUntilNewScene();
         Assert.Equal(SceneNames.Home, flow.Scene.Name);
-        Assert.Equal(50, Coins.Balance(flow.Prefs));
+        Assert.Equal(Paid, Coins.Balance(flow.Prefs));
         AssertLevelTwoUnlocked(flow);
 
         using var again = flow.Restart().Start(SceneNames.Home);
-        Assert.Equal(50, Coins.Balance(again.Prefs));
+        Assert.Equal(Paid, Coins.Balance(again.Prefs));
         AssertLevelTwoUnlocked(again);
     }
 

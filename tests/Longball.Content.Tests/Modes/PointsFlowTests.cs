@@ -1,3 +1,4 @@
+using Longball.Content.Levels;
 using Longball.Content.Scenes;
 using Longball.Content.Widgets;
 using Longball.Engine.Core;
@@ -73,12 +74,14 @@ public sealed class PointsFlowTests
         Assert.True(host.Shown("L2", "P_assignment"));
         Assert.False(host.Shown("L1"));
         Assert.Equal("2", host.Text("LevelStrip", "LEVELValue"));
-        Assert.Equal("50", host.Text("CoinBadge", "CoinTotal"));
+        // The first win's three new stars are paid as the next level opens.
+        const int paid = 50 + (3 * Rewards.CoinsPerNewStar);
+        Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Text("CoinBadge", "CoinTotal"));
         Assert.Equal(1, prefs.GetInt("mode1_lvl1"));
 
         prefs.Flush();
         var reopened = PreferenceStore.Open(host.PrefsPath, new DebugLog());
-        Assert.Equal(50, reopened.GetInt("GameCoin"));
+        Assert.Equal(paid, reopened.GetInt("GameCoin"));
         Assert.Equal(1, reopened.GetInt("mode1_lvl0"));
         Assert.Equal(1, reopened.GetInt("mode1_lvl1"));
         Assert.Equal(3, reopened.GetInt("ActiveVahicle"));

@@ -66,7 +66,9 @@ public sealed class SkillModesFlowTests
         flow.RunFor(0.05f);
         Assert.Equal(scene, flow.Scene.Name);
         Assert.True(flow.Shown("L2", "P_intro"));
-        Assert.Equal(pay.Coins, Coins.Balance(flow.Prefs));
+        // The win's one new star is paid as the next level opens.
+        var paid = pay.Coins + Rewards.CoinsPerNewStar;
+        Assert.Equal(paid, Coins.Balance(flow.Prefs));
 
         flow.Tap("L2", "btn_home");
         flow.RunUntilNewScene(flow.Scene, 6 * 60);
@@ -74,7 +76,7 @@ public sealed class SkillModesFlowTests
         AssertLevelTwoUnlocked(flow, mode);
 
         using var again = flow.Restart().Start(SceneNames.Home);
-        Assert.Equal(pay.Coins, Coins.Balance(again.Prefs));
+        Assert.Equal(paid, Coins.Balance(again.Prefs));
         AssertLevelTwoUnlocked(again, mode);
     }
 

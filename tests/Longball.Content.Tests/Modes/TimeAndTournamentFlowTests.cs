@@ -79,7 +79,8 @@ public sealed class TimeAndTournamentFlowTests
         var waited = 1 + host.RunUntil(() => Coins.Balance(host.Prefs) != 0, 6 * 60, "the reward");
         Assert.Equal(5f, waited * PlayHost.Frame, 1);
         Assert.InRange(waited, 300, 301);
-        Assert.Equal(140, Coins.Balance(host.Prefs));
+        // The level's pay, and the win's one new star, paid as the next level opens in the same frame.
+        Assert.Equal(140 + Rewards.CoinsPerNewStar, Coins.Balance(host.Prefs));
         Assert.Equal(4, LevelSelection.lvlNo_Mode2);
 
         host.RunUntilNewScene(level3, 2);
@@ -88,7 +89,8 @@ public sealed class TimeAndTournamentFlowTests
         Assert.True(host.Shown("L4", "P_intro"));
         Assert.Equal("4", host.Text("LevelStrip", "LEVELValue"));
         Assert.Equal(1, host.Prefs.GetInt("mode2_lvl3"));
-        Assert.Equal(140, Coins.Balance(host.Prefs));
+        // The win's one new star is paid as the next level opens.
+        Assert.Equal(140 + Rewards.CoinsPerNewStar, Coins.Balance(host.Prefs));
     }
 
     [Fact]

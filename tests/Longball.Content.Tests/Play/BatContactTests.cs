@@ -1,5 +1,6 @@
 using System.Numerics;
 using Batter;
+using Longball.Content.Models;
 using Longball.Content.Scenes;
 using Longball.Content.Stage;
 using Longball.Engine.Core;
@@ -28,7 +29,8 @@ public class BatContactTests
         // name, pitcher's random value for the aim's x, ring offset from the arrival (canvas units, y up), lead (s),
         // expected result, launch angle range (degrees)
         { "dead centre at the ideal moment: lifted over the fence", 0.5f, 0f, 0f, Ideal, ResultState.HR, 15f, 30f },
-        { "dead centre 0.1 s early: still over the fence", 0.5f, 0f, 0f, Ideal + 0.1f, ResultState.HR, 15f, 40f },
+        { "dead centre three frames early: pulled, still over the fence", 0.5f, 0f, 0f, Ideal + 0.05f, ResultState.HR, 15f, 40f },
+        { "dead centre 0.1 s early: pulled foul", 0.5f, 0f, 0f, Ideal + 0.1f, ResultState.Foul, -10f, 45f },
         { "dead centre at the window's early end: pulled foul", 0.5f, 0f, 0f, 0.48f, ResultState.Foul, -10f, 45f },
         { "dead centre late in the window", 0.5f, 0f, 0f, 0.05f, ResultState.HR, 15f, 30f },
         { "dead centre a frame late: met at the last point, still over the fence", 0.5f, 0f, 0f, 0f, ResultState.HR, 15f, 30f },
@@ -57,7 +59,8 @@ public class BatContactTests
         Assert.InRange(pitch.DecidedAfter, 0.0, 4.0);
         if (expected == ResultState.HR)
         {
-            Assert.InRange(pitch.Distance, 80f, 110f);
+            // Followed to where it comes down: past the nearest fence, short of the back of the stands.
+            Assert.InRange(pitch.Distance, Stadium.FenceRadius, 150f);
         }
     }
 
@@ -80,6 +83,15 @@ public class BatContactTests
 
         Assert.True(rating == pitch.Rating, $"{name}: {pitch}");
         Assert.True(hitStop == pitch.HitStopHeld, $"{name}: hit-stop {pitch.HitStopHeld}");
+    }
+
+    [Fact]
+    public void WithReducedMotionAPerfectSwingIsRatedButDoesNotHoldTheGame()
+    {
+        var pitch = Pitch(0.5f, Vector2.Zero, Ideal, phase: 0, reducedMotion: true);
+
+        Assert.Equal("Perfect", pitch.Rating);
+        Assert.False(pitch.HitStopHeld);
     }
 
     /// <summary>
@@ -128,6 +140,8 @@ public class BatContactTests
             var pitch = pitches[phase];
             Assert.True(pitch.Result == ResultState.HR, $"{type}, phase {phase}: {pitch}");
             Assert.InRange(pitch.Angle, 15f, 40f);
+            Assert.True(pitch.Distance >= 115f, $"{type}, phase {phase}: {pitch}");
+            Assert.Equal("Perfect", pitch.Rating);
             Assert.True(Vector3.Distance(pitches[0].Launch, pitch.Launch) < 0.5f,
                 $"{type}, phase {phase}: {pitch.Launch} against {pitches[0].Launch} in phase 0");
         }
@@ -169,15 +183,21 @@ public class BatContactTests
         return new[] { a, b, 1f - a, 1f - b };
     }
 
-    private static Outcome Pitch(float aimX, Vector2 ringOffset, float lead, int phase) =>
-        Pitch(new[] { aimX, 0.5f }, ringOffset, lead, phase);
+    private static Outcome Pitch(float aimX, Vector2 ringOffset, float lead, int phase, bool reducedMotion = false) =>
+        Pitch(new[] { aimX, 0.5f }, ringOffset, lead, phase, reducedMotion);
 
-    private static Outcome Pitch(float[] pitcherRandom, Vector2 ringOffset, float lead, int phase)
+    private static Outcome Pitch(float[] pitcherRandom, Vector2 ringOffset, float lead, int phase, bool reducedMotion = false)
     {
+        var prefs = PreferenceStore.InMemory();
+        if (reducedMotion)
+        {
+            Game.Saved.SavedSettings.ReducedMotion.TurnOn(prefs);
+        }
+
         var host = new GameHost(new HostSettings
         {
             Log = new DebugLog(),
-            Prefs = PreferenceStore.InMemory(),
+            Prefs = prefs,
             Random = new SequenceRandomSource(pitcherRandom),
             RethrowHookFailures = true,
         });
@@ -293,13 +313,7 @@ public class BatContactTests
 
         private void OnThrow()
         {
-            var end = Flat(_pitch.Object.LocalPosition);
-            if (_pitch.OffsetCursorObject is { ActiveSelf: true } marker)
-            {
-                end += Flat(marker.LocalPosition);
-            }
-
-            _aim = end + _offset;
+            _aim = _pitch.ShownArrival + _offset;
             _steps = 0;
         }
 

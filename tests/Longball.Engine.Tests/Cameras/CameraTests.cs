@@ -132,6 +132,32 @@ public sealed class CameraTests
     }
 
     [Fact]
+    public void ABlendWithAnArrivalOffsetCurvesAboveTheLineAndComesInAlongItsOffset()
+    {
+        var s = Build();
+        s.Brain.ArriveFrom = new Vector3(0f, 6f, 0f);
+        s.Rig.Frames(1);
+        s.Trace.Priority = 5;
+        s.Rig.Frames(40);
+        var start = s.Brain.Object.Position;
+        s.Trace.Priority = 0;
+        var heights = new List<float>();
+        for (var i = 0; i < 40; i++)
+        {
+            s.Rig.Frames(1);
+            heights.Add(s.Brain.Object.Position.Y);
+        }
+
+        // Both shots stand 2 m up: the straight blend would stay there; this one climbs and comes down onto the shot.
+        Assert.Equal(2f, start.Y, 3);
+        Assert.True(heights.Max() > 4f, $"highest {heights.Max()}");
+        Assert.Equal(s.Main.Object.Position, s.Brain.Object.Position);
+        Assert.Equal(new Vector3(0f, 2f, 0f), s.Brain.BlendPosition(new Vector3(0f, 2f, 0f), new Vector3(0f, 2f, 0f), 0f));
+        var nearEnd = s.Brain.BlendPosition(new Vector3(10f, 2f, 0f), new Vector3(0f, 2f, -10f), 0.95f);
+        Assert.True(nearEnd.Y > 2.3f && MathF.Abs(nearEnd.X) < 1f, $"near the end at {nearEnd}");
+    }
+
+    [Fact]
     public void ASwitchDuringABlendStartsFromWhatTheBrainShows()
     {
         var s = Build();

@@ -1,0 +1,16 @@
+namespace Longball.Content.Levels;
+
+/// <summary>
+/// The coins beside each level's own pay. Why these: a level's pay alone took a good player about half an hour to
+/// the first character; a bonus for every star a level earns for the first time rewards climbing and playing a
+/// level better, and home runs in free play and the derby keep paying once the ladders grow hard, so the dearest
+/// character is a few hours away rather than out of reach.
+/// </summary>
+public static class Rewards
+{
+    /// <summary>Coins for each star a level earns for the first time (a first win of three stars: 3 of them).</summary>
+    public const int CoinsPerNewStar = 40;
+
+    /// <summary>Coins for each home run in free play and in the derby.</summary>
+    public const int CoinsPerFreePlayHomeRun = 15;
+}

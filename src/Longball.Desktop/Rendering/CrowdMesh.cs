@@ -1,0 +1,140 @@
+using System.Numerics;
+using Longball.Engine.Core;
+using Longball.Engine.Rendering;
+using Raylib_cs;
+
+namespace Longball.Desktop.Rendering;
+
+/// <summary>
+/// A <see cref="Crowd"/> as one indexed mesh: each spectator a body and a head, only the faces the field can see
+/// (front, top and sides), with its own colours and size. The second texture coordinate carries each
+/// spectator's share of the crowd's rise, which the lit shader adds to the height, so standing up moves no data.
+/// </summary>
+internal sealed unsafe class CrowdMesh : IDisposable
+{
+    // Four faces of four corners for each of the two boxes.
+    private const int CornersPerSpectator = 32;
+    private const int IndicesPerSpectator = 48;
+
+    private Mesh _mesh;
+    private Crowd? _built;
+    private int _version = -1;
+
+    public Mesh Mesh => _mesh;
+
+    /// <summary>Builds the mesh again when <paramref name="crowd"/> is a different crowd or has changed.</summary>
+    public void Update(Crowd crowd)
+    {
+        if (crowd == _built && crowd.Version == _version)
+        {
+            return;
+        }
+
+        Release();
+        _built = crowd;
+        _version = crowd.Version;
+        var seats = crowd.Seats;
+        var count = Math.Min(seats.Count, (ushort.MaxValue + 1) / CornersPerSpectator);
+        if (count == 0)
+        {
+            return;
+        }
+
+        var corners = count * CornersPerSpectator;
+        var mesh = new Mesh { VertexCount = corners, TriangleCount = count * IndicesPerSpectator / 3 };
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(corners * 3 * sizeof(float)));
+        mesh.Normals = (float*)Raylib.MemAlloc((uint)(corners * 3 * sizeof(float)));
+        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(corners * 2 * sizeof(float)));
+        mesh.Colors = (byte*)Raylib.MemAlloc((uint)(corners * 4));
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(count * IndicesPerSpectator * sizeof(ushort)));
+        var place = crowd.Object.LocalToWorld;
+        var writer = new Writer(mesh);
+        for (var i = 0; i < count; i++)
+        {
+            var s = seats[i];
+            var turn = Matrix4x4.CreateRotationY(s.Facing) * place;
+            var seat = Vector3.Transform(s.Seat, place);
+            var h = s.Height;
+            writer.Box(seat, turn, new Vector3(0f, h * 0.3f, 0f), new Vector3(h * 0.36f, h * 0.6f, h * 0.24f), s.Shirt, s.Rise);
+            writer.Box(seat, turn, new Vector3(0f, h * 0.72f, 0f), new Vector3(h * 0.2f, h * 0.22f, h * 0.2f), s.Skin, s.Rise);
+        }
+
+        Raylib.UploadMesh(ref mesh, false);
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
+        _mesh = mesh;
+    }
+
+    public void Dispose() => Release();
+
+    private void Release()
+    {
+        if (_mesh.VertexCount > 0)
+        {
+            Raylib.UnloadMesh(_mesh);
+        }
+
+        _mesh = default;
+        _built = null;
+    }
+
+    private struct Writer(Mesh mesh)
+    {
+        private static readonly (Vector3 Normal, Vector3 U, Vector3 V)[] Faces =
+        [
+            (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
+            (Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ),
+            (Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY),
+            (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+        ];
+
+        private int _corner;
+        private int _index;
+
+        public void Box(Vector3 seat, Matrix4x4 turn, Vector3 centre, Vector3 size, Rgba color, float rise)
+        {
+            var half = size / 2f;
+            var (r, g, b) = ((byte)(color.R * 255f), (byte)(color.G * 255f), (byte)(color.B * 255f));
+            foreach (var (normal, u, v) in Faces)
+            {
+                var first = _corner;
+                var middle = centre + (normal * Vector3.Abs(normal * half).Length());
+                var across = u * Vector3.Abs(u * half).Length();
+                var up = v * Vector3.Abs(v * half).Length();
+                var worldNormal = Vector3.Normalize(Vector3.TransformNormal(normal, turn));
+                Corner(seat, turn, middle - across - up, worldNormal, r, g, b, rise);
+                Corner(seat, turn, middle + across - up, worldNormal, r, g, b, rise);
+                Corner(seat, turn, middle + across + up, worldNormal, r, g, b, rise);
+                Corner(seat, turn, middle - across + up, worldNormal, r, g, b, rise);
+                foreach (var k in (ReadOnlySpan<int>)[0, 1, 2, 0, 2, 3])
+                {
+                    mesh.Indices[_index++] = (ushort)(first + k);
+                }
+            }
+        }
+
+        private void Corner(Vector3 seat, Matrix4x4 turn, Vector3 local, Vector3 normal, byte r, byte g, byte b, float rise)
+        {
+            var at = seat + Vector3.TransformNormal(local, turn);
+            var i = _corner++;
+            mesh.Vertices[i * 3] = at.X;
+            mesh.Vertices[(i * 3) + 1] = at.Y;
+            mesh.Vertices[(i * 3) + 2] = at.Z;
+            mesh.Normals[i * 3] = normal.X;
+            mesh.Normals[(i * 3) + 1] = normal.Y;
+            mesh.Normals[(i * 3) + 2] = normal.Z;
+            mesh.TexCoords[i * 2] = 0f;
+            mesh.TexCoords[(i * 2) + 1] = rise;
+            mesh.Colors[i * 4] = r;
+            mesh.Colors[(i * 4) + 1] = g;
+            mesh.Colors[(i * 4) + 2] = b;
+            mesh.Colors[(i * 4) + 3] = 255;
+        }
+    }
+}
