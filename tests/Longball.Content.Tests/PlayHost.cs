@@ -46,12 +46,16 @@ internal sealed class PlayHost : IDisposable
             Prefs = Prefs,
             Services = Platform,
             Random = new SeededRandomSource(seed),
+            WallClock = Calendar,
             RethrowHookFailures = true,
         });
         GameContent.Install(Host, new ContentSettings { AudioOutput = audio });
     }
 
     public GameHost Host { get; }
+
+    /// <summary>The date the game reads; a test moves it to change the day.</summary>
+    public SettableClock Calendar { get; } = new();
     public PreferenceStore Prefs { get; }
     public MemoryLogSink Sink { get; }
     public DebugLog Log { get; }
