@@ -64,7 +64,7 @@ public static class GameContent
     }
 
     /// <summary>The scenes, the build order first: start-up, home, free play, then each mode's scene in catalog order,
-    /// the derby keeping its place after the third.</summary>
+    /// the derby keeping its place after the third, the daily challenge last.</summary>
     private static (string Name, Action<Scene> Build, bool InBuildOrder)[] BuildOrder()
     {
         var scenes = new List<(string Name, Action<Scene> Build, bool InBuildOrder)>
@@ -82,6 +82,7 @@ public static class GameContent
             }
         }
 
+        scenes.Add((DailyScene.Name, DailyScene.Build, true));
         scenes.Add((ShowcaseScene.Name, ShowcaseScene.Build, false));
         scenes.Add((RecordsScene.Name, RecordsScene.Build, false));
         return scenes.ToArray();
@@ -100,6 +101,7 @@ public static class GameContent
         LatePoseSystem.Install(host);
         TweenSystem.Install(host);
         CameraSystem.Install(host);
+        MixVolumes.Install(host);
         AudioSystem.Install(host, settings.AudioOutput);
         if (host.Find<AdMediationService>() is null)
         {

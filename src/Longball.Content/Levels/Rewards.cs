@@ -13,4 +13,8 @@ public static class Rewards
 
     /// <summary>Coins for each home run in free play and in the derby.</summary>
     public const int CoinsPerFreePlayHomeRun = 15;
+
+    /// <summary>Coins for the first finished run of each day's challenge, whatever its score: a reason to come back
+    /// each day, about two level wins' worth.</summary>
+    public const int CoinsPerDailyChallenge = 150;
 }

@@ -80,6 +80,9 @@ internal sealed class HomeRig
     /// <summary>What the home panel's derby button does: the menu control's start, set once that exists.</summary>
     public Action? StartDerby { get; set; }
 
+    /// <summary>The daily challenge's card, opened by the home panel's daily button.</summary>
+    public DailyPanel? Daily { get; set; }
+
     public AudioSource Sound(string name, AudioClip clip) => Presses.Sound(Sounds, name, clip);
 
     /// <summary>A button whose handler restarts <paramref name="tweenId"/> itself; its punch is registered there.</summary>

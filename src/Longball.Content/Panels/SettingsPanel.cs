@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longball.Content.Behaviours;
 using Longball.Content.Sounds;
 using Longball.Content.Style;
 using Longball.Content.Widgets;
@@ -22,12 +23,20 @@ internal static class SettingsPanel
     private const float AboveRows = 150f;
     private const float BelowRows = 176f;
 
+    // The tallest the card is drawn on the 720-unit canvas.
+    private const float MostHeight = 700f;
+
     public static void Build(HomeRig rig)
     {
         var rows = SavedSettings.On(SettingPlaces.SettingsPanel);
         var height = AboveRows + SettingRows.Span(rows.Count) + BelowRows;
         var panel = rig.Panel("P_Setting");
         var card = HomeRig.Dialog(panel, "Dialog", "SETTINGS", new Vector2(Width, height));
+        // Every row laid out at its full pitch; a card taller than the canvas is drawn smaller to stay on screen.
+        if (height > MostHeight)
+        {
+            card.LocalScale = new Vector3(MostHeight / height, MostHeight / height, 1f);
+        }
         var setting = rig.Setting;
         var top = (height / 2f) - AboveRows;
         for (var i = 0; i < rows.Count; i++)
@@ -64,6 +73,10 @@ internal static class SettingsPanel
         else if (row == SavedSettings.SoundEffects)
         {
             SoundEffectsRow(rig, card, y);
+        }
+        else if (row is LevelSetting level)
+        {
+            SettingRows.Slider(card, level, new Vector2(ControlX - 70f, y), 280f, percentGap: 65f, fontSize: 30f);
         }
         else if (row is SwitchSetting other)
         {
@@ -110,6 +123,11 @@ internal static class SettingsPanel
         off.SetActive(!sfxOn);
         setting.btn_SFX_ON = on;
         setting.btn_SFX_OFF = off;
+
+        var note = UiKit.Label(card, "Effects Off Note", "Sound effects are off: switch them on to hear the bat and buttons",
+            new Vector2(0f, y - 44f), new Vector2(Width - 60f, 24f), 18f, Palette.Accent, bold: true);
+        var prefs = rig.Host.Prefs;
+        card.AddComponent(new ShowWhen { Target = note.Object, Condition = () => !SavedSettings.SoundEffects.IsOn(prefs) });
     }
 
     /// <summary>A slider whose pressable area is taller than its thin track.</summary>

@@ -27,6 +27,18 @@ public static class FreePlayScene
     /// <summary>Builds the free-play stage; the derby scene reuses it with its own heading.</summary>
     public static AtBatStage Build(Scene scene, string? derbyLimitText)
     {
+        var stage = BuildPlay(scene, ended: null).Stage;
+        BuildDerbyCounter(scene, stage, derbyLimitText);
+        var pay = scene.CreateObject("HomeRunCoins").AddComponent(new HomeRunCoins { CoinsPerHomeRun = Rewards.CoinsPerFreePlayHomeRun });
+        stage.BallFinished.Add(pay.PitchFinished);
+        LabelRunTotals(stage);
+        return stage;
+    }
+
+    /// <summary>The stage with its pause, restart and home, which the daily challenge shares; <paramref name="ended"/>
+    /// says when Escape takes the way home rather than pausing.</summary>
+    internal static (AtBatStage Stage, Mode0_Core Core) BuildPlay(Scene scene, Func<bool>? ended)
+    {
         var stage = AtBatStage.Build(scene);
         var prefs = scene.Host.Prefs;
         stage.Assist.Level = () => SavedSettings.AssistIn(prefs);
@@ -51,18 +63,13 @@ public static class FreePlayScene
         controls.OfferHowTo(stage.Hint, core.PauseToggle);
         controls.Home.Clicked.Subscribe(core.HomePanel);
         controls.Restart.Clicked.Subscribe(core.RestartPanel);
-        PlayBackKey.Add(core.Object, core.PauseToggle, () => core.isPause, core.HomePanel, ended: null, home, restart);
-
-        BuildDerbyCounter(scene, stage, derbyLimitText);
-        var pay = scene.CreateObject("HomeRunCoins").AddComponent(new HomeRunCoins { CoinsPerHomeRun = Rewards.CoinsPerFreePlayHomeRun });
-        stage.BallFinished.Add(pay.PitchFinished);
-        LabelRunTotals(stage);
-        return stage;
+        PlayBackKey.Add(core.Object, core.PauseToggle, () => core.isPause, core.HomePanel, ended, home, restart);
+        return (stage, core);
     }
 
     /// <summary>The totals panel shows the run's home runs and longest hit, which may come from scenes played before
-    /// this one, so it says so; the pause chart beside it is this scene's own.</summary>
-    private static void LabelRunTotals(AtBatStage stage)
+    /// this one, so it says so (the daily challenge's too); the pause chart beside it is this scene's own.</summary>
+    internal static void LabelRunTotals(AtBatStage stage)
     {
         Relabel(stage.Hud, "HRCountCaption", RunHomeRunsCaption);
         Relabel(stage.Hud, "MaxDistanceCaption", RunLongestCaption);

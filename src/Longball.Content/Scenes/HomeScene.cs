@@ -44,6 +44,7 @@ public static class HomeScene
         HomePanels.ExitPanel(rig);
         HomePanels.PrivacyPanels(rig);
         StartPanelBuilder.Build(rig);
+        rig.Daily = DailyPanel.Build(rig);
         GaragePanel.Build(rig, stage);
         HomePanels.LoadingPanel(rig);
 
@@ -74,6 +75,7 @@ public static class HomeScene
             .When(() => Open(rig.Rate.P_RateUs), rig.Rate.LaterStart)
             .When(() => Open(rig.More.P_MoreGames), rig.More.MoreGame_Close)
             .When(() => Open(rig.Start.P_Start), rig.Start.StartPanelClose)
+            .When(() => Open(rig.Daily?.Panel), () => rig.Daily!.Close(rig))
             .When(() => Open(rig.Privacy.P_BG), rig.Privacy.PoliciesAccept)
             .When(() => Open(rig.PolicyPanel), rig.ClosePolicy)
             .When(() => Open(rig.P_Home), rig.Exit.ExitPanel_Open);
@@ -101,7 +103,7 @@ public static class HomeScene
     private static void BuildSound(HomeRig rig)
     {
         rig.HomeMusic = rig.Scene.CreateObject("HomeMusic");
-        rig.Music = rig.HomeMusic.AddComponent(new AudioSource { Clip = SoundBank.Music, Loop = true, PlayOnEnable = true });
+        rig.Music = rig.HomeMusic.AddComponent(new AudioSource { Clip = SoundBank.Music, Bus = AudioBus.Music, Loop = true, PlayOnEnable = true });
         rig.LevelLoadSound = rig.Scene.CreateObject("LevelLoadSound");
         rig.LevelLoad = rig.LevelLoadSound.AddComponent(new AudioSource { Clip = SoundBank.Whoosh, PlayOnEnable = true });
         rig.LevelLoadSound.SetActive(false);

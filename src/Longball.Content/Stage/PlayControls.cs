@@ -108,6 +108,12 @@ public sealed class PlayControls
                 continue;
             }
 
+            if (settings[i] is LevelSetting level)
+            {
+                SettingRows.Slider(panel, level, new Vector2(75f, y), 100f, percentGap: 40f, fontSize: 26f);
+                continue;
+            }
+
             if (settings[i] is not SwitchSetting toggle)
             {
                 throw new NotSupportedException($"The pause panel has no row for the setting '{settings[i].Key}'.");

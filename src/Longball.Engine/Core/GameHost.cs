@@ -23,6 +23,7 @@ public sealed class GameHost
         Prefs = settings.Prefs;
         Random = settings.Random;
         Platform = settings.Services;
+        WallClock = settings.WallClock;
         _rethrow = settings.RethrowHookFailures;
         Clock = new GameClock();
         Scenes = new SceneDirector(this);
@@ -40,6 +41,9 @@ public sealed class GameHost
     public PreferenceStore Prefs { get; }
     public IRandomSource Random { get; }
     public IPlatformServices Platform { get; }
+
+    /// <summary>The date and time of day outside the game; game time is <see cref="Clock"/>.</summary>
+    public TimeProvider WallClock { get; }
 
     /// <summary>Hook failures logged so far; the smoke run fails on any.</summary>
     public int HookFailures { get; private set; }

@@ -11,6 +11,9 @@ public sealed class HostSettings
     public IRandomSource Random { get; init; } = new SeededRandomSource(Environment.TickCount);
     public IPlatformServices Services { get; init; } = new RecordingPlatformServices();
 
+    /// <summary>The calendar the game reads (what day it is), injected so that tests can set the date.</summary>
+    public TimeProvider WallClock { get; init; } = TimeProvider.System;
+
     /// <summary>When set, a failing component hook is rethrown after it is logged (tests want to see it).</summary>
     public bool RethrowHookFailures { get; init; }
 }

@@ -5,7 +5,7 @@ namespace Longball.Game.Flow;
 /// <summary>
 /// The scenes the loaders name. The loaders that go by build index rely on this build order: 0 the start-up
 /// scene, 1 <see cref="Home"/>, 2 <see cref="FreePlay"/>, 3 <see cref="Points"/>, 4 <see cref="Time"/>,
-/// 5 <see cref="Tournament"/>, 6 <see cref="Derby"/>, 7 <see cref="Reading"/>, 8 <see cref="Placing"/>. The modes' scene
+/// 5 <see cref="Tournament"/>, 6 <see cref="Derby"/>, 7 <see cref="Reading"/>, 8 <see cref="Placing"/>, 9 <see cref="Daily"/>. The modes' scene
 /// names are their rows' in <see cref="ModeCatalog"/>.
 /// </summary>
 public static class SceneNames
@@ -18,6 +18,7 @@ public static class SceneNames
     public const string Derby = "DerbyScene";
     public const string Reading = ModeCatalog.ReadingScene;
     public const string Placing = ModeCatalog.PlacingScene;
+    public const string Daily = "DailyChallenge";
 
     public const int HomeBuildIndex = 1;
     public const int FreePlayBuildIndex = 2;

@@ -32,6 +32,10 @@ public sealed class PitcherAI : Component
         set => m_WaitTime = value;
     }
 
+    /// <summary>Where the pick of each pitch comes from when set (the daily challenge's list of the day); the aim's
+    /// jiggle stays on the host's random source, so the picks follow one another whatever the player does.</summary>
+    public IRandomSource? PickSource { get; set; }
+
     internal State CurrentState => m_CurrentState;
     internal float ElapsedTime => m_Time;
 
@@ -74,8 +78,9 @@ public sealed class PitcherAI : Component
 
     private void PickAndConfirm()
     {
-        var a = MathF.Round((2f * Host.Random.NextUniform()) - 1f);
-        var b = MathF.Round((2f * Host.Random.NextUniform()) - 1f);
+        var random = PickSource ?? Host.Random;
+        var a = MathF.Round((2f * random.NextUniform()) - 1f);
+        var b = MathF.Round((2f * random.NextUniform()) - 1f);
         if (PitchConfirmActions.HasSubscribers && PitchSelectActions.HasSubscribers)
         {
             PitchSelectActions.Raise(new Vector2(a, b));

@@ -22,7 +22,8 @@ public sealed class SceneOrderTests
         Assert.Equal(SceneNames.Derby, host.Scenes.NameOfBuildIndex(6));
         Assert.Equal(SceneNames.Reading, host.Scenes.NameOfBuildIndex(7));
         Assert.Equal(SceneNames.Placing, host.Scenes.NameOfBuildIndex(8));
-        Assert.Equal(9, host.Scenes.BuildOrderCount);
+        Assert.Equal(SceneNames.Daily, host.Scenes.NameOfBuildIndex(9));
+        Assert.Equal(10, host.Scenes.BuildOrderCount);
     }
 
     [Fact]
