@@ -101,7 +101,7 @@ internal static class DesktopApp
         using var signals = new QuitSignals(host.Platform);
 
         const string NoWindowAdvice = " Run the game on a desktop, or under a virtual screen such as xvfb-run.";
-        if (DisplayCheck.FindProblem() is { } displayProblem)
+        if (DisplayCheck.FindProblem(out var checkConnection) is { } displayProblem)
         {
             log.Error("Cannot open a window: " + displayProblem + NoWindowAdvice);
             return 1;
@@ -112,6 +112,7 @@ internal static class DesktopApp
         WindowLibraryLog.Install(log, NoWindowAdvice);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        checkConnection?.Dispose();
         if (!Raylib.IsWindowReady())
         {
             log.Error("Cannot open a window: the window library could not make one." + NoWindowAdvice);
