@@ -7,7 +7,7 @@ public sealed class LaunchOptions
 {
     public const string Usage =
         "usage: longball [--frames N] [--screenshot FILE.png] [--scene NAME] [--autoplay] [--data-dir DIR] [--uncapped]\n" +
-        "                [--verbose]\n" +
+        "                [--verbose] [--audio-out FILE.wav]\n" +
         "       longball --export-records FILE.csv [--data-dir DIR]\n" +
         "\n" +
         "  --frames N           quit after N frames (stepped at a fixed 1/60 s, so runs repeat)\n" +
@@ -17,6 +17,8 @@ public sealed class LaunchOptions
         "  --data-dir DIR       keep preferences and the log in DIR (default: $LONGBALL_DATA_DIR, else the\n" +
         "                       user's data folder, ~/.local/share/longball on Linux)\n" +
         "  --uncapped           draw as fast as the machine allows, to measure the frame rate\n" +
+        "  --audio-out FILE     write the game's sound mix to a WAV file in game time instead of playing it\n" +
+        "                       (no sound card needed; with --frames the same run gives the same file)\n" +
         "  --verbose            also log the play-by-play lines of every pitch and the sound library's own output\n" +
         "  --export-records F   write every recorded pitch to the file F as comma-separated values and exit,\n" +
         "                       without opening a window\n" +
@@ -49,6 +51,9 @@ public sealed class LaunchOptions
     /// <summary>Draw as fast as the machine allows instead of 60 frames a second, to measure the frame rate.</summary>
     public bool Uncapped { get; private init; }
 
+    /// <summary>Write the sound mix to this WAV file instead of playing it.</summary>
+    public string? AudioOutPath { get; private init; }
+
     /// <summary>Write the pitch records to this file and exit, without a window.</summary>
     public string? ExportRecordsPath { get; private init; }
 
@@ -63,7 +68,7 @@ public sealed class LaunchOptions
     {
         error = null;
         int? frames = null;
-        string? screenshot = null, scene = null, dataDir = null, export = null;
+        string? screenshot = null, scene = null, dataDir = null, audioOut = null, export = null;
         var autoplay = false;
         var uncapped = false;
         var verbose = false;
@@ -126,6 +131,19 @@ public sealed class LaunchOptions
                     }
 
                     break;
+                case "--audio-out":
+                    if (!TryValue(args, ref i, arg, out audioOut, out error))
+                    {
+                        return null;
+                    }
+
+                    if (!audioOut.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = $"--audio-out needs a file name ending in .wav, not '{audioOut}'";
+                        return null;
+                    }
+
+                    break;
                 case "--scene":
                     if (!TryValue(args, ref i, arg, out scene, out error))
                     {
@@ -153,7 +171,8 @@ public sealed class LaunchOptions
             }
         }
 
-        if (export is not null && (frames is not null || screenshot is not null || scene is not null || autoplay || uncapped))
+        if (export is not null && (frames is not null || screenshot is not null || scene is not null || autoplay || uncapped
+            || audioOut is not null))
         {
             error = "--export-records runs without a window and takes no other flag than --data-dir";
             return null;
@@ -169,6 +188,7 @@ public sealed class LaunchOptions
             Uncapped = uncapped,
             Verbose = verbose,
             DataDirectory = dataDir,
+            AudioOutPath = audioOut,
         };
     }
 

@@ -100,6 +100,7 @@ public static class GameContent
         LatePoseSystem.Install(host);
         TweenSystem.Install(host);
         CameraSystem.Install(host);
+        MixVolumes.Install(host);
         AudioSystem.Install(host, settings.AudioOutput);
         if (host.Find<AdMediationService>() is null)
         {

@@ -4,6 +4,7 @@ using Longball.Desktop.AudioOut;
 using Longball.Desktop.Devices;
 using Longball.Desktop.Diagnostics;
 using Longball.Desktop.Rendering;
+using Longball.Engine.Audio;
 using Longball.Engine.Core;
 using Longball.Engine.Input;
 using Longball.Engine.Prefs;
@@ -100,6 +101,18 @@ internal static class DesktopApp
 
         using var signals = new QuitSignals(host.Platform);
 
+        WaveFileMix? mixFile = null;
+        if (options.AudioOutPath is { } audioOutPath)
+        {
+            mixFile = AudioOutFile.TryOpen(audioOutPath, host, log);
+            if (mixFile is null)
+            {
+                return 1;
+            }
+        }
+
+        using var mixFileClosed = mixFile;
+
         const string NoWindowAdvice = " Run the game on a desktop, or under a virtual screen such as xvfb-run.";
         if (DisplayCheck.FindProblem() is { } displayProblem)
         {
@@ -124,7 +137,7 @@ internal static class DesktopApp
         placement.Restore();
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        var audio = RaylibAudioOutput.Open(log, verbose: options.Verbose, fileSink);
+        var audio = mixFile ?? RaylibAudioOutput.Open(log, verbose: options.Verbose, fileSink);
         GameContent.Install(host, new ContentSettings { AudioOutput = audio });
 
         using var devices = new DesktopInputSource(prefs, X11RawButtons.TryOpen());
@@ -162,6 +175,10 @@ internal static class DesktopApp
             host.Shutdown();
             renderer.ReleaseGpuResources();
             (audio as IDisposable)?.Dispose();
+            if (mixFile is not null)
+            {
+                AudioOutFile.Report(mixFile, options.AudioOutPath!, log);
+            }
             Raylib.CloseWindow();
         }
 
@@ -189,6 +206,6 @@ internal static class DesktopApp
             return 1;
         }
 
-        return host.HookFailures == 0 && !renderer.ScreenshotFailed ? 0 : 1;
+        return host.HookFailures == 0 && !renderer.ScreenshotFailed && mixFile?.Problem is null ? 0 : 1;
     }
 }

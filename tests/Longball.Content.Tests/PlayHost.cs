@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longball.Engine.Audio;
 using Longball.Engine.Core;
 using Longball.Engine.Input;
 using Longball.Engine.Prefs;
@@ -25,13 +26,13 @@ internal sealed class PlayHost : IDisposable
     private readonly bool _ownsFolder;
 
     public PlayHost(PreferenceStore? prefs = null, int seed = 11, MemoryLogSink? sink = null,
-        NetworkReachability reachability = NetworkReachability.ReachableViaLocalAreaNetwork)
-        : this(prefs, seed, sink, reachability, folder: null, ownsFolder: false)
+        NetworkReachability reachability = NetworkReachability.ReachableViaLocalAreaNetwork, IAudioOutput? audio = null)
+        : this(prefs, seed, sink, reachability, folder: null, ownsFolder: false, audio)
     {
     }
 
     private PlayHost(PreferenceStore? prefs, int seed, MemoryLogSink? sink, NetworkReachability reachability,
-        string? folder, bool ownsFolder)
+        string? folder, bool ownsFolder, IAudioOutput? audio = null)
     {
         _folder = folder;
         _ownsFolder = ownsFolder;
@@ -47,7 +48,7 @@ internal sealed class PlayHost : IDisposable
             Random = new SeededRandomSource(seed),
             RethrowHookFailures = true,
         });
-        GameContent.Install(Host, new ContentSettings());
+        GameContent.Install(Host, new ContentSettings { AudioOutput = audio });
     }
 
     public GameHost Host { get; }

@@ -49,4 +49,30 @@ public static class SettingRows
         button.Clicked.Subscribe(toggle.Flip);
         return button;
     }
+
+    /// <summary>
+    /// The slider of a saved level, "&lt;name&gt; Slider", its track <paramref name="width"/> wide and centred at
+    /// <paramref name="at"/>, with its percent <paramref name="percentGap"/> past the track's end: moving it stores the level, and it follows the stored one.
+    /// </summary>
+    public static UiSlider Slider(SceneObject parent, LevelSetting setting, Vector2 at, float width, float percentGap,
+        float fontSize = 28f)
+    {
+        var area = UiKit.Image(parent, setting.Name + " Slider", at, new Vector2(width, 48f), Rgba.Clear);
+        var track = new Vector2(width, 14f);
+        UiKit.Image(area.Object, "Track", Vector2.Zero, track, Palette.Track, ImageShape.RoundedRectangle);
+        var fill = UiKit.Image(area.Object, "Fill", Vector2.Zero, track, Palette.Accent, ImageShape.RoundedRectangle);
+        var handle = UiKit.Image(area.Object, "Handle", Vector2.Zero, new Vector2(32f), Rgba.White, ImageShape.Circle);
+        handle.OutlineColor = Palette.CoinEdge;
+        handle.OutlineWidth = 3f;
+        var slider = area.Object.AddComponent(new UiSlider { FillImage = fill, Handle = handle.Rect });
+        slider.SetValueWithoutNotify(setting.Default);
+        var percentX = at.X + (width / 2f) + percentGap;
+        var percent = UiKit.Label(parent, setting.Name + " Percent", "100", new Vector2(percentX, at.Y),
+            new Vector2(62f, 44f), fontSize, Palette.Text, TextAlign.Right, bold: true);
+        UiKit.Label(parent, setting.Name + " Percent Sign", "%", new Vector2(percentX + 47f, at.Y), new Vector2(30f, 44f),
+            fontSize * 0.8f, Palette.TextDim, TextAlign.Left, bold: true);
+        var follower = area.Object.AddComponent(new SettingSlider { Setting = setting, Slider = slider, Percent = percent });
+        slider.ValueChanged.Subscribe(follower.Store);
+        return slider;
+    }
 }

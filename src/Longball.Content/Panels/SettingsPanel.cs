@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longball.Content.Behaviours;
 using Longball.Content.Sounds;
 using Longball.Content.Style;
 using Longball.Content.Widgets;
@@ -65,6 +66,10 @@ internal static class SettingsPanel
         {
             SoundEffectsRow(rig, card, y);
         }
+        else if (row is LevelSetting level)
+        {
+            SettingRows.Slider(card, level, new Vector2(ControlX - 70f, y), 280f, percentGap: 65f, fontSize: 30f);
+        }
         else if (row is SwitchSetting other)
         {
             SettingRows.Switch(card, other, new Vector2(ControlX, y), (parent, name, at) => rig.OwnButton(parent, name,
@@ -104,6 +109,11 @@ internal static class SettingsPanel
         off.SetActive(!sfxOn);
         setting.btn_SFX_ON = on;
         setting.btn_SFX_OFF = off;
+
+        var note = UiKit.Label(card, "Effects Off Note", "Sound effects are off: switch them on to hear the bat and buttons",
+            new Vector2(0f, y - 44f), new Vector2(Width - 60f, 24f), 18f, Palette.Accent, bold: true);
+        var prefs = rig.Host.Prefs;
+        card.AddComponent(new ShowWhen { Target = note.Object, Condition = () => !SavedSettings.SoundEffects.IsOn(prefs) });
     }
 
     /// <summary>A slider whose pressable area is taller than its thin track.</summary>

@@ -194,7 +194,7 @@ internal static class ArcadeLevelScene
     private static SceneObject MusicObject(SceneObject parent, string name, AudioClip clip, float volume, bool loop)
     {
         var node = parent.AddChild(name);
-        node.AddComponent(new AudioSource { Clip = clip, Volume = volume, Loop = loop, PlayOnEnable = true });
+        node.AddComponent(new AudioSource { Clip = clip, Bus = AudioBus.Music, Volume = volume, Loop = loop, PlayOnEnable = true });
         return node;
     }
 }

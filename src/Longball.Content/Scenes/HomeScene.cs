@@ -101,7 +101,7 @@ public static class HomeScene
     private static void BuildSound(HomeRig rig)
     {
         rig.HomeMusic = rig.Scene.CreateObject("HomeMusic");
-        rig.Music = rig.HomeMusic.AddComponent(new AudioSource { Clip = SoundBank.Music, Loop = true, PlayOnEnable = true });
+        rig.Music = rig.HomeMusic.AddComponent(new AudioSource { Clip = SoundBank.Music, Bus = AudioBus.Music, Loop = true, PlayOnEnable = true });
         rig.LevelLoadSound = rig.Scene.CreateObject("LevelLoadSound");
         rig.LevelLoad = rig.LevelLoadSound.AddComponent(new AudioSource { Clip = SoundBank.Whoosh, PlayOnEnable = true });
         rig.LevelLoadSound.SetActive(false);

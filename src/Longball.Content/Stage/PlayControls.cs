@@ -97,6 +97,12 @@ public sealed class PlayControls
         {
             var y = SettingRows.RowY(top, i);
             SettingRows.Caption(panel, settings[i], new Vector2(-95f, y), 28f);
+            if (settings[i] is LevelSetting level)
+            {
+                SettingRows.Slider(panel, level, new Vector2(75f, y), 100f, percentGap: 40f, fontSize: 26f);
+                continue;
+            }
+
             if (settings[i] is not SwitchSetting toggle)
             {
                 throw new NotSupportedException($"The pause panel has no row for the setting '{settings[i].Key}'.");

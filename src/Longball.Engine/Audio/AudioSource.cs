@@ -38,6 +38,9 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Music or effects: which of the system's volumes scales this source as well as the master.</summary>
+    public AudioBus Bus { get; set; }
+
     public bool Loop
     {
         get => _loop;

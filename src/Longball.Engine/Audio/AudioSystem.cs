@@ -11,12 +11,45 @@ public sealed class AudioSystem : IFrameSystem
     private readonly List<AudioSource> _sources = new();
     private readonly Dictionary<AudioClip, int> _clipHandles = new();
     private int _nextVoice;
+    private float _masterVolume = 1f;
+    private float _effectsVolume = 1f;
+    private float _musicVolume = 1f;
+    private bool _volumesChanged;
 
     private AudioSystem(IAudioOutput output) => Output = output;
 
     public IAudioOutput Output { get; }
 
     public int SourceCount => _sources.Count;
+
+    /// <summary>Scales every source, from 0 to 1; what reaches the output is the source's volume times this and its
+    /// bus's volume.</summary>
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set => SetVolume(ref _masterVolume, value);
+    }
+
+    /// <summary>Scales the sources on <see cref="AudioBus.Effects"/>, from 0 to 1.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => SetVolume(ref _effectsVolume, value);
+    }
+
+    /// <summary>Scales the sources on <see cref="AudioBus.Music"/>, from 0 to 1.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => SetVolume(ref _musicVolume, value);
+    }
+
+    /// <summary>The volume the output is given for <paramref name="source"/>.</summary>
+    public float OutputVolume(AudioSource source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        return source.Volume * _masterVolume * (source.Bus == AudioBus.Music ? _musicVolume : _effectsVolume);
+    }
 
     /// <summary>Adds the system to the host's late stage, once; without an output it plays silently. Later calls
     /// return the same system.</summary>
@@ -38,9 +71,12 @@ public sealed class AudioSystem : IFrameSystem
     public void Run(GameHost host, FrameStage stage)
     {
         var delta = host.Clock.UnscaledDeltaTime;
+        var volumesChanged = _volumesChanged;
+        _volumesChanged = false;
         for (var i = 0; i < _sources.Count; i++)
         {
             var source = _sources[i];
+            source.VolumeChanged |= volumesChanged;
             source.Advance(delta);
             Forward(source);
         }
@@ -85,7 +121,7 @@ public sealed class AudioSystem : IFrameSystem
             // Played and stopped again within the frame: nothing needs to reach the output.
             if (wanted != VoiceState.Stopped && source.Clip is { } clip)
             {
-                Output.Play(source.Voice, HandleOf(clip), source.Volume, source.Loop);
+                Output.Play(source.Voice, HandleOf(clip), OutputVolume(source), source.Loop);
                 source.OutputState = VoiceState.Playing;
                 source.VolumeChanged = false;
                 source.LoopChanged = false;
@@ -113,13 +149,28 @@ public sealed class AudioSystem : IFrameSystem
         if (source.VolumeChanged)
         {
             source.VolumeChanged = false;
-            Output.SetVolume(source.Voice, source.Volume);
+            Output.SetVolume(source.Voice, OutputVolume(source));
         }
 
         if (source.LoopChanged)
         {
             source.LoopChanged = false;
             Output.SetLoop(source.Voice, source.Loop);
+        }
+    }
+
+    private void SetVolume(ref float field, float value)
+    {
+        if (float.IsNaN(value))
+        {
+            throw new ArgumentOutOfRangeException(nameof(value), value, "A volume must be a number from 0 to 1.");
+        }
+
+        var clamped = Math.Clamp(value, 0f, 1f);
+        if (clamped != field)
+        {
+            field = clamped;
+            _volumesChanged = true;
         }
     }
 

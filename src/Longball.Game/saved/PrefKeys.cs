@@ -12,6 +12,12 @@ public static class PrefKeys
     /// <summary>Float: music volume 0 to 1, created as 1 by the settings panel.</summary>
     public const string Music = "music";
 
+    /// <summary>Float: the master volume 0 to 1 over all sound; absent is full.</summary>
+    public const string MasterVolume = "volume.master";
+
+    /// <summary>Float: the sound effects' volume 0 to 1 (heard only while "sfx" is on); absent is full.</summary>
+    public const string EffectsVolume = "volume.effects";
+
     /// <summary>Integer: the coin balance.</summary>
     public const string GameCoin = "GameCoin";
 

@@ -10,6 +10,16 @@ namespace Longball.Game.Saved;
 /// </summary>
 public static class SavedSettings
 {
+    /// <summary>The volume of all sound, music and effects alike.</summary>
+    public static readonly LevelSetting MasterVolume = new(PrefKeys.MasterVolume, "Master Volume", "Master",
+        SettingPlaces.SettingsPanel, 1f, "full volume (1)");
+
+    /// <summary>The volume of the sound effects, which sound only while <see cref="SoundEffects"/> is on. Like the master,
+    /// only on the settings panel: the pause panel has no room left at a 720-pixel-high window (its rows and slider
+    /// builder take a level as soon as there is).</summary>
+    public static readonly LevelSetting EffectsVolume = new(PrefKeys.EffectsVolume, "Effects Volume", "Effects",
+        SettingPlaces.SettingsPanel, 1f, "full volume (1)");
+
     /// <summary>The music volume; the settings panel stores 1 when it starts and finds the key absent.</summary>
     public static readonly LevelSetting Music = new(PrefKeys.Music, "Music", "Music", SettingPlaces.SettingsPanel, 1f,
         "full volume (1), stored as such by the settings panel");
@@ -43,7 +53,7 @@ public static class SavedSettings
     public static readonly IReadOnlyList<KeySetting> Keys = new[] { AimUpKey, AimDownKey, AimLeftKey, AimRightKey, SwingKey, BuntKey };
 
     public static readonly IReadOnlyList<SavedSetting> All =
-        new SavedSetting[] { Music, SoundEffects, Fullscreen, ReducedMotion }.Concat(Keys).ToArray();
+        new SavedSetting[] { MasterVolume, EffectsVolume, Music, SoundEffects, Fullscreen, ReducedMotion }.Concat(Keys).ToArray();
 
     /// <summary>The settings with a row on <paramref name="place"/>, in stacking order.</summary>
     public static IReadOnlyList<SavedSetting> On(SettingPlaces place) => All.Where(s => s.IsShownOn(place)).ToArray();

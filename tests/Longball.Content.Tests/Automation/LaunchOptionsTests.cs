@@ -45,7 +45,7 @@ public class LaunchOptionsTests
     public void EveryFlagIsRead()
     {
         var options = LaunchOptions.Parse(
-            new[] { "--frames", "120", "--screenshot", "out.png", "--scene", "Mode0 (FreePlay)", "--autoplay", "--data-dir", "d" },
+            new[] { "--frames", "120", "--screenshot", "out.png", "--scene", "Mode0 (FreePlay)", "--autoplay", "--data-dir", "d", "--audio-out", "mix.WAV" },
             out var error);
 
         Assert.Null(error);
@@ -55,6 +55,7 @@ public class LaunchOptionsTests
         Assert.Equal("Mode0 (FreePlay)", options.SceneName);
         Assert.True(options.Autoplay);
         Assert.Equal("d", options.DataDirectory);
+        Assert.Equal("mix.WAV", options.AudioOutPath);
     }
 
     [Fact]
@@ -75,6 +76,8 @@ public class LaunchOptionsTests
     [InlineData("--scene --autoplay", "--scene needs a value")]
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--screenshot shot.txt", "--screenshot needs a file name ending in .png, not 'shot.txt'")]
+    [InlineData("--audio-out", "--audio-out needs a value")]
+    [InlineData("--audio-out mix.mp3", "--audio-out needs a file name ending in .wav, not 'mix.mp3'")]
     [InlineData("--frames 10 --frames 20", "--frames is given twice")]
     [InlineData("--autoplay --scene A --autoplay", "--autoplay is given twice")]
     [InlineData("--data-dir a --data-dir a", "--data-dir is given twice")]

@@ -51,7 +51,9 @@ public class SettingRowsTests
         play.Tap("btn_pause").Run(2);
         play.Host.Get<UiSystem>().RefreshLayout();
         var panel = play.Find("P_pause").GetComponent<UiRect>()!.GetScreenRect();
-        var buttons = PlayHost.Descendants(play.Find("P_pause")).Where(o => o.GetComponent<UiButton>() is not null)
+        // Every row has a control: a switch button or a volume slider.
+        var buttons = PlayHost.Descendants(play.Find("P_pause"))
+            .Where(o => o.GetComponent<UiButton>() is not null || o.GetComponent<UiSlider>() is not null)
             .Select(o => (o.Name, Rect: o.GetComponent<UiRect>()!.GetScreenRect())).ToList();
         Assert.True(buttons.Count >= 3 + SavedSettings.On(SettingPlaces.PausePanel).Count);
         foreach (var (name, rect) in buttons)

@@ -1,0 +1,453 @@
+#!/usr/bin/env python3
+"""A screen-only batter: reads the game's pixels, sends mouse events, with a human's timing and aim error.
+
+It never reads the game's state: only what is drawn on the root window of its own virtual screen.
+"""
+import argparse
+import os
+import random
+import shutil
+import signal
+import subprocess
+import sys
+import tempfile
+import time
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from xscreen import Screen, write_png  # noqa: E402
+
+W, H = 1280, 720
+REPO = os.path.abspath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
+GAME = os.path.join(REPO, "src", "Longball.Desktop", "bin", "Release", "net10.0", "Longball")
+
+
+def px(raw, w, x, y):
+    i = (y * w + x) * 4
+    return raw[i + 2], raw[i + 1], raw[i]
+
+
+def is_white(r, g, b):
+    # the timing ring is drawn three-quarters opaque, so over grass it is a pale green-white
+    return r > 195 and g > 200 and b > 190
+
+
+def is_red(r, g, b):
+    return r > 190 and g < 90 and b < 90
+
+
+def is_ring_yellow(r, g, b):
+    # the bat ring's orange-yellow outline; the marker and the ball's trail are a paler yellow
+    return r > 235 and 160 < g < 202 and b < 60
+
+
+class Eye:
+    """What the player sees, found from pixels."""
+
+    def __init__(self, screen):
+        self.s = screen
+        self.zone = None  # (left, top, right, bottom)
+        self.ring_d = None
+
+    def find_zone(self):
+        """The strike zone: the white rectangle outline near the centre."""
+        x0, y0, w, h = 420, 220, 440, 380
+        _, _, raw = self.s.grab(x0, y0, w, h)
+        cols = [0] * w
+        rows = [0] * h
+        for y in range(h):
+            base = y * w * 4
+            for x in range(0, w):
+                i = base + x * 4
+                if raw[i + 2] > 205 and raw[i + 1] > 205 and raw[i] > 200:
+                    cols[x] += 1
+                    rows[y] += 1
+        vlines = [x for x in range(w) if cols[x] >= 60]
+        hlines = [y for y in range(h) if rows[y] >= 50]
+        if len(vlines) < 2 or len(hlines) < 2:
+            return None
+        self.zone = (x0 + vlines[0], y0 + hlines[0], x0 + vlines[-1], y0 + hlines[-1])
+        return self.zone
+
+    def region(self):
+        l, t, r, b = self.zone
+        return max(0, l - 160), max(0, t - 140), min(W, r + 160), min(H, b + 140)
+
+    def red_target(self, raw, w, h, ox, oy, step=2):
+        """Centre of the red target circle, or None when the game does not show it."""
+        sx = sy = n = 0
+        for y in range(0, h, step):
+            base = y * w * 4
+            for x in range(0, w, step):
+                i = base + x * 4
+                if raw[i + 2] > 190 and raw[i + 1] < 90 and raw[i] < 90:
+                    sx += x
+                    sy += y
+                    n += 1
+        if n < 4:
+            return None
+        return ox + sx / n, oy + sy / n, n
+
+    def ring_centre(self, raw, w, h, ox, oy, near, radius=45):
+        """The bat ring: the orange-yellow outline circle nearest where it should be."""
+        nx, ny = near[0] - ox, near[1] - oy
+        xs, ys = [], []
+        for y in range(max(0, int(ny - radius)), min(h, int(ny + radius))):
+            base = y * w * 4
+            for x in range(max(0, int(nx - radius)), min(w, int(nx + radius))):
+                i = base + x * 4
+                if raw[i + 2] > 235 and 160 < raw[i + 1] < 202 and raw[i] < 60:
+                    xs.append(x)
+                    ys.append(y)
+        if len(xs) < 10:
+            return None
+        bw, bh = max(xs) - min(xs), max(ys) - min(ys)
+        if not (14 <= bw <= 60 and abs(bw - bh) <= 8):
+            return None
+        return ox + (min(xs) + max(xs)) / 2, oy + (min(ys) + max(ys)) / 2, bw
+
+    RAYS = [(1, 0), (-1, 0), (0, 1), (0, -1), (0.7071, 0.7071), (-0.7071, 0.7071), (0.7071, -0.7071),
+            (-0.7071, -0.7071), (0.9239, 0.3827), (-0.9239, 0.3827), (0.9239, -0.3827), (-0.9239, -0.3827),
+            (0.3827, 0.9239), (-0.3827, 0.9239), (0.3827, -0.9239), (-0.3827, -0.9239)]
+
+    def _ray_pixels(self, raw, w, h, ox, oy, centre, k):
+        dx, dy = self.RAYS[k]
+        for dist in range(6, 150):
+            x = int(round(centre[0] - ox + dx * dist))
+            y = int(round(centre[1] - oy + dy * dist))
+            if not (0 <= x < w and 0 <= y < h):
+                return
+            yield dist, x + ox, y + oy, px(raw, w, x, y)
+
+    def cue_diameter(self, raw, w, h, ox, oy, centre, baseline):
+        """The closing timing ring's and the bat ring's diameters, looked for along rays from the ring's centre."""
+        cues, rings = [], []
+        for k in range(len(self.RAYS)):
+            ring_r = None
+            for dist, sx, sy, (r, g, b) in self._ray_pixels(raw, w, h, ox, oy, centre, k):
+                if ring_r is None and is_ring_yellow(r, g, b) and dist < 30:
+                    ring_r = dist
+                elif ring_r is not None and dist > ring_r + 2 and is_white(r, g, b) and (sx, sy) not in baseline:
+                    cues.append(dist)
+                    rings.append(ring_r)
+                    break
+        if len(cues) < 5:
+            return None
+        cues.sort()
+        rings.sort()
+        self.ring_d = 2 * rings[len(rings) // 2]
+        return 2 * cues[len(cues) // 2]
+
+    def white_baseline(self, raw, w, h, ox, oy, centre=None):
+        """The white already on the screen before the pitch (the zone's lines), in screen pixels."""
+        base = set()
+        for y in range(h):
+            row = y * w * 4
+            for x in range(w):
+                i = row + x * 4
+                if raw[i + 2] > 195 and raw[i + 1] > 200 and raw[i] > 190:
+                    for d in (-1, 0, 1):
+                        base.add((ox + x + d, oy + y))
+                        base.add((ox + x, oy + y + d))
+        return base
+
+    def caption(self):
+        """The result on screen, counted in pixels of each caption colour: the big caption (home run magenta, foul
+        yellow, ground ball blue, strike-out red) above, and the smaller zone verdict (STRIKE red, BALL cyan) below."""
+        x0, y0, w, h = 300, 140, 680, 190
+        _, _, raw = self.s.grab(x0, y0, w, h)
+        counts = {"hr": 0, "foul": 0, "hit": 0, "strike": 0, "verdict": 0}
+        for y in range(0, h, 2):
+            base = y * w * 4
+            verdict_row = y0 + y >= 278
+            for x in range(0, w, 2):
+                i = base + x * 4
+                r, g, b = raw[i + 2], raw[i + 1], raw[i]
+                if r > 200 and g < 70 and b > 200:
+                    counts["hr"] += 1
+                elif r < 70 and g < 70 and b > 200:
+                    counts["hit"] += 1
+                elif r > 220 and g > 200 and b < 60:
+                    counts["foul"] += 1
+                elif r > 200 and g < 60 and b < 60:
+                    counts["verdict" if verdict_row else "strike"] += 1
+                elif verdict_row and r < 60 and g > 200 and b > 200:
+                    counts["verdict"] += 1
+        return counts
+
+
+class Batter:
+    def __init__(self, screen, eye, rng, timing_sd, aim_sd, log, shots=None):
+        self.s, self.eye, self.rng = screen, eye, rng
+        self.timing_sd, self.aim_sd = timing_sd / 1000.0, aim_sd
+        self.log = log
+        self.shots = shots
+        self.offset = (0.0, 0.0)  # ring centre minus mouse position, learnt by looking
+        self.mouse = None
+        self.pending_aim = (0.0, 0.0)
+        self.timing_bias = 0.0
+        self.aim_bias = (0.0, 0.0)
+        self.ring_seen = False
+        self.correction = (0.0, 0.0)
+
+    def move(self, x, y):
+        self.mouse = (x, y)
+        self.s.move(x, y)
+
+    def calibrate(self):
+        """Finds the bat ring on the screen and learns where it sits from the pointer."""
+        l, t, r, b = self.eye.zone
+        cx, cy = (l + r) / 2, (t + b) / 2
+        ox, oy, x1, y1 = self.eye.region()
+        found = []
+        for dx, dy in ((0, 0), (20, 10), (-20, -10), (0, 0)):
+            self.move(cx + dx, cy + dy)
+            time.sleep(0.25)
+            w, h, raw = self.s.grab(ox, oy, x1 - ox, y1 - oy)
+            ring = self.eye.ring_centre(raw, w, h, ox, oy, (cx + dx, cy + dy), radius=120)
+            if ring:
+                found.append((ring[0] - (cx + dx), ring[1] - (cy + dy)))
+        if found:
+            found.sort()
+            self.offset = found[len(found) // 2]
+        self.log("hand-to-ring offset %.0f,%.0f px from %s" % (self.offset[0], self.offset[1], found))
+
+    def follow_ring(self, raw, w, h, ox, oy, last=None):
+        """Looks for the ring where the hand put it (it trails the pointer a little while it moves)."""
+        guess = (self.mouse[0] + self.offset[0], self.mouse[1] + self.offset[1])
+        ring = self.eye.ring_centre(raw, w, h, ox, oy, guess, radius=32)
+        if ring:
+            self.ring_seen = True
+            return ring[0], ring[1]
+        self.ring_seen = False
+        return guess
+
+    def steer(self, ring, goal, gain=0.1, limit=30.0):
+        """Hand-eye: puts the pointer where the ring should follow, corrected by what the eye sees it lack."""
+        if self.ring_seen:
+            cx = self.correction[0] + gain * (goal[0] - ring[0])
+            cy = self.correction[1] + gain * (goal[1] - ring[1])
+            self.correction = (max(-limit, min(limit, cx)), max(-limit, min(limit, cy)))
+        mx = goal[0] - self.offset[0] + self.correction[0]
+        my = goal[1] - self.offset[1] + self.correction[1]
+        self.move(min(W - 1, max(0, mx)), min(H - 1, max(0, my)))
+
+    def aim_at(self, x, y):
+        self.move(x - self.offset[0], y - self.offset[1])
+
+    def wait_release(self, timeout=12.0):
+        """Waits until a pitch is on its way: the red target or the timing ring shows."""
+        t0 = time.monotonic()
+        ox, oy, x1, y1 = self.eye.region()
+        ring = (self.mouse[0] + self.offset[0], self.mouse[1] + self.offset[1])
+        _, _, raw = self.s.grab(ox, oy, x1 - ox, y1 - oy)
+        baseline = self.eye.white_baseline(raw, x1 - ox, y1 - oy, ox, oy, ring)
+        while time.monotonic() - t0 < timeout:
+            w, h, raw = self.s.grab(ox, oy, x1 - ox, y1 - oy)
+            target = self.eye.red_target(raw, w, h, ox, oy, step=3)
+            ring = self.follow_ring(raw, w, h, ox, oy, ring)
+            if target and target[2] >= 4:
+                self.steer(ring, (target[0] + self.pending_aim[0], target[1] + self.pending_aim[1]))
+            cue = self.eye.cue_diameter(raw, w, h, ox, oy, ring, baseline)
+            if cue and self.eye.ring_d and cue > 3 * self.eye.ring_d:
+                return time.monotonic(), baseline, ring
+            time.sleep(0.004)
+        return None, baseline, ring
+
+    def bat(self, index):
+        """One pitch: follow the target with the aim error, time the swing on the closing ring, click."""
+        aim_err = (self.rng.gauss(0, self.aim_sd) + self.aim_bias[0], self.rng.gauss(0, self.aim_sd) + self.aim_bias[1])
+        time_err = self.rng.gauss(0, self.timing_sd) + self.timing_bias
+        self.pending_aim = aim_err
+        self.correction = (0.0, 0.0)
+        released, baseline, ring = self.wait_release()
+        if released is None:
+            return None
+        ox, oy, x1, y1 = self.eye.region()
+        samples = []  # (time, cue diameter)
+        first_d = None
+        swing_at = None
+        target = None
+        swung = False
+        frames = 0
+        while time.monotonic() - released < 4.0:
+            now = time.monotonic()
+            if swing_at is not None and now >= swing_at:
+                self.s.click()
+                swung = True
+                if self.shots:
+                    w, h, raw = self.s.grab(ox, oy, x1 - ox, y1 - oy)
+                    write_png(os.path.join(self.shots, "swing-%02d.png" % index), w, h, raw)
+                break
+            w, h, raw = self.s.grab(ox, oy, x1 - ox, y1 - oy)
+            t_seen = time.monotonic()
+            tg = self.eye.red_target(raw, w, h, ox, oy)
+            frames += 1
+            ring = self.follow_ring(raw, w, h, ox, oy, ring)
+            # the hand holds still just before the click, so the press is a swing and not a drag
+            holding = swing_at is not None and t_seen >= swing_at - 0.08
+            if tg and not holding:
+                target = tg
+                self.steer(ring, (tg[0] + aim_err[0], tg[1] + aim_err[1]))
+            d = self.eye.cue_diameter(raw, w, h, ox, oy, ring, baseline)
+            if d:
+                if first_d is None:
+                    first_d = d
+                samples.append((t_seen, d))
+            if d:
+                self.log("  %.3f s cue %s ring %s at %s seen %s target %s mouse %s" % (t_seen - released, d, self.eye.ring_d, (round(ring[0]), round(ring[1])), self.ring_seen, tg and (round(tg[0]), round(tg[1])), (round(self.mouse[0]), round(self.mouse[1]))))
+            if self.shots and index < 2 and frames % 8 == 1:
+                write_png(os.path.join(self.shots, "p%02d-%03d-%s.png" % (index, frames, d)), w, h, raw)
+            meet = self.predict_meet(samples, first_d, self.eye.ring_d)
+            if meet is not None:
+                swing_at = meet + time_err
+            elif d and self.eye.ring_d and d <= self.eye.ring_d + 6 and swing_at is None:
+                swing_at = t_seen + time_err
+            time.sleep(0.002)
+        if not swung:
+            self.s.click()
+        self.log("  swing at %.3f s after release (%s)" % (time.monotonic() - released, "planned" if swung else "late"))
+        return {"frames": frames, "took": time.monotonic() - released, "aim_err": aim_err, "time_err_ms": time_err * 1000, "target": target, "samples": len(samples)}
+
+    @staticmethod
+    def predict_meet(samples, first_d, ring_d):
+        """Where the line of the closing ring's size over time reaches the bat ring's size."""
+        if not ring_d:
+            return None
+        pts = [(t, d) for t, d in samples if d > ring_d + 6]
+        if len(pts) < 8:
+            return None
+        n = len(pts)
+        mt = sum(t for t, _ in pts) / n
+        md = sum(d for _, d in pts) / n
+        stt = sum((t - mt) ** 2 for t, _ in pts)
+        if stt <= 0:
+            return None
+        slope = sum((t - mt) * (d - md) for t, d in pts) / stt
+        if slope >= -1:
+            return None
+        return mt + (ring_d - md) / slope
+
+    def read_result(self, timeout=9.0):
+        """A caption decides; a zone verdict with no caption a second later is a miss."""
+        t0 = time.monotonic()
+        verdict_at = None
+        while time.monotonic() - t0 < timeout:
+            c = self.eye.caption()
+            for k in ("hr", "foul", "hit", "strike"):
+                if c[k] >= 60:
+                    return k
+            if c["verdict"] >= 60 and verdict_at is None:
+                verdict_at = time.monotonic()
+            if verdict_at is not None and time.monotonic() - verdict_at > 1.0:
+                return "strike"
+            time.sleep(0.03)
+        return "unknown"
+
+
+def start_xvfb():
+    """Starts Xvfb on a display it picks itself (-displayfd), so that players started together never share one."""
+    r, w = os.pipe()
+    xvfb = subprocess.Popen(["Xvfb", "-displayfd", str(w), "-screen", "0", "%dx%dx24" % (W, H), "-nolisten", "tcp"],
+                            stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, pass_fds=(w,))
+    os.close(w)
+    number = b""
+    while not number.endswith(b"\n"):
+        chunk = os.read(r, 16)
+        if not chunk:
+            break
+        number += chunk
+    os.close(r)
+    if not number.strip():
+        xvfb.terminate()
+        xvfb.wait()
+        raise RuntimeError("Xvfb did not start")
+    return xvfb, int(number)
+
+
+def main():
+    ap = argparse.ArgumentParser(description=__doc__)
+    ap.add_argument("--pitches", type=int, default=20)
+    ap.add_argument("--timing-sd", type=float, default=20.0, help="standard deviation of the swing timing, ms")
+    ap.add_argument("--aim-sd", type=float, default=12.0, help="standard deviation of the aim, px")
+    ap.add_argument("--seed", type=int, default=1)
+    ap.add_argument("--aim-below", type=float, default=0.0, help="px below the target the ring is put (a habit)")
+    ap.add_argument("--timing-bias", type=float, default=0.0, help="ms added to every swing (late if positive)")
+    ap.add_argument("--scene", default="Mode0 (FreePlay)")
+    ap.add_argument("--shots", help="folder for a few PNGs of what the player saw")
+    ap.add_argument("--no-build", action="store_true", help="use the Release build as it is")
+    ap.add_argument("--verbose", action="store_true")
+    a = ap.parse_args()
+    # a terminating signal still runs the clean-up below, so no virtual screen or game is left behind
+    signal.signal(signal.SIGTERM, lambda *_: sys.exit(143))
+
+    def log(msg):
+        if a.verbose:
+            print(msg, file=sys.stderr, flush=True)
+
+    if not a.no_build:
+        subprocess.run(["dotnet", "build", os.path.join(REPO, "src", "Longball.Desktop"), "-c", "Release", "-v", "q",
+                        "-nologo"], check=True, stdout=subprocess.DEVNULL)
+    if a.shots:
+        os.makedirs(a.shots, exist_ok=True)
+    data = tempfile.mkdtemp(prefix="screen-player-")
+    xvfb, n = start_xvfb()
+    game = None
+    screen = None
+    results = []
+    try:
+        env = dict(os.environ, DISPLAY=":%d" % n)
+        game = subprocess.Popen([GAME, "--scene", a.scene, "--data-dir", data], env=env,
+                                stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+        screen = Screen(":%d" % n)
+        eye = Eye(screen)
+        t0 = time.monotonic()
+        while eye.find_zone() is None:
+            if time.monotonic() - t0 > 40 or game.poll() is not None:
+                raise RuntimeError("no strike zone seen on the screen")
+            time.sleep(0.5)
+        log("zone %s" % (eye.zone,))
+        rng = random.Random(a.seed)
+        batter = Batter(screen, eye, rng, a.timing_sd, a.aim_sd, log, a.shots)
+        batter.timing_bias = a.timing_bias / 1000.0
+        batter.aim_bias = (0.0, a.aim_below)
+        batter.calibrate()
+        for i in range(a.pitches):
+            l, t, r, b = eye.zone
+            batter.aim_at((l + r) / 2, (t + b) / 2)
+            info = batter.bat(i)
+            if info is None:
+                results.append("unknown")
+                log("pitch %d: no release seen" % i)
+                continue
+            res = batter.read_result()
+            results.append(res)
+            log("pitch %d: %s  timing %+.0f ms, aim %+.0f,%+.0f px, %d cue looks in %d looks over %.2f s" % (
+                i + 1, res, info["time_err_ms"], info["aim_err"][0], info["aim_err"][1], info["samples"], info["frames"], info["took"]))
+            if a.shots:
+                _, _, raw = screen.grab(0, 0, W, H)
+                write_png(os.path.join(a.shots, "result-%02d.png" % i), W, H, raw)
+    finally:
+        if screen:
+            screen.close()
+        for p in (game, xvfb):
+            if p and p.poll() is None:
+                p.terminate()
+                try:
+                    p.wait(10)
+                except subprocess.TimeoutExpired:
+                    p.kill()
+                    p.wait()
+        shutil.rmtree(data, ignore_errors=True)
+
+    total = len(results)
+    counts = {k: results.count(k) for k in ("hr", "hit", "foul", "strike", "unknown")}
+    per10 = lambda k: 10.0 * counts[k] / total if total else 0.0  # noqa: E731
+    print("screen player: %d pitches, timing sd %.0f ms, aim sd %.0f px, seed %d" % (
+        total, a.timing_sd, a.aim_sd, a.seed))
+    print("%-10s %6s %8s" % ("result", "count", "per 10"))
+    for k, name in (("hr", "home run"), ("hit", "hit"), ("foul", "foul"), ("strike", "miss"), ("unknown", "unread")):
+        print("%-10s %6d %8.1f" % (name, counts[k], per10(k)))
+
+
+if __name__ == "__main__":
+    main()
