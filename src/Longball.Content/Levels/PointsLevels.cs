@@ -7,23 +7,25 @@ namespace Longball.Content.Levels;
 /// </summary>
 /// <remarks>
 /// Why this curve: a level is lost once fewer balls remain than the target, so only (balls - target) pitches can
-/// win it, and the share of those that must leave the park rises from 1 in 9 to 5 in 8, each step up followed by a
-/// gentler level, while the clock shortens. At five to eight seconds a pitch the clock leaves time for every ball.
+/// win it, and the share of those that must leave the park rises from 1 in 9 to 4 in 11, each step up followed by a
+/// gentler level, while the clock shortens. A good player sends about one pitch in five out of the park, so the
+/// first levels are won at the first or second try and the last ones take several. At seven to nine seconds a
+/// pitch (a home run is followed to its landing) the clock leaves time for every ball that can still win.
 /// </remarks>
 public static class PointsLevels
 {
     private static readonly (float Seconds, int Balls, int HomeRuns)[] Table =
     {
         (120f, 10, 1),
-        (120f, 10, 2),
+        (120f, 10, 1),
         (120f, 11, 2),
-        (115f, 11, 3),
-        (115f, 12, 3),
-        (110f, 12, 4),
-        (110f, 13, 4),
-        (105f, 14, 5),
-        (100f, 14, 5),
-        (95f, 15, 5),
+        (115f, 11, 2),
+        (115f, 12, 2),
+        (110f, 12, 3),
+        (110f, 13, 3),
+        (105f, 14, 3),
+        (100f, 14, 4),
+        (95f, 15, 4),
     };
 
     public static int Count => Table.Length;
