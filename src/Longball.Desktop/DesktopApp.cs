@@ -114,7 +114,7 @@ internal static class DesktopApp
         using var mixFileClosed = mixFile;
 
         const string NoWindowAdvice = " Run the game on a desktop, or under a virtual screen such as xvfb-run.";
-        if (DisplayCheck.FindProblem() is { } displayProblem)
+        if (DisplayCheck.FindProblem(out var checkConnection) is { } displayProblem)
         {
             log.Error("Cannot open a window: " + displayProblem + NoWindowAdvice);
             return 1;
@@ -125,6 +125,7 @@ internal static class DesktopApp
         WindowLibraryLog.Install(log, NoWindowAdvice);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        checkConnection?.Dispose();
         if (!Raylib.IsWindowReady())
         {
             log.Error("Cannot open a window: the window library could not make one." + NoWindowAdvice);

@@ -8,23 +8,25 @@ namespace Longball.Content.Levels;
 /// </summary>
 /// <remarks>
 /// Why this curve: a level is lost once fewer balls remain than the target, so only (balls - target) pitches can
-/// win it, and the share of those that must leave the park rises from 1 in 9 to 5 in 8, each step up followed by a
-/// gentler level, while the clock shortens. At five to eight seconds a pitch the clock leaves time for every ball.
+/// win it, and the share of those that must leave the park rises from 1 in 9 to 4 in 11, each step up followed by a
+/// gentler level, while the clock shortens. A good player sends about one pitch in five out of the park, so the
+/// first levels are won at the first or second try and the last ones take several. At seven to nine seconds a
+/// pitch (a home run is followed to its landing) the clock leaves time for every ball that can still win.
 /// </remarks>
 public static class PointsLevels
 {
     private static readonly (float Seconds, int Balls, int HomeRuns, AssistLevel Assist)[] Table =
     {
         (120f, 10, 1, AssistLevel.Full),
-        (120f, 10, 2, AssistLevel.Full),
+        (120f, 10, 1, AssistLevel.Full),
         (120f, 11, 2, AssistLevel.Full),
-        (115f, 11, 3, AssistLevel.Full),
-        (115f, 12, 3, AssistLevel.Late),
-        (110f, 12, 4, AssistLevel.Late),
-        (110f, 13, 4, AssistLevel.Late),
-        (105f, 14, 5, AssistLevel.Off),
-        (100f, 14, 5, AssistLevel.Off),
-        (95f, 15, 5, AssistLevel.Off),
+        (115f, 11, 2, AssistLevel.Full),
+        (115f, 12, 2, AssistLevel.Late),
+        (110f, 12, 3, AssistLevel.Late),
+        (110f, 13, 3, AssistLevel.Late),
+        (105f, 14, 3, AssistLevel.Off),
+        (100f, 14, 4, AssistLevel.Off),
+        (95f, 15, 4, AssistLevel.Off),
     };
 
     /// <summary>How much the screen helps read the pitch on level <paramref name="level"/>: less as the levels rise.</summary>

@@ -7,8 +7,10 @@ namespace Longball.Content.Levels;
 /// The ten levels of the time mode: a home-run target to reach before the clock runs out, and the coins it pays.
 /// </summary>
 /// <remarks>
-/// Why this curve: the clock shortens from 1:30 to 0:45 while the pitcher rests less between pitches, so a level
-/// offers fewer pitches with less time to settle between them, and the target asks for a larger share of them.
+/// Why this curve: the clock shortens from 1:48 to 0:54 while the pitcher rests less between pitches, so a level
+/// offers fewer pitches (about thirteen down to six, at seven to nine seconds a pitch) with less time to settle
+/// between them, and the target asks for a larger share of them: from 1 to 3 home runs, where a good player sends
+/// about one pitch in five out of the park.
 /// The pauses are short (0.15 s down to 0.06 s): after the caption and the 1.5 s wind-up the next pitch still
 /// comes within three seconds of a result. The pay rises with the level, and every home run past the target adds
 /// more, so playing well always pays best and a level lost pays nothing.
@@ -18,16 +20,16 @@ public static class TimeLevels
     private static readonly LevelTable<(float Seconds, float PitcherWait, int Target, int Coins, int PerExtra, AssistLevel Assist)> Table = new("The time mode has levels",
         new (float Seconds, float PitcherWait, int Target, int Coins, int PerExtra, AssistLevel Assist)[]
         {
-            (90f, 0.15f, 2, 100, 20, AssistLevel.Full),
-            (85f, 0.14f, 2, 120, 20, AssistLevel.Full),
-            (80f, 0.13f, 3, 140, 25, AssistLevel.Full),
-            (75f, 0.12f, 3, 160, 25, AssistLevel.Full),
-            (70f, 0.11f, 3, 180, 30, AssistLevel.Late),
-            (65f, 0.10f, 4, 200, 30, AssistLevel.Late),
-            (60f, 0.09f, 4, 220, 35, AssistLevel.Late),
-            (55f, 0.08f, 4, 240, 35, AssistLevel.Off),
-            (50f, 0.07f, 5, 260, 40, AssistLevel.Off),
-            (45f, 0.06f, 5, 300, 40, AssistLevel.Off),
+            (108f, 0.15f, 1, 100, 20, AssistLevel.Full),
+            (102f, 0.14f, 2, 120, 20, AssistLevel.Full),
+            (96f, 0.13f, 2, 140, 25, AssistLevel.Full),
+            (90f, 0.12f, 2, 160, 25, AssistLevel.Full),
+            (84f, 0.11f, 2, 180, 30, AssistLevel.Late),
+            (78f, 0.10f, 3, 200, 30, AssistLevel.Late),
+            (72f, 0.09f, 3, 220, 35, AssistLevel.Late),
+            (66f, 0.08f, 3, 240, 35, AssistLevel.Off),
+            (60f, 0.07f, 3, 260, 40, AssistLevel.Off),
+            (54f, 0.06f, 3, 300, 40, AssistLevel.Off),
         },
         l => l.PitcherWait, l => new LevelPay(l.Target, l.Coins, l.PerExtra));
 

@@ -10,8 +10,9 @@ namespace Longball.Content.Levels;
 /// <remarks>
 /// Why this curve: the rounds grow from 6 to 15 pitches, a longer test of concentration each time, while the
 /// pitcher's pause shrinks so the later rounds come at the batter faster (0.15 s down to 0.06 s, short enough
-/// that the next pitch always comes within three seconds of a result); the target grows from 1 in 6 to 6 in 15.
-/// The pay rises with the round and with every home run past the target; a round lost pays nothing.
+/// that the next pitch always comes within three seconds of a result); the target grows from 1 in 6 to 4 in 15,
+/// where a good player sends about one pitch in five out of the park. The pay rises with the round and with every
+/// home run past the target; a round lost pays nothing.
 /// </remarks>
 public static class TournamentLevels
 {
@@ -19,15 +20,15 @@ public static class TournamentLevels
         new (int Pitches, float PitcherWait, int Target, int Coins, int PerExtra, AssistLevel Assist)[]
         {
             (6, 0.15f, 1, 120, 20, AssistLevel.Full),
-            (7, 0.14f, 2, 140, 20, AssistLevel.Full),
+            (7, 0.14f, 1, 140, 20, AssistLevel.Full),
             (8, 0.13f, 2, 160, 25, AssistLevel.Full),
-            (9, 0.12f, 3, 180, 25, AssistLevel.Full),
-            (10, 0.11f, 3, 200, 30, AssistLevel.Late),
-            (11, 0.10f, 4, 220, 30, AssistLevel.Late),
-            (12, 0.09f, 4, 240, 35, AssistLevel.Late),
-            (13, 0.08f, 5, 260, 35, AssistLevel.Off),
-            (14, 0.07f, 5, 280, 40, AssistLevel.Off),
-            (15, 0.06f, 6, 320, 40, AssistLevel.Off),
+            (9, 0.12f, 2, 180, 25, AssistLevel.Full),
+            (10, 0.11f, 2, 200, 30, AssistLevel.Late),
+            (11, 0.10f, 3, 220, 30, AssistLevel.Late),
+            (12, 0.09f, 3, 240, 35, AssistLevel.Late),
+            (13, 0.08f, 3, 260, 35, AssistLevel.Off),
+            (14, 0.07f, 4, 280, 40, AssistLevel.Off),
+            (15, 0.06f, 4, 320, 40, AssistLevel.Off),
         },
         l => l.PitcherWait, l => new LevelPay(l.Target, l.Coins, l.PerExtra));
 

@@ -31,8 +31,8 @@ public sealed class LevelTableTests
 
     [Theory]
     [InlineData(1, "Hit 1 home run with 10 balls in 2:00")]
-    [InlineData(4, "Hit 3 home runs with 11 balls in 1:55")]
-    [InlineData(10, "Hit 5 home runs with 15 balls in 1:35")]
+    [InlineData(4, "Hit 2 home runs with 11 balls in 1:55")]
+    [InlineData(10, "Hit 4 home runs with 15 balls in 1:35")]
     public void PointsTasksSayWhatTheLevelAsks(int level, string task) => Assert.Equal(task, PointsLevels.Task(level));
 
     [Theory]
@@ -52,7 +52,7 @@ public sealed class LevelTableTests
         Assert.All(TimeLevels.Seconds(), s => Assert.InRange(s, 30f, 120f));
         Assert.All(TournamentLevels.Pitches(), p => Assert.InRange(p, 5, 20));
         Assert.All(TimeLevels.PitcherWaits().Concat(TournamentLevels.PitcherWaits()), w => Assert.InRange(w, 0.05f, 0.15f));
-        Assert.Equal("Hit 2 home runs before the clock runs out", TimeLevels.Task(1));
-        Assert.Equal("Hit 6 home runs out of 15 pitches", TournamentLevels.Task(10));
+        Assert.Equal("Hit 1 home run before the clock runs out", TimeLevels.Task(1));
+        Assert.Equal("Hit 4 home runs out of 15 pitches", TournamentLevels.Task(10));
     }
 }

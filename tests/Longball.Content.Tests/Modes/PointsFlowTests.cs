@@ -30,7 +30,7 @@ public sealed class PointsFlowTests
 
         Assert.Equal(0f, host.Clock.TimeScale);
         Assert.True(host.Shown("L4", "P_assignment"));
-        Assert.Equal("Hit 3 home runs with 11 balls in 1:55", host.Text("L4", "P_assignment", "Card", "Line"));
+        Assert.Equal("Hit 2 home runs with 11 balls in 1:55", host.Text("L4", "P_assignment", "Card", "Line"));
         Assert.False(host.Shown("L3"));
         Assert.Equal("4", host.Text("LevelStrip", "LEVELValue"));
         Assert.Equal("01:55", host.Text("LevelStrip", "TIMEValue"));
@@ -135,8 +135,8 @@ public sealed class PointsFlowTests
     [Fact]
     public void ARestartedLevelCountsItsHomeRunsFromNothing()
     {
-        var host = StartLevel(2);
-        host.Tap("L2", "btn_start");
+        var host = StartLevel(3);
+        host.Tap("L3", "btn_start");
         host.FinishPitch((int)ResultState.HR);
         host.Run(1);
         Assert.Equal(1, ResultManager.m_HRCount);
@@ -149,12 +149,12 @@ public sealed class PointsFlowTests
 
         Assert.Equal(0, ResultManager.m_HRCount);
         Assert.Equal("0", host.Text("TotalsPanel", "HRCount"));
-        Assert.Equal(2, LevelSelection.lvlNo_Mode1);
-        Assert.True(host.Shown("L2", "P_assignment"));
+        Assert.Equal(3, LevelSelection.lvlNo_Mode1);
+        Assert.True(host.Shown("L3", "P_assignment"));
         Assert.Equal(0f, host.Clock.TimeScale);
 
         // Two home runs are needed again, not one.
-        host.Tap("L2", "btn_start");
+        host.Tap("L3", "btn_start");
         host.FinishPitch((int)ResultState.HR);
         host.Run(1);
         Assert.False(host.Shown("P_complete"));

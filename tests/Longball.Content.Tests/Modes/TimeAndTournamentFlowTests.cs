@@ -42,7 +42,7 @@ public sealed class TimeAndTournamentFlowTests
         Assert.Equal(0, ResultManager.m_HRCount);
         Assert.Equal(0f, host.Clock.TimeScale);
         Assert.True(host.Shown("L3", "P_intro"));
-        Assert.Equal("01:20", host.Text("LevelStrip", "TIMEValue"));
+        Assert.Equal("01:36", host.Text("LevelStrip", "TIMEValue"));
         Assert.False(host.Shown("P_Buttons"));
         Assert.True(host.Find("Character1").ActiveInHierarchy);
 
@@ -50,18 +50,17 @@ public sealed class TimeAndTournamentFlowTests
         Assert.Equal(1f, host.Clock.TimeScale);
         host.FinishPitch((int)ResultState.HR);
         host.FinishPitch((int)ResultState.HR);
-        host.FinishPitch((int)ResultState.HR);
         host.Run(20 * 60);
-        Assert.Equal("01:00", host.Text("LevelStrip", "TIMEValue"));
+        Assert.Equal("01:16", host.Text("LevelStrip", "TIMEValue"));
         Assert.False(host.Shown("P_Buttons"));
 
-        host.RunUntil(() => host.Shown("P_Buttons"), 61 * 60, "the end of the level");
+        host.RunUntil(() => host.Shown("P_Buttons"), 77 * 60, "the end of the level");
         Assert.Equal("00:00", host.Text("LevelStrip", "TIMEValue"));
         Assert.Equal(0f, host.Clock.TimeScale);
         Assert.True(_log.Contains(TimeLevelRules.CLOCK_EXPIRED));
         Assert.True(host.Shown("P_Buttons", "P_complete"));
         Assert.False(host.Shown("P_Buttons", "P_failed"));
-        Assert.Equal("3", host.Text("P_complete", "HomeRuns"));
+        Assert.Equal("2", host.Text("P_complete", "HomeRuns"));
         Assert.Equal("+140", host.Text("P_complete", "Reward"));
         Assert.Equal("Next level", host.Text("P_complete", "btn_next", "Caption"));
 
