@@ -32,7 +32,7 @@ public static class DailyScene
         UiKit.Label(panel, "LeftUnit", "left", new Vector2(-52f, -16f), new Vector2(56f, 30f), 20f, Palette.TextDim, TextAlign.Left);
         var score = UiKit.Label(panel, "HomeRuns", "0", new Vector2(0f, -14f), new Vector2(50f, 40f), 32f, Rgba.White,
             TextAlign.Right, bold: true);
-        UiKit.Label(panel, "ScoreUnit", "home runs", new Vector2(85f, -16f), new Vector2(110f, 30f), 20f, Palette.TextDim, TextAlign.Left);
+        UiKit.Label(panel, "ScoreUnit", "HR", new Vector2(85f, -16f), new Vector2(110f, 30f), 20f, Palette.TextDim, TextAlign.Left);
 
         var end = UiKit.Panel(hud, "DailyOver", new Vector2(0f, 40f), new Vector2(760f, 240f), Palette.PanelDark);
         UiKit.Label(end, "Title", "Daily challenge complete!", new Vector2(0f, 70f), new Vector2(700f, 56f), 40f, Palette.Accent, bold: true);

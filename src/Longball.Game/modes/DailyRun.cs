@@ -90,7 +90,7 @@ public sealed class DailyRun : Component
                 ? string.Create(CultureInfo.InvariantCulture, $"+{CoinsForTheDay} coins")
                 : "Today's coins already paid";
             ResultText.Text = string.Create(CultureInfo.InvariantCulture,
-                $"{HomeRuns} home runs in {Pitches} pitches. Today's best {best}. {pay}");
+                $"{HomeRuns} {(HomeRuns == 1 ? "home run" : "home runs")} in {Pitches} pitches. Today's best {best}. {pay}");
         }
 
         EndCard?.SetActive(true);
