@@ -21,7 +21,8 @@ internal static class ControlsPanel
     /// <summary>What the pad does for the actions without a pad button of their own.</summary>
     private const string StickAndDpad = "stick, d-pad";
 
-    public static ControlsPage Build(HomeRig rig, SceneObject settingsPanel, SceneObject settingsCard, float settingsBottom)
+    public static ControlsPage Build(HomeRig rig, SceneObject settingsPanel, SceneObject settingsCard, Vector2 buttonAt,
+        Vector2 buttonSize)
     {
         var keys = SavedSettings.Keys;
         var plate = keys.Where(k => k.KeptFor is null).ToArray();
@@ -56,7 +57,7 @@ internal static class ControlsPanel
         HomeRig.MainAction(panel, UiKit.Button(card, "btn_controlsBack", "BACK", new Vector2(300f, bottom),
             new Vector2(220f, 60f), Palette.ButtonGrey, page.Back, 26f));
 
-        rig.OwnButton(settingsCard, "btn_controls", "CONTROLS", new Vector2(-240f, settingsBottom), new Vector2(200f, 64f),
+        rig.OwnButton(settingsCard, "btn_controls", "CONTROLS", buttonAt, buttonSize,
             Palette.ButtonBlue, page.Open, "btn_controls", 26f);
         return page;
     }
