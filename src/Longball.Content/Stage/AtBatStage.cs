@@ -182,16 +182,26 @@ public sealed class AtBatStage
 
     private void BuildBatter(SceneObject root)
     {
+        LeftHanded = SavedSettings.LeftHanded.IsOn(root.Scene!.Host.Prefs);
         BatterModel = root.AddChild("Batter");
-        BatterModel.LocalPosition = StageLayout.BatterPosition;
-        // Faces the plate, side on to the pitcher.
-        BatterModel.LocalRotation = Angles.Euler(0f, 90f, 0f);
+        var at = StageLayout.BatterPosition;
+        BatterModel.LocalPosition = LeftHanded ? new Vector3(-at.X, at.Y, at.Z) : at;
+        // Faces the plate, side on to the pitcher; a left-hander from the other side, his figure mirrored.
+        BatterModel.LocalRotation = Angles.Euler(0f, LeftHanded ? -90f : 90f, 0f);
     }
+
+    /// <summary>Whether the batter bats left-handed, as the saved setting stood when the stage was built.</summary>
+    public bool LeftHanded { get; private set; }
 
     /// <summary>Builds the batter's figure; the play scenes put the character the player chose here.</summary>
     public SceneObject AddBatterFigure(CharacterLook look, string name)
     {
         var figure = CharacterModel.Build(BatterModel, name, look, withBat: true);
+        if (LeftHanded)
+        {
+            CharacterModel.Mirror(figure);
+        }
+
         return figure;
     }
 
@@ -240,7 +250,7 @@ public sealed class AtBatStage
         // trigger's reach stay undrawn.
         var ringLift = StageLayout.ToCanvas(BatContact.RingLift);
         var batStart = StageLayout.ZoneCentre - new Vector2(0f, ringLift);
-        var pivot = UiKit.Image(canvas, "BatPivot", batStart - new Vector2(StageLayout.BatReach, 0f),
+        var pivot = UiKit.Image(canvas, "BatPivot", batStart - new Vector2(LeftHanded ? -StageLayout.BatReach : StageLayout.BatReach, 0f),
             new Vector2(22f, 22f), Rgba.Clear, ImageShape.Circle);
         pivot.RaycastTarget = false;
         var bat = UiKit.Rect(canvas, "BatCursor", batStart, new Vector2(60f, 60f));
@@ -260,7 +270,7 @@ public sealed class AtBatStage
             Direction = CapsuleAxis.X,
             Radius = BatContact.CapsuleRadius,
             Height = BatContact.CapsuleLength,
-            Center = BatContact.CapsuleCentre,
+            Center = BatContact.CapsuleCentreFor(LeftHanded),
         });
         BatCursor = bat.AddComponent(new BatCuror
         {
@@ -276,6 +286,7 @@ public sealed class AtBatStage
             BallRadius = BallTemplate.ColliderRadius,
             ShapedLaunch = true,
             Eye = StageLayout.CameraPosition,
+            LeftHanded = LeftHanded,
         });
     }
 

@@ -23,8 +23,10 @@ public sealed class ControlsHint : Component
 
     public static ControlsHint Build(AtBatStage stage)
     {
-        // Bottom right, clear of the strike zone and of the batter, who stands on the left.
-        var card = HowToCard.Build(stage.Hud, "ControlsHint", new Vector2(-255f, 105f), Anchor.BottomRight);
+        // In a bottom corner, clear of the strike zone and of the batter: the right one unless he bats left-handed.
+        var card = stage.LeftHanded
+            ? HowToCard.Build(stage.Hud, "ControlsHint", new Vector2(255f, 105f), Anchor.BottomLeft)
+            : HowToCard.Build(stage.Hud, "ControlsHint", new Vector2(-255f, 105f), Anchor.BottomRight);
         var panel = card.Object;
         var hint = panel.AddComponent(new ControlsHint { Panel = panel });
         panel.AddComponent(new VoidListener

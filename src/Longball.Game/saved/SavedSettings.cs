@@ -37,6 +37,10 @@ public static class SavedSettings
     public static readonly SwitchSetting ReducedMotion = new("access.reducedMotion", "ReducedMotion", "Reduced Motion",
         SettingPlaces.AccessibilityPage | SettingPlaces.PausePanel, onlyOneIsOn: true);
 
+    /// <summary>A left-handed batter: stance, swing and contact mirrored, from the next at-bat scene on; off when absent.</summary>
+    public static readonly SwitchSetting LeftHanded = new("access.leftHanded", "LeftHanded", "Left-Handed Batter",
+        SettingPlaces.AccessibilityPage, onlyOneIsOn: true);
+
     /// <summary>Free play's assists (full, late, off), stored as the choice's index; full when absent.</summary>
     public static readonly ChoiceSetting Assist = new("play.assist", "Assist", "Assist",
         SettingPlaces.SettingsPanel | SettingPlaces.PausePanel, new[] { "FULL", "LATE", "OFF" });
@@ -102,7 +106,7 @@ public static class SavedSettings
     public static readonly IReadOnlyList<PadSetting> Pads = new[] { SwingPad, BuntPad, PausePad, MenuPressPad };
 
     public static readonly IReadOnlyList<SavedSetting> All =
-        new SavedSetting[] { MasterVolume, EffectsVolume, Music, SoundEffects, Fullscreen, ReducedMotion, Assist }.Concat(Keys)
+        new SavedSetting[] { MasterVolume, EffectsVolume, Music, SoundEffects, Fullscreen, ReducedMotion, LeftHanded, Assist }.Concat(Keys)
             .Concat(Pads).ToArray();
 
     /// <summary>The settings with a row on <paramref name="place"/>, in stacking order.</summary>
