@@ -226,6 +226,7 @@ public sealed class RecordsView : Component
     private void DrawSpray()
     {
         var filter = Filter;
+        var scheme = ColourScheme.For(Host.Prefs);
         var plate = new Vector2(0f, (-AreaSize.Y / 2f) + 30f);
         var scale = (AreaSize.Y - 70f) / (FenceRadius * 1.15f);
         SprayField.LocalPosition = new Vector3(AreaCentre, 0f);
@@ -245,12 +246,13 @@ public sealed class RecordsView : Component
 
             var at = plate + (new Vector2(History.LandingX[i], History.LandingZ[i]) * scale);
             at = Vector2.Clamp(at, -AreaSize / 2f + new Vector2(6f), AreaSize / 2f - new Vector2(6f));
-            Dot(at, HitChartView.ColourOf((ResultState)History.Result[i]), 8f);
+            var (colour, shape) = scheme.MarkOf((ResultState)History.Result[i]);
+            Dot(at, colour, 8f, shape);
         }
 
-        Legend(0, "Home run", Palette.Accent);
-        Legend(1, "In play", Palette.Chalk);
-        Legend(2, "Foul", Palette.ButtonRed);
+        Legend(0, "Home run", scheme.HomeRun);
+        Legend(1, "In play", scheme.InPlay);
+        Legend(2, "Foul", scheme.Foul);
         Caption.Text = hits == 0 ? "No hits recorded for this choice yet."
             : hits > Dots.Length ? string.Create(CultureInfo.InvariantCulture, $"The newest {Dots.Length} of {hits} hits")
             : string.Create(CultureInfo.InvariantCulture, $"{hits} hits");
@@ -386,15 +388,17 @@ public sealed class RecordsView : Component
             : string.Create(I, $"The last {points.Count} sessions");
     }
 
-    private void Legend(int slot, string text, Rgba colour)
+    private void Legend(int slot, string text, Rgba colour) => Legend(slot, text, (colour, ImageShape.Circle));
+
+    private void Legend(int slot, string text, (Rgba Colour, ImageShape Shape) mark)
     {
         var at = new Vector2((-AreaSize.X / 2f) + 30f + (slot * 290f), (-AreaSize.Y / 2f) + 8f);
-        Dot(at, colour, 14f);
+        Dot(at, mark.Colour, 14f, mark.Shape);
         var label = Text(text, at + new Vector2(130f, 0f), 18f, Palette.TextDim);
         label.Align = TextAlign.Left;
     }
 
-    private void Dot(Vector2 at, Rgba colour, float size)
+    private void Dot(Vector2 at, Rgba colour, float size, ImageShape shape = ImageShape.Circle)
     {
         if (_dotsUsed >= Dots.Length)
         {
@@ -405,6 +409,7 @@ public sealed class RecordsView : Component
         dot.Object.LocalPosition = new Vector3(AreaCentre + at, 0f);
         dot.Rect.Size = new Vector2(size);
         dot.Color = colour;
+        dot.Shape = shape;
         dot.Object.SetActive(true);
     }
 

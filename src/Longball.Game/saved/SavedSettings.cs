@@ -37,6 +37,11 @@ public static class SavedSettings
     public static readonly SwitchSetting ReducedMotion = new("access.reducedMotion", "ReducedMotion", "Reduced Motion",
         SettingPlaces.AccessibilityPage | SettingPlaces.PausePanel, onlyOneIsOn: true);
 
+    /// <summary>The colour-blind-safe scheme: the count, the captions and the hit chart told apart by shape as well as
+    /// by colours that stay apart without full colour vision; off when absent.</summary>
+    public static readonly SwitchSetting ColourBlindSafe = new("access.colourBlind", "ColourBlind", "Colour-Blind Safe",
+        SettingPlaces.AccessibilityPage, onlyOneIsOn: true);
+
     /// <summary>A left-handed batter: stance, swing and contact mirrored, from the next at-bat scene on; off when absent.</summary>
     public static readonly SwitchSetting LeftHanded = new("access.leftHanded", "LeftHanded", "Left-Handed Batter",
         SettingPlaces.AccessibilityPage, onlyOneIsOn: true);
@@ -106,7 +111,7 @@ public static class SavedSettings
     public static readonly IReadOnlyList<PadSetting> Pads = new[] { SwingPad, BuntPad, PausePad, MenuPressPad };
 
     public static readonly IReadOnlyList<SavedSetting> All =
-        new SavedSetting[] { MasterVolume, EffectsVolume, Music, SoundEffects, Fullscreen, ReducedMotion, LeftHanded, Assist }.Concat(Keys)
+        new SavedSetting[] { MasterVolume, EffectsVolume, Music, SoundEffects, Fullscreen, ReducedMotion, ColourBlindSafe, LeftHanded, Assist }.Concat(Keys)
             .Concat(Pads).ToArray();
 
     /// <summary>The settings with a row on <paramref name="place"/>, in stacking order.</summary>
