@@ -74,9 +74,6 @@ public sealed class AtBatStage
     /// <summary>What the end of the result caption calls before the next pitch.</summary>
     public ResponseList<Longball.Game.Events.Void> AtBatReset { get; } = new();
 
-    /// <summary>Seconds of the blend into the ball's flight with reduced motion (a cut otherwise).</summary>
-    public const float ReducedMotionBlend = 0.4f;
-
     /// <summary>The "How to bat" card, which the pause panel can bring back.</summary>
     public ControlsHint Hint { get; private set; } = null!;
 
@@ -134,16 +131,15 @@ public sealed class AtBatStage
         var trace = scene.CreateObject("VCam BallTrace");
         trace.LocalPosition = StageLayout.TraceCameraPosition;
         trace.LocalRotation = Camera.LookRotation(new Vector3(0f, -0.1f, -1f), Vector3.UnitY);
-        // Cut to the struck ball at once, so a ball fouled back over the plate is never lost; the way home blends.
-        // With reduced motion a short blend instead, gentler on the eyes at the price of that first glimpse.
-        var calm = Game.Saved.SavedSettings.ReducedMotion.IsOn(scene.Host.Prefs);
+        // The cut to the struck ball (CalmCameraCut: at once, or a short blend with reduced motion); the way home blends.
         var traceVcam = trace.AddComponent(new VirtualCamera
         {
             Priority = 0,
             FieldOfView = 55f,
             Damping = 0.05f,
-            BlendIn = calm ? ReducedMotionBlend : 0f,
+            BlendIn = Game.Saved.SavedSettings.ReducedMotion.IsOn(scene.Host.Prefs) ? CalmCameraCut.Blend : 0f,
         });
+        trace.AddComponent(new CalmCameraCut { Camera = traceVcam });
         Trace = trace.AddComponent(new BallTraceRig
         {
             Start = StageLayout.TraceCameraPosition,
