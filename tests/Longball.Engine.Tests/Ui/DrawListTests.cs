@@ -141,13 +141,21 @@ public sealed class DrawListTests
             Step();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 400; i++)
+        // The thread's count now and then takes in a kilobyte or so that the runtime itself allocates on it (code
+        // tiering up under a loaded machine), so three windows are counted: an allocation per frame shows in each.
+        var windows = new long[3];
+        for (var w = 0; w < windows.Length; w++)
         {
-            Step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 400; i++)
+            {
+                Step();
+            }
+
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(windows.Min() == 0 && windows.Sum() < 4096, "bytes per window of 400 frames: " + string.Join(", ", windows));
         Assert.Equal(5, items.Count);
     }
 }
