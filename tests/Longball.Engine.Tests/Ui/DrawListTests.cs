@@ -141,8 +141,9 @@ public sealed class DrawListTests
             Step();
         }
 
-        // The thread's count now and then takes in a kilobyte or so that the runtime itself allocates on it (code
-        // tiering up under a loaded machine), so three windows are counted: an allocation per frame shows in each.
+        // The thread's count now and then takes in a few kilobytes that the runtime itself allocates on it once (code
+        // tiering up late on a loaded machine: 8 KB seen in one window, then none), so three windows are counted: an
+        // allocation per frame shows in every one.
         var windows = new long[3];
         for (var w = 0; w < windows.Length; w++)
         {
@@ -155,7 +156,7 @@ public sealed class DrawListTests
             windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Assert.True(windows.Min() == 0 && windows.Sum() < 4096, "bytes per window of 400 frames: " + string.Join(", ", windows));
+        Assert.True(windows.Count(w => w != 0) <= 1, "bytes per window of 400 frames: " + string.Join(", ", windows));
         Assert.Equal(5, items.Count);
     }
 }
