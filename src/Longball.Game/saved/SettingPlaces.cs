@@ -14,4 +14,7 @@ public enum SettingPlaces
 
     /// <summary>The list of controls and their keys, where a key is rebound.</summary>
     ControlsPage = 4,
+
+    /// <summary>The sound page opened from the pause panel: the effects switch and the three volumes.</summary>
+    PauseSoundPage = 64,
 }
