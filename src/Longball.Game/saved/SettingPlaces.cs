@@ -15,6 +15,12 @@ public enum SettingPlaces
     /// <summary>The list of controls and their keys, where a key is rebound.</summary>
     ControlsPage = 4,
 
+    /// <summary>The picture page, opened from the settings panel.</summary>
+    PicturePage = 8,
+
+    /// <summary>The accessibility page, opened from the settings panel.</summary>
+    AccessibilityPage = 16,
+
     /// <summary>The sound page opened from the pause panel: the effects switch and the three volumes.</summary>
     PauseSoundPage = 64,
 }
