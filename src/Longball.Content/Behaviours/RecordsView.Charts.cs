@@ -53,6 +53,7 @@ public sealed partial class RecordsView
     private void DrawSpray()
     {
         var filter = Filter;
+        var scheme = ColourScheme.For(Host.Prefs);
         var plate = new Vector2(0f, (-AreaSize.Y / 2f) + 30f);
         var scale = (AreaSize.Y - 70f) / (FenceRadius * 1.15f);
         SprayField.LocalPosition = new Vector3(AreaCentre, 0f);
@@ -72,12 +73,13 @@ public sealed partial class RecordsView
 
             var at = plate + (new Vector2(History.LandingX[i], History.LandingZ[i]) * scale);
             at = Vector2.Clamp(at, -AreaSize / 2f + new Vector2(6f), AreaSize / 2f - new Vector2(6f));
-            Sketch.Dot(at, HitChartView.ColourOf((ResultState)History.Result[i]), 8f);
+            var (colour, shape) = scheme.MarkOf((ResultState)History.Result[i]);
+            Sketch.Dot(at, colour, 8f, shape);
         }
 
-        Sketch.Legend(0, "Home run", Palette.Accent);
-        Sketch.Legend(1, "In play", Palette.Chalk);
-        Sketch.Legend(2, "Foul", Palette.ButtonRed);
+        Sketch.Legend(0, "Home run", scheme.HomeRun.Colour, scheme.HomeRun.Shape);
+        Sketch.Legend(1, "In play", scheme.InPlay.Colour, scheme.InPlay.Shape);
+        Sketch.Legend(2, "Foul", scheme.Foul.Colour, scheme.Foul.Shape);
         Caption.Text = hits == 0 ? "No hits recorded for this choice yet."
             : hits > Dots.Length ? string.Create(CultureInfo.InvariantCulture, $"The newest {Dots.Length} of {hits} hits")
             : string.Create(CultureInfo.InvariantCulture, $"{hits} hits");

@@ -55,15 +55,15 @@ public sealed class ChartSketch
         }
     }
 
-    public void Legend(int slot, string text, Rgba colour)
+    public void Legend(int slot, string text, Rgba colour, ImageShape shape = ImageShape.Circle)
     {
         var at = new Vector2((-_areaSize.X / 2f) + 30f + (slot * 290f), (-_areaSize.Y / 2f) + 8f);
-        Dot(at, colour, 14f);
+        Dot(at, colour, 14f, shape);
         var label = Text(text, at + new Vector2(130f, 0f), 18f, Palette.TextDim);
         label.Align = TextAlign.Left;
     }
 
-    public void Dot(Vector2 at, Rgba colour, float size)
+    public void Dot(Vector2 at, Rgba colour, float size, ImageShape shape = ImageShape.Circle)
     {
         if (_dotsUsed >= _dots.Length)
         {
@@ -74,6 +74,7 @@ public sealed class ChartSketch
         dot.Object.LocalPosition = new Vector3(_areaCentre + at, 0f);
         dot.Rect.Size = new Vector2(size);
         dot.Color = colour;
+        dot.Shape = shape;
         dot.Object.SetActive(true);
     }
 
