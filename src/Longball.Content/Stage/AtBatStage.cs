@@ -56,6 +56,9 @@ public sealed class AtBatStage
     public PitchCall Call { get; private set; } = null!;
     public HomeRunCelebration Celebration { get; private set; } = null!;
 
+    /// <summary>The crack, the glove, the calls and the crowd.</summary>
+    public ParkSounds Sounds { get; private set; } = null!;
+
     /// <summary>The rating after each swing and the streak of good ones.</summary>
     public SwingFeedback Feedback { get; private set; } = null!;
 
@@ -318,13 +321,14 @@ public sealed class AtBatStage
         // While the ball-trace camera follows a struck ball the strike zone is not drawn; it stays where it was.
         var readout = Readout;
         var celebration = Celebration = HomeRunCelebration.Build(root, StageLayout.BatterPosition);
+        var sounds = Sounds = ParkSounds.Build(root, BatCursor.BatHit!);
         // The pitch panel steps aside while a struck ball flies, and comes back for the next pitch.
         var pitchPanel = Incoming.Object.Parent!;
-        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(Trace.Follow).Add(Landing.Track).Add(readout.OnStruck).Add(cue.End).Add(Hits.OnBallHit).Add(celebration.OnStruck).Add(() => pitchPanel.SetActive(false)) });
+        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(Trace.Follow).Add(Landing.Track).Add(readout.OnStruck).Add(cue.End).Add(Hits.OnBallHit).Add(celebration.OnStruck).Add(sounds.OnStruck).Add(() => pitchPanel.SetActive(false)) });
         Listen(wiring, new Vector3Listener { GameEvent = assets.BallExitVel, EventResponse = new ResponseList<Vector3>().Add(readout.OnContact) });
-        Listen(wiring, new FloatListener { GameEvent = assets.DistanceTracker, EventResponse = new ResponseList<float>().Add(Results.UpdateDistance) });
+        Listen(wiring, new FloatListener { GameEvent = assets.DistanceTracker, EventResponse = new ResponseList<float>().Add(Results.UpdateDistance).Add(sounds.OnDistance) });
         Listen(wiring, new IntListener { GameEvent = assets.BallFinish, EventResponse = BallFinished });
-        Listen(wiring, new BoolListener { GameEvent = assets.IsStrike, EventResponse = new ResponseList<bool>().Add(call.OnVerdict) });
+        Listen(wiring, new BoolListener { GameEvent = assets.IsStrike, EventResponse = new ResponseList<bool>().Add(call.OnVerdict).Add(sounds.OnVerdict) });
         Listen(wiring, new VoidListener { GameEvent = assets.Swing, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(_batterAnimation.Swing).Add(call.OnSwing) });
         Listen(wiring, new VoidListener { GameEvent = assets.SwingFinished, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(BatCursor.OnSwingFinished).Add(_batterAnimation.EnableSwing) });
         Listen(wiring, new VoidListener { GameEvent = assets.AtBatReset, EventResponse = AtBatReset });
@@ -333,7 +337,7 @@ public sealed class AtBatStage
         // the call turns into the count); the scene's own counters come after.
         BallFinished.Add(cue.End).Add(BatCursor.OnPitchOver).Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(call.OnResult).Add(cursor.OnBallFinish)
             .Add(readout.OnResult).Add(Hits.OnBallFinish).Add(celebration.OnBallFinish)
-            .Add(Trace.OnResult);
+            .Add(Trace.OnResult).Add(sounds.OnBallFinish);
         if (host.Find<PitchRecordStore>() is { } store)
         {
             AddRecorder(wiring, store);
@@ -343,6 +347,7 @@ public sealed class AtBatStage
         var hitStop = HitStop = root.AddChild("HitStop").AddComponent(new HitStop());
         BatCursor.Judged.Subscribe(feedback.OnJudged);
         BatCursor.Judged.Subscribe(hitStop.OnJudged);
+        BatCursor.Judged.Subscribe(sounds.OnJudged);
 
         // The next pitch: the selector comes back, and the pitcher's wait starts only now, so a long flight and
         // its caption never overlap the next pick.

@@ -196,14 +196,15 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
 
     void ITriggerReceiver.OnTriggerEntered(Collider other)
     {
-        if (Sfx.IsOn(Host.Prefs))
-        {
-            batHit?.Play();
-        }
-
+        // The ball is met before the sound starts, so that whoever hears the contact judged can pick its crack.
         if (other.Object.Tag == "Ball" && !m_Met)
         {
             Meet(other.Object.Position);
+        }
+
+        if (Sfx.IsOn(Host.Prefs))
+        {
+            batHit?.Play();
         }
     }
 
@@ -243,13 +244,12 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
 
     private void MeetOnStep(Vector3 ball)
     {
+        Meet(ball);
+        SetCollision(false);
         if (Sfx.IsOn(Host.Prefs))
         {
             batHit?.Play();
         }
-
-        Meet(ball);
-        SetCollision(false);
     }
 
     private void Meet(Vector3 ball)

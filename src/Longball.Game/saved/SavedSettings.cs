@@ -12,21 +12,20 @@ public static class SavedSettings
 {
     /// <summary>The volume of all sound, music and effects alike.</summary>
     public static readonly LevelSetting MasterVolume = new(PrefKeys.MasterVolume, "Master Volume", "Master",
-        SettingPlaces.SettingsPanel, 1f, "full volume (1)");
+        SettingPlaces.SettingsPanel | SettingPlaces.PauseSoundPage, 1f, "full volume (1)");
 
-    /// <summary>The volume of the sound effects, which sound only while <see cref="SoundEffects"/> is on. Like the master,
-    /// only on the settings panel: the pause panel has no room left at a 720-pixel-high window (its rows and slider
-    /// builder take a level as soon as there is).</summary>
+    /// <summary>The volume of the sound effects, which sound only while <see cref="SoundEffects"/> is on. During play
+    /// the volumes are on the pause panel's sound page: the panel itself has no room left at a 720-unit canvas.</summary>
     public static readonly LevelSetting EffectsVolume = new(PrefKeys.EffectsVolume, "Effects Volume", "Effects",
-        SettingPlaces.SettingsPanel, 1f, "full volume (1)");
+        SettingPlaces.SettingsPanel | SettingPlaces.PauseSoundPage, 1f, "full volume (1)");
 
     /// <summary>The music volume; the settings panel stores 1 when it starts and finds the key absent.</summary>
-    public static readonly LevelSetting Music = new(PrefKeys.Music, "Music", "Music", SettingPlaces.SettingsPanel, 1f,
-        "full volume (1), stored as such by the settings panel");
+    public static readonly LevelSetting Music = new(PrefKeys.Music, "Music", "Music",
+        SettingPlaces.SettingsPanel | SettingPlaces.PauseSoundPage, 1f, "full volume (1), stored as such by the settings panel");
 
     /// <summary>Sound effects; on only when the stored value is exactly 1.</summary>
     public static readonly SwitchSetting SoundEffects = new(PrefKeys.Sfx, "SFX", "Sound Effects",
-        SettingPlaces.SettingsPanel | SettingPlaces.PausePanel,
+        SettingPlaces.SettingsPanel | SettingPlaces.PausePanel | SettingPlaces.PauseSoundPage,
         onlyOneIsOn: true);
 
     /// <summary>The desktop window's fullscreen switch; on for any stored value but 0.</summary>
