@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longball.Content.Models;
 using Longball.Content.Scenes;
 using Longball.Content.Stage;
 using Longball.Engine.Input;
@@ -11,7 +12,8 @@ namespace Longball.Content.Tests.Stage;
 
 /// <summary>
 /// The action is big enough to read: the strike zone, the bat's ring and the pitched ball in the last half second
-/// of its flight, measured on the screen through the camera, at three window sizes. The sizes asked are those of
+/// of its flight, measured on the screen through the camera, at three window sizes, with the character whose ring
+/// is drawn smallest. The sizes asked are those of
 /// a 720-pixel-high window, taken in proportion to the window's height (the canvases scale with it); the ball's
 /// is in pixels whatever the window.
 /// </summary>
@@ -28,7 +30,10 @@ public class ActionSizeTests
     [InlineData(1920, 1080)]
     public void TheZoneTheRingAndTheBallAreBigEnoughOnScreen(int width, int height)
     {
-        using var play = new PlayHost().WithCharacter(1);
+        // The character whose contact draws the smallest ring.
+        var garage = CharacterStatsTable.Garage;
+        var smallestRing = 1 + Enumerable.Range(0, garage.Count).MinBy(i => garage[i].Contact);
+        using var play = new PlayHost().WithCharacter(smallestRing);
         play.Host.Get<ScreenInfo>().Resize(width, height);
         play.Start(FreePlayScene.Name, frames: 3);
         var scale = height / 720f;
