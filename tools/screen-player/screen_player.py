@@ -301,17 +301,15 @@ class Batter:
         self.ring_seen = False
         return guess
 
-    def steer(self, ring, goal, damping=0.6, limit=80.0):
-        """Hand-eye: moves the pointer by what the eye sees the ring still lack, a little less than all of it, since
-        the ring may not yet have caught up with the last move."""
-        dx = (goal[0] - ring[0]) / self.gain * damping
-        dy = (goal[1] - ring[1]) / self.gain * damping
-        d = (dx * dx + dy * dy) ** 0.5
-        if d > limit:
-            dx, dy = dx * limit / d, dy * limit / d
-        if abs(dx) < 0.5 and abs(dy) < 0.5:
-            return
-        self.move(self.mouse[0] + dx, self.mouse[1] + dy)
+    def steer(self, ring, goal, gain=0.1, limit=30.0):
+        """Hand-eye: puts the pointer where the ring should follow (the offset learnt by looking before the pitch),
+        corrected little by little by what the eye sees the ring still lack; the ring lags the pointer when the
+        game's frames come slowly, so the hand does not chase it."""
+        if self.ring_seen:
+            cx = self.correction[0] + gain * (goal[0] - ring[0])
+            cy = self.correction[1] + gain * (goal[1] - ring[1])
+            self.correction = (max(-limit, min(limit, cx)), max(-limit, min(limit, cy)))
+        self.move(goal[0] - self.offset[0] + self.correction[0], goal[1] - self.offset[1] + self.correction[1])
 
     def ball_box(self):
         """Where the ball can be seen coming in: from over the pitcher's mound down to the foot of the zone."""
