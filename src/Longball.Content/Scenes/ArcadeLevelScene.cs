@@ -103,6 +103,7 @@ internal static class ArcadeLevelScene
         // Beside either card, the level's hit chart.
         complete.Panel.LocalPosition = new Vector3(-230f, 0f, 0f);
         failed.Panel.LocalPosition = new Vector3(-230f, 0f, 0f);
+        SoundOnShow.AddToEndCards(canvas, complete.Panel, failed.Panel);
         HitChart.Build(buttons, "HitChart", new Vector2(310f, 0f), stage.Hits);
         buttons.SetActive(false);
 

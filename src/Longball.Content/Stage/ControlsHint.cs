@@ -19,6 +19,9 @@ public sealed class ControlsHint : Component
     /// <summary>Integer: 1 once the controls hint has been seen.</summary>
     public const string SeenKey = "controlsHintSeen";
 
+    /// <summary>The card's line while sound effects are off.</summary>
+    public const string EffectsOffLine = "Effects are off: turn them on in Settings or Pause.";
+
     private const float ShowSeconds = 12f;
 
     public SceneObject? Panel { get; set; }
@@ -33,7 +36,7 @@ public sealed class ControlsHint : Component
         string KeyOf(KeySetting setting) => ControlsPage.NameOf(setting.Read(prefs));
         var aimKeys = string.Join(" ", new[] { SavedSettings.AimUpKey, SavedSettings.AimLeftKey, SavedSettings.AimDownKey,
             SavedSettings.AimRightKey }.Select(KeyOf));
-        var panel = UiKit.Panel(stage.Hud, "ControlsHint", new Vector2(-255f, 105f), new Vector2(470f, 180f), Palette.PanelDark, Anchor.BottomRight);
+        var panel = UiKit.Panel(stage.Hud, "ControlsHint", new Vector2(-255f, 117f), new Vector2(470f, 204f), Palette.PanelDark, Anchor.BottomRight);
         UiKit.Label(panel, "Title", "How to bat", new Vector2(0f, 66f), new Vector2(440f, 32f), 24f, Palette.Accent, bold: true);
         UiKit.Label(panel, "Aim", "Drag the mouse or a finger to put the ring on the ball", new Vector2(0f, 32f), new Vector2(440f, 26f), 18f, Rgba.White);
         UiKit.Label(panel, "AimKeys", $"({aimKeys}, the arrow keys or the pad's left stick work too).", new Vector2(0f, 10f),
@@ -43,6 +46,9 @@ public sealed class ControlsHint : Component
         UiKit.Label(panel, "Bunt", $"Hold {KeyOf(SavedSettings.BuntKey)} or the pad's X to bunt.", new Vector2(0f, -44f),
             new Vector2(440f, 24f), 16f, Palette.TextDim);
         UiKit.Label(panel, "Keys", "Esc or Start pauses, F11 switches fullscreen.", new Vector2(0f, -68f), new Vector2(440f, 24f), 16f, Palette.TextDim);
+        // A first start has the effects off; say where they are switched on, for as long as they are off.
+        var effects = UiKit.Label(panel, "EffectsOff", EffectsOffLine, new Vector2(0f, -90f), new Vector2(440f, 24f), 16f, Palette.Accent);
+        panel.AddComponent(new ShowWhen { Target = effects.Object, Condition = () => !SavedSettings.SoundEffects.IsOn(prefs) });
         var hint = panel.AddComponent(new ControlsHint { Panel = panel });
         panel.AddComponent(new VoidListener
         {
