@@ -77,9 +77,6 @@ public sealed class AtBatStage
     /// <summary>What the end of the result caption calls before the next pitch.</summary>
     public ResponseList<Longball.Game.Events.Void> AtBatReset { get; } = new();
 
-    /// <summary>Seconds of the blend into the ball's flight with reduced motion (a cut otherwise).</summary>
-    public const float ReducedMotionBlend = 0.4f;
-
     /// <summary>The "How to bat" card, which the pause panel can bring back.</summary>
     public ControlsHint Hint { get; private set; } = null!;
 
@@ -137,16 +134,15 @@ public sealed class AtBatStage
         var trace = scene.CreateObject("VCam BallTrace");
         trace.LocalPosition = StageLayout.TraceCameraPosition;
         trace.LocalRotation = Camera.LookRotation(new Vector3(0f, -0.1f, -1f), Vector3.UnitY);
-        // Cut to the struck ball at once, so a ball fouled back over the plate is never lost; the way home blends.
-        // With reduced motion a short blend instead, gentler on the eyes at the price of that first glimpse.
-        var calm = Game.Saved.SavedSettings.ReducedMotion.IsOn(scene.Host.Prefs);
+        // The cut to the struck ball (CalmCameraCut: at once, or a short blend with reduced motion); the way home blends.
         var traceVcam = trace.AddComponent(new VirtualCamera
         {
             Priority = 0,
             FieldOfView = 55f,
             Damping = 0.05f,
-            BlendIn = calm ? ReducedMotionBlend : 0f,
+            BlendIn = Game.Saved.SavedSettings.ReducedMotion.IsOn(scene.Host.Prefs) ? CalmCameraCut.Blend : 0f,
         });
+        trace.AddComponent(new CalmCameraCut { Camera = traceVcam });
         Trace = trace.AddComponent(new BallTraceRig
         {
             Start = StageLayout.TraceCameraPosition,
@@ -185,16 +181,26 @@ public sealed class AtBatStage
 
     private void BuildBatter(SceneObject root)
     {
+        LeftHanded = SavedSettings.LeftHanded.IsOn(root.Scene!.Host.Prefs);
         BatterModel = root.AddChild("Batter");
-        BatterModel.LocalPosition = StageLayout.BatterPosition;
-        // Faces the plate, side on to the pitcher.
-        BatterModel.LocalRotation = Angles.Euler(0f, 90f, 0f);
+        var at = StageLayout.BatterPosition;
+        BatterModel.LocalPosition = LeftHanded ? new Vector3(-at.X, at.Y, at.Z) : at;
+        // Faces the plate, side on to the pitcher; a left-hander from the other side, his figure mirrored.
+        BatterModel.LocalRotation = Angles.Euler(0f, LeftHanded ? -90f : 90f, 0f);
     }
+
+    /// <summary>Whether the batter bats left-handed, as the saved setting stood when the stage was built.</summary>
+    public bool LeftHanded { get; private set; }
 
     /// <summary>Builds the batter's figure; the play scenes put the character the player chose here.</summary>
     public SceneObject AddBatterFigure(CharacterLook look, string name)
     {
         var figure = CharacterModel.Build(BatterModel, name, look, withBat: true);
+        if (LeftHanded)
+        {
+            CharacterModel.Mirror(figure);
+        }
+
         return figure;
     }
 
@@ -243,7 +249,7 @@ public sealed class AtBatStage
         // trigger's reach stay undrawn.
         var ringLift = StageLayout.ToCanvas(BatContact.RingLift);
         var batStart = StageLayout.ZoneCentre - new Vector2(0f, ringLift);
-        var pivot = UiKit.Image(canvas, "BatPivot", batStart - new Vector2(StageLayout.BatReach, 0f),
+        var pivot = UiKit.Image(canvas, "BatPivot", batStart - new Vector2(LeftHanded ? -StageLayout.BatReach : StageLayout.BatReach, 0f),
             new Vector2(22f, 22f), Rgba.Clear, ImageShape.Circle);
         pivot.RaycastTarget = false;
         var bat = UiKit.Rect(canvas, "BatCursor", batStart, new Vector2(60f, 60f));
@@ -263,7 +269,7 @@ public sealed class AtBatStage
             Direction = CapsuleAxis.X,
             Radius = BatContact.CapsuleRadius,
             Height = BatContact.CapsuleLength,
-            Center = BatContact.CapsuleCentre,
+            Center = BatContact.CapsuleCentreFor(LeftHanded),
         });
         BatCursor = bat.AddComponent(new BatCuror
         {
@@ -279,6 +285,7 @@ public sealed class AtBatStage
             BallRadius = BallTemplate.ColliderRadius,
             ShapedLaunch = true,
             Eye = StageLayout.CameraPosition,
+            LeftHanded = LeftHanded,
         });
     }
 

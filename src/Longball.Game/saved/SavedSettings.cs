@@ -36,6 +36,15 @@ public static class SavedSettings
     public static readonly SwitchSetting ReducedMotion = new("access.reducedMotion", "ReducedMotion", "Reduced Motion",
         SettingPlaces.AccessibilityPage | SettingPlaces.PausePanel, onlyOneIsOn: true);
 
+    /// <summary>The colour-blind-safe scheme: the count, the captions and the hit chart told apart by shape as well as
+    /// by colours that stay apart without full colour vision; off when absent.</summary>
+    public static readonly SwitchSetting ColourBlindSafe = new("access.colourBlind", "ColourBlind", "Colour-Blind Safe",
+        SettingPlaces.AccessibilityPage, onlyOneIsOn: true);
+
+    /// <summary>A left-handed batter: stance, swing and contact mirrored, from the next at-bat scene on; off when absent.</summary>
+    public static readonly SwitchSetting LeftHanded = new("access.leftHanded", "LeftHanded", "Left-Handed Batter",
+        SettingPlaces.AccessibilityPage, onlyOneIsOn: true);
+
     /// <summary>Free play's assists (full, late, off), stored as the choice's index; full when absent.</summary>
     public static readonly ChoiceSetting Assist = new("play.assist", "Assist", "Assist",
         SettingPlaces.SettingsPanel | SettingPlaces.PausePanel, new[] { "FULL", "LATE", "OFF" });
@@ -56,10 +65,53 @@ public static class SavedSettings
 
     public static readonly KeySetting AimRightKey = new("key.aim.right", "Aim Right", "Aim right", "BatterNRunner", "Move", "right", Key.D);
 
-    public static readonly IReadOnlyList<KeySetting> Keys = new[] { AimUpKey, AimDownKey, AimLeftKey, AimRightKey, SwingKey, BuntKey };
+    /// <summary>The keys of the game's own actions: pause and back, fullscreen, the menus' moves and press.</summary>
+    public static readonly KeySetting PauseKey = new("key.pause", "Pause", "Pause, back", "Back", "Back", null, Key.Escape,
+        keptFor: "pause and back");
+
+    public static readonly KeySetting FullscreenKey = new("key.fullscreen", "Fullscreen Key", "Fullscreen", "Window",
+        "Fullscreen", null, Key.F11, keptFor: "fullscreen");
+
+    public static readonly KeySetting MenuUpKey = new("key.menu.up", "Menu Up", "Menu up", "Menus", "Move", "up", Key.UpArrow,
+        keptFor: "moving up a menu");
+
+    public static readonly KeySetting MenuDownKey = new("key.menu.down", "Menu Down", "Menu down", "Menus", "Move", "down",
+        Key.DownArrow, keptFor: "moving down a menu");
+
+    public static readonly KeySetting MenuLeftKey = new("key.menu.left", "Menu Left", "Menu left", "Menus", "Move", "left",
+        Key.LeftArrow, keptFor: "moving left in a menu");
+
+    public static readonly KeySetting MenuRightKey = new("key.menu.right", "Menu Right", "Menu right", "Menus", "Move", "right",
+        Key.RightArrow, keptFor: "moving right in a menu");
+
+    public static readonly KeySetting MenuPressKey = new("key.menu.press", "Menu Press", "Menu press", "Menus", "Press", null,
+        Key.Enter, keptFor: "pressing a menu button");
+
+    public static readonly IReadOnlyList<KeySetting> Keys = new[]
+    {
+        AimUpKey, AimDownKey, AimLeftKey, AimRightKey, SwingKey, BuntKey, PauseKey, FullscreenKey, MenuUpKey, MenuDownKey,
+        MenuLeftKey, MenuRightKey, MenuPressKey,
+    };
+
+    /// <summary>The pad buttons of the actions a button does (aiming and the menus' moves are the stick and the
+    /// d-pad); an absent key is the action's default button.</summary>
+    public static readonly PadSetting SwingPad = new("pad.swing", "Swing Pad", "Swing", "BatterNRunner", "Swing",
+        GamepadButton.South, ControlContexts.Play);
+
+    public static readonly PadSetting BuntPad = new("pad.bunt", "Bunt Pad", "Bunt", "BatterNRunner", "Bunt",
+        GamepadButton.West, ControlContexts.Play);
+
+    public static readonly PadSetting PausePad = new("pad.pause", "Pause Pad", "Pause, back", "Back", "Back",
+        GamepadButton.Start, ControlContexts.Both);
+
+    public static readonly PadSetting MenuPressPad = new("pad.menu.press", "Menu Press Pad", "Menu press", "Menus", "Press",
+        GamepadButton.South, ControlContexts.Menus);
+
+    public static readonly IReadOnlyList<PadSetting> Pads = new[] { SwingPad, BuntPad, PausePad, MenuPressPad };
 
     public static readonly IReadOnlyList<SavedSetting> All =
-        new SavedSetting[] { MasterVolume, EffectsVolume, Music, SoundEffects, Fullscreen, ReducedMotion, Assist }.Concat(Keys).ToArray();
+        new SavedSetting[] { MasterVolume, EffectsVolume, Music, SoundEffects, Fullscreen, ReducedMotion, ColourBlindSafe, LeftHanded, Assist }.Concat(Keys)
+            .Concat(Pads).ToArray();
 
     /// <summary>The settings with a row on <paramref name="place"/>, in stacking order.</summary>
     public static IReadOnlyList<SavedSetting> On(SettingPlaces place) => All.Where(s => s.IsShownOn(place)).ToArray();
