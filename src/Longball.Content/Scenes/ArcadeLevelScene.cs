@@ -104,6 +104,7 @@ internal static class ArcadeLevelScene
         var chart = HitChart.Build(buttons, "HitChart", Vector2.Zero, stage.Hits).Object;
         HitChart.Beside(complete.Panel, CardSize.X, chart);
         HitChart.Beside(failed.Panel, CardSize.X, chart);
+        SoundOnShow.AddToEndCards(canvas, complete.Panel, failed.Panel);
         buttons.SetActive(false);
 
         var homeLoading = WaitingPanel(canvas, "HomeLoading", "Back to the clubhouse");

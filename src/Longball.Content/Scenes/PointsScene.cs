@@ -91,6 +91,7 @@ public static class PointsScene
             ("btn_home", "Home", Palette.ButtonGrey),
             ("btn_restart", "Try again", Palette.ButtonBlue));
         failed.Panel.SetActive(false);
+        SoundOnShow.AddToEndCards(canvas, complete.Panel, failed.Panel);
 
         // Either end card shows the level's hit chart beside it.
         var chart = HitChart.Build(canvas, "HitChart", Vector2.Zero, stage.Hits).Object;

@@ -8,7 +8,7 @@ namespace Longball.Content.Sounds;
 /// pop is leather: a dark snap over a low thump. The calls are short tunes: the strike falls, the ball is one soft low
 /// note, the foul a flat pair, the grounded ball two low knocks and the home run a rising fanfare.
 /// </summary>
-internal static class ParkRecipes
+public static class ParkRecipes
 {
     public static readonly ImpactShape PerfectCrack = new(0.5, 2.0, 0.006, 1.0, 1800, 2900, 1.0, 0.06, 120, 0.9, 0.05, 0.11, 0.28, 0.8f);
     public static readonly ImpactShape GoodCrack = new(0.3, 1.0, 0.004, 0.8, 1450, 2350, 1.0, 0.03, 140, 0.8, 0.04, 0, 0, 0.75f);

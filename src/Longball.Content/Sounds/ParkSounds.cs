@@ -26,6 +26,9 @@ public sealed class ParkSounds : Component
     public const float RiseTime = 0.25f;
     public const float SettleTime = 1.6f;
 
+    /// <summary>The roar's volume: under the murmur at its loudest and the fanfare it stays clear of full scale.</summary>
+    public const float RoarLevel = 0.65f;
+
     /// <summary>After a home run the crowd stays at its loudest this long before it settles.</summary>
     public const float RoarHold = 2.5f;
 
@@ -49,7 +52,7 @@ public sealed class ParkSounds : Component
         sounds.Glove = node.AddChild("Glove Pop").AddComponent(new AudioSource { Clip = SoundBank.GlovePop });
         sounds.Call = node.AddChild("Result Call").AddComponent(new AudioSource { Clip = SoundBank.StrikeCall });
         sounds.Crowd = node.AddChild("Crowd").AddComponent(new AudioSource { Clip = SoundBank.CrowdMurmur, Loop = true, Volume = CrowdCalm });
-        sounds.Roar = node.AddChild("Crowd Roar").AddComponent(new AudioSource { Clip = SoundBank.CrowdRoar, Volume = 0.8f });
+        sounds.Roar = node.AddChild("Crowd Roar").AddComponent(new AudioSource { Clip = SoundBank.CrowdRoar, Volume = RoarLevel });
         return sounds;
     }
 

@@ -25,6 +25,21 @@ public class HowToCardTests
     }
 
     [Fact]
+    public void WhileEffectsAreOffTheCardSaysWhereToTurnThemOn()
+    {
+        using var play = new PlayHost();
+        play.Start(FreePlayScene.Name, frames: 3);
+        Assert.False(play.Prefs.HasKey("sfx"));
+        Assert.True(play.Shown("ControlsHint", "EffectsOff"));
+        Assert.Equal(ControlsHint.EffectsOffLine, play.Text("ControlsHint", "EffectsOff"));
+
+        SavedSettings.SoundEffects.TurnOn(play.Prefs);
+        play.Run(2);
+        Assert.False(play.Shown("ControlsHint", "EffectsOff"));
+        Assert.True(play.Shown("ControlsHint"));
+    }
+
+    [Fact]
     public void ThePausePanelBringsTheCardBackAndResumes()
     {
         using var play = new PlayHost();
