@@ -16,18 +16,23 @@ public class BatterFramingTests
 {
     private static readonly string[] Panels = { "CountPanel", "TotalsPanel", "PitchPanel", "DerbyPanel", "btn_pause", "StrikeZone" };
 
+    // The plain batter, the stockiest (2), the tallest and leanest (7) and the biggest with his crown (9).
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(800, 600)]
-    [InlineData(1920, 1080)]
-    public void TheBatterIsWhollyInViewAndClearOfThePanelsAtBothEndsOfTheDrag(int width, int height)
+    [InlineData(1280, 720, 1)]
+    [InlineData(800, 600, 1)]
+    [InlineData(1920, 1080, 1)]
+    [InlineData(1280, 720, 2)]
+    [InlineData(1280, 720, 7)]
+    [InlineData(800, 600, 9)]
+    [InlineData(1920, 1080, 9)]
+    public void TheBatterIsWhollyInViewAndClearOfThePanelsAtBothEndsOfTheDrag(int width, int height, int character)
     {
-        using var play = new PlayHost().WithCharacter(1);
+        using var play = new PlayHost().WithCharacter(character);
         var host = play.Host;
         host.Get<ScreenInfo>().Resize(width, height);
         play.Start(FreePlayScene.Name, frames: 5);
         var scene = play.Scene;
-        var figure = scene.Find("Character1")!;
+        var figure = scene.Find($"Character{character}")!;
 
         var heights = new List<float>();
         foreach (var direction in new[] { -1f, 1f })
