@@ -7,12 +7,14 @@ namespace Longball.Desktop.Rendering;
 
 /// <summary>
 /// The texture of each <see cref="TextBoard"/>: drawn when the board first shows and again only when one of its
-/// rows changes, then laid on the board's face in one unlit quad every frame.
+/// rows changes, then laid on the board's face in one unlit quad every frame. The rows are drawn into a render
+/// target and copied into a plain texture, which is what the quad samples: on a software rasteriser sampling a
+/// render target every frame costs a wait for all the drawing queued before it.
 /// </summary>
-internal sealed class BoardTextures : IDisposable
+internal sealed unsafe class BoardTextures : IDisposable
 {
     private readonly FontCache _fonts;
-    private readonly Dictionary<TextBoard, (RenderTexture2D Texture, int Version)> _drawn = new();
+    private readonly Dictionary<TextBoard, (RenderTexture2D Target, Texture2D Texture, int Version)> _drawn = new();
     private readonly List<TextBoard> _gone = new();
 
     public BoardTextures(FontCache fonts) => _fonts = fonts;
@@ -27,13 +29,18 @@ internal sealed class BoardTextures : IDisposable
             {
                 ReleaseGone();
                 var height = Math.Max(16, (int)MathF.Round(board.PixelWidth * board.Size.Y / MathF.Max(board.Size.X, 0.01f)));
-                entry = (Raylib.LoadRenderTexture(board.PixelWidth, height), -1);
-                Raylib.SetTextureFilter(entry.Texture.Texture, TextureFilter.Bilinear);
+                var blank = Raylib.GenImageColor(board.PixelWidth, height, board.Background.ToRaylib());
+                entry = (Raylib.LoadRenderTexture(board.PixelWidth, height), Raylib.LoadTextureFromImage(blank), -1);
+                Raylib.UnloadImage(blank);
+                Raylib.SetTextureFilter(entry.Texture, TextureFilter.Bilinear);
             }
 
             if (entry.Version != board.Version)
             {
-                Draw(board, entry.Texture);
+                Draw(board, entry.Target);
+                var pixels = Raylib.LoadImageFromTexture(entry.Target.Texture);
+                Raylib.UpdateTexture(entry.Texture, pixels.Data);
+                Raylib.UnloadImage(pixels);
                 entry.Version = board.Version;
             }
 
@@ -56,7 +63,7 @@ internal sealed class BoardTextures : IDisposable
             var right = Vector3.Transform(Vector3.UnitX, owner.Rotation) * (board.Size.X / 2f);
             var up = Vector3.Transform(Vector3.UnitY, owner.Rotation) * (board.Size.Y / 2f);
             var centre = owner.Position;
-            Rlgl.SetTexture(entry.Texture.Texture.Id);
+            Rlgl.SetTexture(entry.Texture.Id);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(255, 255, 255, 255);
             // A render texture is stored bottom row first.
@@ -71,9 +78,10 @@ internal sealed class BoardTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var (texture, _) in _drawn.Values)
+        foreach (var (target, texture, _) in _drawn.Values)
         {
-            Raylib.UnloadRenderTexture(texture);
+            Raylib.UnloadRenderTexture(target);
+            Raylib.UnloadTexture(texture);
         }
 
         _drawn.Clear();
@@ -134,7 +142,8 @@ internal sealed class BoardTextures : IDisposable
         {
             if (board.IsDestroyed)
             {
-                Raylib.UnloadRenderTexture(entry.Texture);
+                Raylib.UnloadRenderTexture(entry.Target);
+                Raylib.UnloadTexture(entry.Texture);
                 _gone.Add(board);
             }
         }

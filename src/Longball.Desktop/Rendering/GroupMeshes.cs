@@ -18,6 +18,7 @@ internal sealed class GroupMeshes : IDisposable
         {
             ReleaseGone();
             mesh = SceneryMeshes.Load(group.Geometry);
+            group.ReleaseGeometry();
             _meshes.Add(group, mesh);
         }
 
