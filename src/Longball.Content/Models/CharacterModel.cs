@@ -163,6 +163,25 @@ public static class CharacterModel
     private const float KeyStep = 1f / 60f;
 
     /// <summary>
+    /// Turns <paramref name="figure"/> into its mirror image, left for right in its own axes: every part's place and
+    /// turn under it mirrored, so a right-handed batter's stance becomes a left-hander's. The parts are symmetric
+    /// solids, so mirroring their places and turns is mirroring the figure.
+    /// </summary>
+    public static void Mirror(SceneObject figure)
+    {
+        var children = figure.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var part = children[i];
+            var at = part.LocalPosition;
+            part.LocalPosition = new Vector3(-at.X, at.Y, at.Z);
+            var turn = part.LocalRotation;
+            part.LocalRotation = new Quaternion(turn.X, -turn.Y, -turn.Z, turn.W);
+            Mirror(part);
+        }
+    }
+
+    /// <summary>
     /// Breathing while waiting, and the swing, which calls <paramref name="onFinished"/> at its end. The clips turn
     /// the upper body of every figure under <paramref name="figurePaths"/> (relative to the player's object), so
     /// one player drives whichever figure is shown, and the end of the swing is reported even when none is. Each
@@ -170,10 +189,13 @@ public static class CharacterModel
     /// paths; the plain lean without them).
     /// </summary>
     public static ClipPlayer AddBatterClips(SceneObject owner, IReadOnlyList<string> figurePaths, Action onFinished,
-        IReadOnlyList<CharacterLook>? looks = null)
+        IReadOnlyList<CharacterLook>? looks = null, bool mirrored = false)
     {
         var idle = new AnimationClip("idle", 2f, loop: true);
         var swing = new AnimationClip("swing", SwingSeconds);
+        // A mirrored figure (a left-hander) turns the other way about its vertical and forward axes.
+        var side = mirrored ? -1f : 1f;
+        Vector3 Turn(float x, float y) => new(x, side * y, 0f);
         for (var i = 0; i < figurePaths.Count; i++)
         {
             var figure = figurePaths[i];
@@ -181,12 +203,12 @@ public static class CharacterModel
             var upper = figure.Length == 0 ? UpperPath : figure + "/" + UpperPath;
             var rest = new Vector3(lean, 0f, 0f);
             idle.AnimateRotationDegreesSmooth(upper, KeyStep * 6f,
-                (0f, rest), (1f, rest + new Vector3(3f, 6f, 0f)), (2f, rest));
+                (0f, rest), (1f, rest + Turn(3f, 6f)), (2f, rest));
             // Load, stride through, meet the ball about 0.3 s in, follow through and settle back.
             swing.AnimateRotationDegreesSmooth(upper, KeyStep,
-                (0f, rest), (0.09f, rest + new Vector3(-2f, 28f, 0f)), (0.2f, rest + new Vector3(6f, -80f, 0f)),
-                (0.3f, rest + new Vector3(9f, -160f, 0f)), (0.4f, rest + new Vector3(5f, -212f, 0f)),
-                (0.48f, rest + new Vector3(2f, -120f, 0f)), (SwingSeconds, rest));
+                (0f, rest), (0.09f, rest + Turn(-2f, 28f)), (0.2f, rest + Turn(6f, -80f)),
+                (0.3f, rest + Turn(9f, -160f)), (0.4f, rest + Turn(5f, -212f)),
+                (0.48f, rest + Turn(2f, -120f)), (SwingSeconds, rest));
         }
 
         swing.AddEvent(SwingSeconds, onFinished);
