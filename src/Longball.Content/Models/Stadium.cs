@@ -23,6 +23,9 @@ public static class Stadium
 
     /// <summary>The fence's distance in straightaway centre field.</summary>
     public const float FenceCentre = 106f;
+
+    /// <summary>The centre of the scoreboard's face over the centre-field stands, facing the plate.</summary>
+    public static readonly Vector3 ScoreboardFace = new(0f, 27f, -FenceCentre - 30.9f);
     public const float FenceHeight = 3.2f;
     public const float MoundDistance = 18.4f;
 
@@ -226,9 +229,9 @@ public static class Stadium
 
         stands.AddComponent(BuildCrowd(sweep, crowd));
 
-        Solids.Box(stands, "Scoreboard", new Vector3(0f, 22f, -FenceCentre - 32f), new Vector3(36f, 14f, 2f),
+        Solids.Box(stands, "Scoreboard", new Vector3(0f, ScoreboardFace.Y, -FenceCentre - 32f), new Vector3(36f, 14f, 2f),
             Rgba.FromBytes(30, 34, 44));
-        Solids.Box(stands, "ScoreboardFace", new Vector3(0f, 22f, -FenceCentre - 30.9f), new Vector3(32f, 10f, 0.2f),
+        Solids.Box(stands, "ScoreboardFace", ScoreboardFace, new Vector3(32f, 10f, 0.2f),
             Rgba.FromBytes(20, 90, 60));
         foreach (var x in new[] { -76f, 76f })
         {

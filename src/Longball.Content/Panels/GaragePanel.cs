@@ -54,7 +54,7 @@ internal static class GaragePanel
         }
 
         // One player breathes for whichever figure is on show.
-        var clips = CharacterModel.AddBatterClips(figures, paths, static () => { });
+        var clips = CharacterModel.AddBatterClips(figures, paths, static () => { }, CharacterLook.Garage);
         figures.AddComponent(new Animator { Player = clips, DefaultClip = "idle" });
 
         var pivot = root.AddChild(PivotName);

@@ -159,6 +159,7 @@ public sealed class AtBatStage
     }
 
     private PitcherAnimation? _pitcherAnimation;
+    private Animator? _pitcherAnimator;
     private BatterAnimation? _batterAnimation;
 
     private void BuildPitcher(SceneObject root)
@@ -170,7 +171,9 @@ public sealed class AtBatStage
         _pitcherAnimation = mound.AddComponent(new PitcherAnimation { ThrowEvent = Assets.Throw });
         var animation = _pitcherAnimation;
         CharacterModel.AddPitcherClips(model, animation.ThrowRelease);
-        model.AddComponent(new Animator { DefaultClip = "idle" }).AddTrigger("throw", "throw", then: "idle");
+        _pitcherAnimator = model.AddComponent(new Animator { DefaultClip = "idle" })
+            .AddTrigger("windup", "windup", then: "idle")
+            .AddTrigger("throw", "throw", then: "idle");
 
         var release = root.AddChild("ReleasePoint");
         release.LocalPosition = StageLayout.ReleasePoint;
@@ -178,6 +181,9 @@ public sealed class AtBatStage
         // wind-up and the throw bring the next release within three seconds of a result.
         PitcherAI = root.AddChild("PitcherAI").AddComponent(new PitcherAI { WaitTime = PitcherWait });
     }
+
+    // The wind-up shows while the pitcher waits to throw; the throw takes over at its end.
+    private void WindUp(PitchTypeSO type) => _pitcherAnimator?.SetTrigger("windup");
 
     private void BuildBatter(SceneObject root)
     {
@@ -187,6 +193,7 @@ public sealed class AtBatStage
         BatterModel.LocalPosition = LeftHanded ? new Vector3(-at.X, at.Y, at.Z) : at;
         // Faces the plate, side on to the pitcher; a left-hander from the other side, his figure mirrored.
         BatterModel.LocalRotation = Angles.Euler(0f, LeftHanded ? -90f : 90f, 0f);
+        BatterModel.LocalScale = new Vector3(StageLayout.BatterScale);
     }
 
     /// <summary>Whether the batter bats left-handed, as the saved setting stood when the stage was built.</summary>
@@ -318,7 +325,8 @@ public sealed class AtBatStage
         var assets = Assets;
         var call = Call = root.AddChild("PitchCall").AddComponent(new PitchCall { Count = assets.Count, CountDisplay = CountDisplay, Verdict = Verdict });
         var cursor = PitchCursor;
-        Listen(wiring, new PitchConfirmListener { GameEvent = assets.PitchConfirmed, EventResponse = new ResponseList<PitchTypeSO>().Add(cursor.ShowCursor).Add(_pitcherAnimation!.StartThrow).Add(Assist.OnConfirm) });
+        var scoreboard = ParkScoreboard.Build(root, assets.Count, Results.TempDistanceText);
+        Listen(wiring, new PitchConfirmListener { GameEvent = assets.PitchConfirmed, EventResponse = new ResponseList<PitchTypeSO>().Add(cursor.ShowCursor).Add(_pitcherAnimation!.StartThrow).Add(Assist.OnConfirm).Add(WindUp).Add(scoreboard.OnPitch) });
         var cue = Cue;
         Listen(wiring, new VoidListener { GameEvent = assets.Throw, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(cursor.Throw).Add(cue.Begin).Add(call.OnThrow).Add(BatCursor.OnPitch).Add(Assist.OnThrow) });
         Listen(wiring, new Vector3Listener { GameEvent = assets.BallTravel, EventResponse = new ResponseList<Vector3>().Add(cursor.NextCursorPos).Add(cue.Step).Add(BatCursor.OnBallStep).Add(Assist.OnStep) });
@@ -341,7 +349,7 @@ public sealed class AtBatStage
         // the call turns into the count); the scene's own counters come after.
         BallFinished.Add(cue.End).Add(BatCursor.OnPitchOver).Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(call.OnResult).Add(cursor.OnBallFinish)
             .Add(readout.OnResult).Add(Hits.OnBallFinish).Add(celebration.OnBallFinish)
-            .Add(Trace.OnResult).Add(sounds.OnBallFinish);
+            .Add(Trace.OnResult).Add(sounds.OnBallFinish).Add(scoreboard.OnResult);
         if (host.Find<PitchRecordStore>() is { } store)
         {
             AddRecorder(wiring, store);

@@ -1,14 +1,20 @@
 using System.Numerics;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
+using Longball.Game.Pitching;
+using Longball.Game.Saved;
 using Result;
 
 namespace Longball.Content.Stage;
 
 /// <summary>
 /// What the park does around a hit: a spark off the bat and a puff of dust at the batter's feet at contact; and
-/// for a home run, fireworks over the outfield stands, one burst after another, while the crowd jumps up, cheers
-/// and sits down again.
+/// for a home run, from the moment it clears the fence (or is reported, when it is not followed on), fireworks
+/// over the outfield stands, one burst after another, while the crowd jumps up, cheers and sits down again. As a
+/// followed home run clears the fence the game also slows for a beat (<see cref="SlowScale"/>, easing back to full
+/// speed within <see cref="SlowSeconds"/> real seconds), unless the player asked for reduced motion. The beat
+/// slows game time, which the ball's flight and its decision are counted in, so the flight itself is unchanged; a
+/// pause or another slow-down in the meantime is left as it is.
 /// </summary>
 public sealed class HomeRunCelebration : Component
 {
@@ -32,7 +38,17 @@ public sealed class HomeRunCelebration : Component
     /// <summary>Where the bursts go off about when no struck ball is known.</summary>
     private static readonly Vector3 DefaultAnchor = new(0f, 4f, -86f);
 
+    /// <summary>The time scale at the start of the slow beat.</summary>
+    public const float SlowScale = 0.3f;
+
+    /// <summary>Real seconds from the ball clearing the fence to full speed again.</summary>
+    public const float SlowSeconds = 1f;
+
     private float _since = float.PositiveInfinity;
+    private float _slowFor = -1f;
+    private float _scaleSet;
+    private Ball? _flying;
+    private bool _cheeredThisBall;
     private int _nextBurst = Bursts.Length;
     private Crowd? _crowd;
     private SceneObject? _ball;
@@ -43,6 +59,9 @@ public sealed class HomeRunCelebration : Component
 
     /// <summary>Where the batter's feet are, for the dust at contact.</summary>
     public Vector3 BatterFeet { get; set; }
+
+    /// <summary>Whether the slow beat is under way.</summary>
+    public bool Slowing => _slowFor >= 0f;
 
     /// <summary>True from a home run until the crowd has sat down again.</summary>
     public bool Celebrating => _since < CheerTime + SitTime;
@@ -62,6 +81,8 @@ public sealed class HomeRunCelebration : Component
     public void OnStruck(SceneObject ball)
     {
         _ball = ball;
+        _flying = ball.GetComponent<Ball>();
+        _cheeredThisBall = false;
         if (Contact is null)
         {
             return;
@@ -79,6 +100,17 @@ public sealed class HomeRunCelebration : Component
             return;
         }
 
+        if (!_cheeredThisBall)
+        {
+            Cheer();
+        }
+
+        _flying = null;
+    }
+
+    private void Cheer()
+    {
+        _cheeredThisBall = true;
         _since = 0f;
         _nextBurst = 0;
         _anchor = _ball is { IsDestroyed: false } ball ? ball.Position : DefaultAnchor;
@@ -86,6 +118,13 @@ public sealed class HomeRunCelebration : Component
 
     protected override void OnFrame()
     {
+        if (_flying is { IsDestroyed: false, ClearedFence: true } && !_cheeredThisBall)
+        {
+            Cheer();
+            StartSlowBeat();
+        }
+
+        StepSlowBeat();
         if (float.IsPositiveInfinity(_since))
         {
             return;
@@ -113,6 +152,69 @@ public sealed class HomeRunCelebration : Component
         {
             _since = float.PositiveInfinity;
         }
+    }
+
+    protected override void OnDisabled()
+    {
+        if (Slowing && Time.TimeScale == _scaleSet)
+        {
+            Time.TimeScale = 1f;
+        }
+
+        _slowFor = -1f;
+    }
+
+    private void StartSlowBeat()
+    {
+        if (Time.TimeScale != 1f || SavedSettings.ReducedMotion.IsOn(Host.Prefs))
+        {
+            return;
+        }
+
+        _slowFor = 0f;
+        _scaleSet = Time.TimeScale = SlowScale;
+    }
+
+    private void StepSlowBeat()
+    {
+        if (!Slowing)
+        {
+            return;
+        }
+
+        // Paused or slowed by something else meanwhile: that has the say now.
+        if (Time.TimeScale != _scaleSet)
+        {
+            _slowFor = -1f;
+            return;
+        }
+
+        _slowFor += Time.UnscaledDeltaTime;
+        var scale = SlowBeatScale(_slowFor);
+        _scaleSet = Time.TimeScale = scale;
+        if (scale >= 1f)
+        {
+            _slowFor = -1f;
+        }
+    }
+
+    /// <summary>The time scale <paramref name="t"/> real seconds into the slow beat: held low for a moment, then
+    /// easing back up to 1.</summary>
+    public static float SlowBeatScale(float t)
+    {
+        const float hold = SlowSeconds * 0.4f;
+        if (t <= hold)
+        {
+            return SlowScale;
+        }
+
+        if (t >= SlowSeconds)
+        {
+            return 1f;
+        }
+
+        var x = (t - hold) / (SlowSeconds - hold);
+        return SlowScale + ((1f - SlowScale) * x * x * (3f - (2f * x)));
     }
 
     /// <summary>How far up the crowd is, 0 to 1, <paramref name="t"/> seconds after the home run: up quickly,

@@ -44,7 +44,11 @@ public static class StageLayout
     public static readonly Vector3 ReleasePoint = new(0.32f, 1.95f, -17.7f);
     /// <summary>Beside the zone, clear of it and of the count at both ends of the bat's drag (the figure slides with
     /// the bat), on wide and 4:3 screens alike.</summary>
-    public static readonly Vector3 BatterPosition = new(-0.66f, 0f, -0.55f);
+    public static readonly Vector3 BatterPosition = new(-0.68f, 0f, -0.55f);
+
+    /// <summary>The batter's figure drawn a little under life size, so that the broadest and tallest characters stand
+    /// clear of the zone and the count as well as the plain one.</summary>
+    public const float BatterScale = 0.88f;
 
     /// <summary>Ball-trace camera: up behind the plate, where it starts to follow the struck ball.</summary>
     public static readonly Vector3 TraceCameraPosition = new(0f, 3.2f, 7.5f);

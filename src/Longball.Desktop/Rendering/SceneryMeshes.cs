@@ -47,7 +47,7 @@ internal sealed unsafe class SceneryMeshes : IDisposable
         mesh = default;
     }
 
-    private static Mesh Load(GeometryBuffer geometry)
+    internal static Mesh Load(GeometryBuffer geometry)
     {
         if (geometry.IndexCount == 0)
         {

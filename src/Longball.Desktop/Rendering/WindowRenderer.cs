@@ -29,7 +29,7 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
 
     public void Run(GameHost host, FrameStage stage)
     {
-        _world ??= new WorldRenderer();
+        _world ??= new WorldRenderer(_fonts);
         _ui ??= new UiRenderer(_fonts);
         var registry = host.Find<RenderRegistry>();
         var sky = registry?.SkyColor ?? DirectionalLight.DefaultSkyColor;

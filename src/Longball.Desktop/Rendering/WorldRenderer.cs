@@ -29,6 +29,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly SceneryMeshes _scenery = new();
     private readonly SkyAndShadows _sky = new();
     private readonly CrowdMesh _crowd = new();
+    private readonly GroupMeshes _groups = new();
+    private readonly BoardTextures _boards;
     private readonly Texture2D _detail;
     private readonly DrawQueue _opaque = new(nearestFirst: true);
     private readonly DrawQueue _seeThrough = new(nearestFirst: false);
@@ -43,8 +45,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private Vector3 _viewPosition;
     private bool _disposed;
 
-    public WorldRenderer()
+    public WorldRenderer(FontCache fonts)
     {
+        _boards = new BoardTextures(fonts);
         _shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         _lightDirectionLoc = Raylib.GetShaderLocation(_shader, "lightDirection");
         _lightColorLoc = Raylib.GetShaderLocation(_shader, "lightColor");
@@ -84,6 +87,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
 
         Queue(registry.Renderers, position);
+        _boards.Refresh(registry.Boards);
 
         var view = new Camera3D
         {
@@ -96,12 +100,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         Rlgl.SetClipPlanes(NearPlane, FarPlane);
         Raylib.BeginMode3D(view);
+        DrawGroups(registry.Groups);
         for (var i = 0; i < _opaque.Count; i++)
         {
             DrawRenderer(_opaque[i]);
         }
 
         DrawScenery();
+        _boards.DrawBoards(registry.Boards);
+        DrawCalls += registry.Boards.Count;
         DrawCrowd(registry.Crowds);
         var light = LightDirection(registry.MainLight);
         _sky.DrawSky(position, light, registry.SkyColor);
@@ -127,6 +134,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _scenery.Dispose();
         _sky.Dispose();
         _crowd.Dispose();
+        _groups.Dispose();
+        _boards.Dispose();
         Raylib.UnloadTexture(_detail);
         Raylib.UnloadMesh(_cube);
         for (var i = 0; i < RoundDetail.Length; i++)
@@ -160,7 +169,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.Color.A <= 0f || SceneryBatcher.IsMergeable(renderer))
+            if (renderer.Color.A <= 0f || renderer.Group is not null || SceneryBatcher.IsMergeable(renderer))
             {
                 continue;
             }
@@ -197,6 +206,20 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _riseLoc, 0f, ShaderUniformDataType.Float);
     }
 
+    // The groups are the figures near the plate and on the mound, drawn before the rest so they hide what is behind.
+    private void DrawGroups(IReadOnlyList<SolidGroup> groups)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        for (var i = 0; i < groups.Count; i++)
+        {
+            var mesh = _groups.For(groups[i]);
+            if (mesh.VertexCount > 0)
+            {
+                DrawMesh(mesh, groups[i].Object.LocalToWorld);
+            }
+        }
+    }
+
     private void DrawMerged(Mesh mesh)
     {
         if (mesh.VertexCount > 0)
@@ -231,6 +254,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 break;
             case PrimitiveShape.Sphere:
                 DrawMesh(_spheres[Detail(size.X, at)], Matrix4x4.CreateScale(size.X) * place);
+                break;
+            case PrimitiveShape.Ellipsoid:
+                DrawMesh(_spheres[Detail(MathF.Max(size.X, MathF.Max(size.Y, size.Z)), at)], Matrix4x4.CreateScale(size) * place);
                 break;
             case PrimitiveShape.Cylinder:
                 // The generated cylinder stands on its base; centre it on the object.

@@ -72,6 +72,44 @@ public sealed class AnimationClip
             return new Vector4(q.X, q.Y, q.Z, q.W);
         });
 
+    /// <summary>
+    /// Like <see cref="AnimateRotationDegrees"/>, but the angles follow a smooth curve through the keys (a
+    /// Catmull-Rom spline, so the motion neither stops nor jerks at a key), laid down as a key every
+    /// <paramref name="step"/> seconds.
+    /// </summary>
+    public AnimationClip AnimateRotationDegreesSmooth(string path, float step, params (float Time, Vector3 Degrees)[] keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        if (!float.IsFinite(step) || step <= 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(step), step, "The step between keys must be more than 0 seconds.");
+        }
+
+        if (keys.Length < 3)
+        {
+            return AnimateRotationDegrees(path, keys);
+        }
+
+        var dense = new List<(float Time, Vector3 Degrees)>();
+        for (var k = 0; k < keys.Length - 1; k++)
+        {
+            var (t0, t1) = (keys[k].Time, keys[k + 1].Time);
+            var p0 = keys[Math.Max(k - 1, 0)].Degrees;
+            var p1 = keys[k].Degrees;
+            var p2 = keys[k + 1].Degrees;
+            var p3 = keys[Math.Min(k + 2, keys.Length - 1)].Degrees;
+            var steps = Math.Max(1, (int)MathF.Ceiling((t1 - t0) / step));
+            for (var i = 0; i < steps; i++)
+            {
+                var u = i / (float)steps;
+                dense.Add((t0 + ((t1 - t0) * u), CatmullRom(p0, p1, p2, p3, u)));
+            }
+        }
+
+        dense.Add(keys[^1]);
+        return AnimateRotationDegrees(path, dense.ToArray());
+    }
+
     public AnimationClip AnimateColor(string path, params (float Time, Rgba Value)[] keys) =>
         AddTrack(path, AnimatedProperty.Color, keys, c => c.ToVector4());
 
@@ -93,6 +131,14 @@ public sealed class AnimationClip
     }
 
     public override string ToString() => Name;
+
+    private static Vector3 CatmullRom(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float u)
+    {
+        var u2 = u * u;
+        var u3 = u2 * u;
+        return 0.5f * ((2f * p1) + ((p2 - p0) * u) + (((2f * p0) - (5f * p1) + (4f * p2) - p3) * u2) +
+            (((3f * p1) - p0 - (3f * p2) + p3) * u3));
+    }
 
     private AnimationClip AddTrack<T>(string path, AnimatedProperty property, (float Time, T Value)[] keys,
         Func<T, Vector4> pack)

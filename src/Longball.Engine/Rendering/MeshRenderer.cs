@@ -7,6 +7,7 @@ namespace Longball.Engine.Rendering;
 /// Draws one built-in solid centred on its object, turned with the object's world rotation. <see cref="Size"/> is
 /// the solid's extent in local units; the drawn extent is <see cref="WorldSize"/>. For a cylinder or a capsule
 /// <c>Size.Y</c> is the full height and <c>Size.X</c> the diameter; a sphere uses <c>Size.X</c> as its diameter.
+/// A renderer merged into a <see cref="SolidGroup"/> is drawn by its group.
 /// </summary>
 public sealed class MeshRenderer : Component, IColored
 {
@@ -15,6 +16,9 @@ public sealed class MeshRenderer : Component, IColored
     private int? _surfaceLayer;
 
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;
+
+    /// <summary>The group whose mesh draws this renderer, or null when it is drawn on its own.</summary>
+    public SolidGroup? Group { get; internal set; }
 
     public Rgba Color { get; set; } = Rgba.White;
 

@@ -10,4 +10,7 @@ public enum PrimitiveShape
 
     /// <summary>A flat box, <c>Size.X</c> by <c>Size.Z</c>; its thickness is ignored.</summary>
     Plane,
+
+    /// <summary>A sphere stretched to <c>Size</c> along each axis.</summary>
+    Ellipsoid,
 }

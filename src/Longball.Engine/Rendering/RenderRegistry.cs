@@ -15,6 +15,8 @@ public sealed class RenderRegistry
     private readonly List<ShadowCaster> _casters = new();
     private readonly List<Crowd> _crowds = new();
     private readonly List<ParticleCloud> _clouds = new();
+    private readonly List<SolidGroup> _groups = new();
+    private readonly List<TextBoard> _boards = new();
 
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
@@ -22,6 +24,8 @@ public sealed class RenderRegistry
     public IReadOnlyList<ShadowCaster> Casters => _casters;
     public IReadOnlyList<Crowd> Crowds => _crowds;
     public IReadOnlyList<ParticleCloud> ParticleClouds => _clouds;
+    public IReadOnlyList<SolidGroup> Groups => _groups;
+    public IReadOnlyList<TextBoard> Boards => _boards;
 
     /// <summary>
     /// Goes up each time a static renderer (<see cref="MeshRenderer.IsStatic"/>) comes or goes, or a live one's
@@ -80,6 +84,8 @@ public sealed class RenderRegistry
             registry.AddLive(scene.FindAll<ShadowCaster>());
             registry.AddLive(scene.FindAll<Crowd>());
             registry.AddLive(scene.FindAll<ParticleCloud>());
+            registry.AddLive(scene.FindAll<SolidGroup>());
+            registry.AddLive(scene.FindAll<TextBoard>());
         }
 
         return registry;
@@ -113,6 +119,10 @@ public sealed class RenderRegistry
     internal void Remove(Crowd crowd) => _crowds.Remove(crowd);
     internal void Add(ParticleCloud cloud) => AddOnce(_clouds, cloud);
     internal void Remove(ParticleCloud cloud) => _clouds.Remove(cloud);
+    internal void Add(SolidGroup group) => AddOnce(_groups, group);
+    internal void Remove(SolidGroup group) => _groups.Remove(group);
+    internal void Add(TextBoard board) => AddOnce(_boards, board);
+    internal void Remove(TextBoard board) => _boards.Remove(board);
 
     private void AddLive<T>(List<T> found) where T : Component
     {
@@ -131,6 +141,8 @@ public sealed class RenderRegistry
                 case ShadowCaster caster: Add(caster); break;
                 case Crowd crowd: Add(crowd); break;
                 case ParticleCloud cloud: Add(cloud); break;
+                case SolidGroup group: Add(group); break;
+                case TextBoard board: Add(board); break;
             }
         }
     }

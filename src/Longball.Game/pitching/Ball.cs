@@ -41,6 +41,9 @@ public sealed class Ball : Component, ITriggerReceiver
     /// </summary>
     public bool FollowHomeRuns;
 
+    /// <summary>True once a followed home run has cleared the fence, until the ball is thrown again.</summary>
+    public bool ClearedFence => m_HomeRun;
+
     /// <summary>The longest a home run is followed after contact, in seconds.</summary>
     public const float MaxHomeRunFlight = 6f;
 

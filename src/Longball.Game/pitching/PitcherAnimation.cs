@@ -18,7 +18,8 @@ public sealed class PitcherAnimation : Component
         ROLLUP = 3,
     }
 
-    private const float WindUpSeconds = 1.5f;
+    /// <summary>Seconds from a confirmed pitch to the throw.</summary>
+    public const float WindUpSeconds = 1.5f;
 
     public VoidEvent? ThrowEvent;
 

@@ -114,6 +114,31 @@ public class BatContactTests
         Assert.InRange(pitch.DecidedAfter, 0.0, 4.0);
     }
 
+    /// <summary>
+    /// A home run slows the game for a beat as it clears the fence and is back at full speed by its landing, in
+    /// every phase of the frame against the physics step; the flight is the same length in game time as with
+    /// reduced motion, which has no beat, so the rule that decides it is not stretched.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void AHomeRunSlowsForABeatAsItClearsTheFenceAndLandsAtFullSpeed(int phase)
+    {
+        var pitch = Pitch(0.5f, Vector2.Zero, Ideal, phase);
+        var plain = Pitch(0.5f, Vector2.Zero, Ideal, phase, reducedMotion: true);
+
+        Assert.True(pitch.Result == ResultState.HR && plain.Result == ResultState.HR, $"{pitch}; {plain}");
+        Assert.Equal(HomeRunCelebration.SlowScale, pitch.SlowestPastFence, 3);
+        Assert.Equal(1f, pitch.ScaleAtFinish);
+        Assert.Equal(1f, plain.SlowestPastFence);
+        Assert.InRange(pitch.DecidedAfter, 0.0, Ball.MaxHomeRunFlight);
+        Assert.Equal(plain.DecidedAfter, pitch.DecidedAfter, 1.0 / 30.0);
+    }
+
     public static TheoryData<string> PitchTypes()
     {
         var data = new TheoryData<string>();
@@ -226,6 +251,10 @@ public class BatContactTests
         public float Distance { get; set; }
         public string? Rating { get; set; }
         public bool HitStopHeld { get; set; }
+
+        /// <summary>The lowest time scale while the struck ball flew on past the fence, and the time scale when it was decided.</summary>
+        public float SlowestPastFence { get; set; } = 1f;
+        public float ScaleAtFinish { get; set; } = 1f;
         public float Angle => MathF.Atan2(Launch.Y, new Vector2(Launch.X, Launch.Z).Length()) * (180f / MathF.PI);
 
         public override string ToString() =>
@@ -275,6 +304,7 @@ public class BatContactTests
             Channel<FloatEvent, float>("DistanceTrackerEvent", d => Outcome.Distance = d);
             Channel<IntEvent, int>(ChannelNames.BallFinish, r =>
             {
+                Outcome.ScaleAtFinish = _host.Clock.TimeScale;
                 Outcome.Result = (ResultState)r;
                 Outcome.DecidedAfter = Outcome.Struck ? _host.Clock.Time - _hitAt : 0.0;
             });
@@ -285,6 +315,11 @@ public class BatContactTests
         /// <summary>The mouse for the coming frame, through the pointer route every scene test takes.</summary>
         public void Move()
         {
+            if (_host.ActiveScene!.FindAll<Ball>() is { Count: > 0 } balls && balls[0].ClearedFence)
+            {
+                Outcome.SlowestPastFence = MathF.Min(Outcome.SlowestPastFence, _host.Clock.TimeScale);
+            }
+
             var delta = Vector2.Zero;
             if (_aim is { } aim)
             {

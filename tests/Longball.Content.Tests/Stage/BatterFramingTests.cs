@@ -16,16 +16,28 @@ public class BatterFramingTests
 {
     private static readonly string[] Panels = { "CountPanel", "TotalsPanel", "PitchPanel", "DerbyPanel", "btn_pause", "StrikeZone" };
 
-    [Theory]
-    [InlineData(1280, 720, false)]
-    [InlineData(800, 600, false)]
-    [InlineData(1920, 1080, false)]
-    [InlineData(1280, 720, true)]
-    [InlineData(800, 600, true)]
-    [InlineData(1920, 1080, true)]
-    public void TheBatterIsWhollyInViewAndClearOfThePanelsAtBothEndsOfTheDrag(int width, int height, bool leftHanded)
+    /// <summary>Every garage character, batting either way, at the three window sizes.</summary>
+    public static TheoryData<int, int, int, bool> Batters()
     {
-        using var play = new PlayHost().WithCharacter(1);
+        var data = new TheoryData<int, int, int, bool>();
+        foreach (var (width, height) in new[] { (1280, 720), (800, 600), (1920, 1080) })
+        {
+            for (var character = 1; character <= Longball.Content.Models.CharacterLook.Garage.Count; character++)
+            {
+                data.Add(width, height, character, false);
+                data.Add(width, height, character, true);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Batters))]
+    public void TheBatterIsWhollyInViewAndClearOfThePanelsAtBothEndsOfTheDrag(int width, int height, int character,
+        bool leftHanded)
+    {
+        using var play = new PlayHost().WithCharacter(character);
         if (leftHanded)
         {
             Longball.Game.Saved.SavedSettings.LeftHanded.TurnOn(play.Prefs);
@@ -35,7 +47,7 @@ public class BatterFramingTests
         host.Get<ScreenInfo>().Resize(width, height);
         play.Start(FreePlayScene.Name, frames: 5);
         var scene = play.Scene;
-        var figure = scene.Find("Character1")!;
+        var figure = scene.Find($"Character{character}")!;
 
         var heights = new List<float>();
         foreach (var direction in new[] { -1f, 1f })

@@ -89,35 +89,8 @@ public static class SceneryBatcher
     {
         var owner = renderer.Object;
         var place = Matrix4x4.CreateFromQuaternion(owner.Rotation) * Matrix4x4.CreateTranslation(owner.Position);
-        var size = renderer.WorldSize;
-        var color = renderer.Color;
         // A surface lies on the ground, or is the ground: nothing ever sees its underside.
-        var underside = renderer.SurfaceLayer is null;
-        switch (renderer.Shape)
-        {
-            case PrimitiveShape.Box:
-                SolidTessellator.AppendBox(into, size, place, color, bias, MaxEdge, underside);
-                break;
-            case PrimitiveShape.Plane:
-                SolidTessellator.AppendBox(into, size with { Y = MathF.Max(size.Y, 0.01f) }, place, color, bias, MaxEdge,
-                    underside);
-                break;
-            case PrimitiveShape.Sphere:
-                SolidTessellator.AppendSphere(into, size.X, place, color, bias, RoundSegments * 3 / 4, RoundSegments);
-                break;
-            case PrimitiveShape.Cylinder:
-                SolidTessellator.AppendCylinder(into, size with { Z = size.X }, place, color, bias, RoundSegments, underside);
-                break;
-            case PrimitiveShape.Capsule:
-                var body = MathF.Max(size.Y - size.X, 0f);
-                SolidTessellator.AppendCylinder(into, new Vector3(size.X, body, size.X), place, color, bias, RoundSegments);
-                foreach (var end in new[] { body / 2f, -body / 2f })
-                {
-                    var at = Matrix4x4.CreateTranslation(0f, end, 0f) * place;
-                    SolidTessellator.AppendSphere(into, size.X, at, color, bias, RoundSegments * 3 / 4, RoundSegments);
-                }
-
-                break;
-        }
+        SolidTessellator.AppendSolid(into, renderer.Shape, renderer.WorldSize, place, renderer.Color, bias, RoundSegments,
+            MaxEdge, underside: renderer.SurfaceLayer is null);
     }
 }

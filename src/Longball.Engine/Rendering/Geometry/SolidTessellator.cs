@@ -103,9 +103,13 @@ public static class SolidTessellator
 
     /// <summary>A sphere of diameter <paramref name="diameter"/> centred on <paramref name="place"/>'s origin.</summary>
     public static void AppendSphere(GeometryBuffer into, float diameter, Matrix4x4 place, Rgba color, float bias,
+        int rings, int slices) => AppendSphere(into, new Vector3(diameter), place, color, bias, rings, slices);
+
+    /// <summary>A sphere stretched to <paramref name="size"/> along each axis, centred on <paramref name="place"/>'s origin.</summary>
+    public static void AppendSphere(GeometryBuffer into, Vector3 size, Matrix4x4 place, Rgba color, float bias,
         int rings, int slices)
     {
-        var radius = diameter / 2f;
+        var radius = size / 2f;
         var first = into.VertexCount;
         for (var j = 0; j <= rings; j++)
         {
@@ -137,6 +141,41 @@ public static class SolidTessellator
     }
 
     /// <summary>
+    /// One solid of <paramref name="shape"/> and <paramref name="size"/> (as a <see cref="MeshRenderer"/> reads it)
+    /// centred on <paramref name="place"/>'s origin, round ones <paramref name="segments"/> around.
+    /// </summary>
+    public static void AppendSolid(GeometryBuffer into, PrimitiveShape shape, Vector3 size, Matrix4x4 place, Rgba color,
+        float bias, int segments, float maxEdge, bool underside = true)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        var rings = Math.Max(segments * 3 / 4, 3);
+        switch (shape)
+        {
+            case PrimitiveShape.Box:
+                AppendBox(into, size, place, color, bias, maxEdge, underside);
+                break;
+            case PrimitiveShape.Plane:
+                AppendBox(into, size with { Y = MathF.Max(size.Y, 0.01f) }, place, color, bias, maxEdge, underside);
+                break;
+            case PrimitiveShape.Sphere:
+                AppendSphere(into, size.X, place, color, bias, rings, segments);
+                break;
+            case PrimitiveShape.Ellipsoid:
+                AppendSphere(into, size, place, color, bias, rings, segments);
+                break;
+            case PrimitiveShape.Cylinder:
+                AppendCylinder(into, size with { Z = size.X }, place, color, bias, segments, underside);
+                break;
+            case PrimitiveShape.Capsule:
+                var body = MathF.Max(size.Y - size.X, 0f);
+                AppendCylinder(into, new Vector3(size.X, body, size.X), place, color, bias, segments);
+                AppendSphere(into, size.X, Matrix4x4.CreateTranslation(0f, body / 2f, 0f) * place, color, bias, rings, segments);
+                AppendSphere(into, size.X, Matrix4x4.CreateTranslation(0f, -body / 2f, 0f) * place, color, bias, rings, segments);
+                break;
+        }
+    }
+
+    /// <summary>
     /// How many segments a round solid needs to look round when it is <paramref name="pixels"/> across on screen:
     /// few for a speck, up to <paramref name="most"/> for one that fills a good part of the view.
     /// </summary>
@@ -157,12 +196,13 @@ public static class SolidTessellator
         return new Vertex(Vector3.Transform(local * size, place), worldNormal);
     }
 
-    private static Vertex OnSphere(int ring, int slice, int rings, int slices, float radius, Matrix4x4 place)
+    private static Vertex OnSphere(int ring, int slice, int rings, int slices, Vector3 radius, Matrix4x4 place)
     {
         var latitude = (-MathF.PI / 2f) + (MathF.PI * ring / rings);
         var (c, s) = Around(slice, slices);
         var direction = new Vector3(MathF.Cos(latitude) * c, MathF.Sin(latitude), MathF.Cos(latitude) * s);
-        return new Vertex(Vector3.Transform(direction * radius, place), Normal(direction, place));
+        // Stretched, a sphere's surface faces along the direction divided by its radii.
+        return new Vertex(Vector3.Transform(direction * radius, place), Normal(direction / radius, place));
     }
 
     private static (float Cos, float Sin) Around(int i, int slices)
