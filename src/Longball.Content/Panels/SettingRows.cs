@@ -49,4 +49,21 @@ public static class SettingRows
         button.Clicked.Subscribe(toggle.Flip);
         return button;
     }
+
+    /// <summary>
+    /// The one button of <paramref name="setting"/>, "btn_" and the setting's name: a click stores the next choice and
+    /// the caption shows the stored one.
+    /// </summary>
+    public static UiButton Choice(SceneObject parent, ChoiceSetting setting, Vector2 at,
+        Func<SceneObject, string, Vector2, UiButton> makeButton)
+    {
+        var button = makeButton(parent, "btn_" + setting.Name, at);
+        var choice = button.Object.AddComponent(new SettingChoice
+        {
+            Setting = setting,
+            Caption = button.Object.FindInChildren("Caption")!.GetComponent<UiText>()!,
+        });
+        button.Clicked.Subscribe(choice.Step);
+        return button;
+    }
 }

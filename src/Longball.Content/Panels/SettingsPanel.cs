@@ -71,6 +71,12 @@ internal static class SettingsPanel
                 "OFF", at, new Vector2(170f, SettingRows.Height), Palette.ButtonGrey, static () => { },
                 name.ToLowerInvariant()));
         }
+        else if (row is ChoiceSetting choice)
+        {
+            SettingRows.Choice(card, choice, new Vector2(ControlX, y), (parent, name, at) => rig.OwnButton(parent, name,
+                choice.Text(choice.Default), at, new Vector2(170f, SettingRows.Height), Palette.ButtonBlue, static () => { },
+                name.ToLowerInvariant()));
+        }
         else
         {
             throw new NotSupportedException($"The settings panel has no row for the setting '{row.Key}'.");

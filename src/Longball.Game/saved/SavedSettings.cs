@@ -27,6 +27,14 @@ public static class SavedSettings
     public static readonly SwitchSetting ReducedMotion = new("access.reducedMotion", "ReducedMotion", "Reduced Motion",
         SettingPlaces.SettingsPanel | SettingPlaces.PausePanel, onlyOneIsOn: true);
 
+    /// <summary>
+    /// How large the world is drawn against the window (<see cref="WorldScale"/>): 100, 75 or 50 percent, or "Auto" (0)
+    /// by the window's size; an absent key is 100, the world at the window's own size.
+    /// </summary>
+    public static readonly ChoiceSetting RenderScale = new("video.renderScale", "RenderScale", "World Scale",
+        SettingPlaces.SettingsPanel, [100, 75, 50, WorldScale.Auto], ["100%", "75%", "50%", "AUTO"], 100,
+        "100 percent, the world at the window's size");
+
     /// <summary>The keyboard keys of the batter's actions, each rebindable; an absent key is the action's default.</summary>
     public static readonly KeySetting SwingKey = new("key.swing", "Swing", "Swing", "BatterNRunner", "Swing", null, Key.Space);
 
@@ -43,7 +51,7 @@ public static class SavedSettings
     public static readonly IReadOnlyList<KeySetting> Keys = new[] { AimUpKey, AimDownKey, AimLeftKey, AimRightKey, SwingKey, BuntKey };
 
     public static readonly IReadOnlyList<SavedSetting> All =
-        new SavedSetting[] { Music, SoundEffects, Fullscreen, ReducedMotion }.Concat(Keys).ToArray();
+        new SavedSetting[] { Music, SoundEffects, Fullscreen, ReducedMotion, RenderScale }.Concat(Keys).ToArray();
 
     /// <summary>The settings with a row on <paramref name="place"/>, in stacking order.</summary>
     public static IReadOnlyList<SavedSetting> On(SettingPlaces place) => All.Where(s => s.IsShownOn(place)).ToArray();
