@@ -319,7 +319,8 @@ public sealed class AtBatStage
         // One pitch ends in this order: the caption, the home-run count, the record, the strike-zone verdict (which
         // the call turns into the count); the scene's own counters come after.
         BallFinished.Add(cue.End).Add(BatCursor.OnPitchOver).Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(call.OnResult).Add(cursor.OnBallFinish)
-            .Add(readout.OnResult).Add(Hits.OnBallFinish).Add(celebration.OnBallFinish);
+            .Add(readout.OnResult).Add(Hits.OnBallFinish).Add(celebration.OnBallFinish)
+            .Add(Trace.OnResult);
         if (host.Find<PitchRecordStore>() is { } store)
         {
             AddRecorder(wiring, store);

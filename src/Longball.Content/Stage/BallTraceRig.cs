@@ -4,6 +4,7 @@ using Longball.Engine.Core;
 using Longball.Engine.Physics;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
+using Result;
 
 namespace Longball.Content.Stage;
 
@@ -37,6 +38,13 @@ public sealed class BallTraceRig : Component
     private SceneObject? _ball;
     private DynamicBody? _body;
     private bool _zoneReturning;
+    private float _sweep = float.NaN;
+
+    /// <summary>Metres the camera climbs, and swings to the side, as a home run's celebration plays.</summary>
+    public float SweepRise { get; set; } = 6f;
+
+    /// <summary>Seconds the home-run sweep takes.</summary>
+    public float SweepTime { get; set; } = 1.8f;
 
     /// <summary>Starts following <paramref name="ball"/> from <see cref="Start"/>.</summary>
     public void Follow(SceneObject ball)
@@ -44,6 +52,7 @@ public sealed class BallTraceRig : Component
         _ball = ball;
         _body = ball.GetComponent<DynamicBody>();
         _zoneReturning = false;
+        _sweep = float.NaN;
         Object.Position = Start;
         // Face the ball from the first frame; the camera's damping only smooths the turns after that.
         var towards = ball.Position - Start;
@@ -55,6 +64,16 @@ public sealed class BallTraceRig : Component
         if (Zone is not null)
         {
             Zone.Enabled = false;
+        }
+    }
+
+    /// <summary>A home run: the camera, held where it watched the ball leave, climbs and swings aside to show the
+    /// stands and the fireworks over them.</summary>
+    public void OnResult(int result)
+    {
+        if (result == (int)ResultState.HR && _ball is not null)
+        {
+            _sweep = 0f;
         }
     }
 
@@ -87,6 +106,14 @@ public sealed class BallTraceRig : Component
 
         // A little above the ball, looking down on it, so the field it flies over stays in the picture.
         wanted.Y = MathF.Max(Start.Y, ball.Position.Y + Above);
+        if (!float.IsNaN(_sweep))
+        {
+            _sweep += Time.DeltaTime;
+            var done = Easing.Evaluate(Ease.InOutSine, MathF.Min(_sweep / SweepTime, 1f));
+            var side = distance > 1e-3f ? new Vector3(-flat.Y, 0f, flat.X) / distance : Vector3.UnitX;
+            wanted += (Vector3.UnitY * SweepRise * done) + (side * SweepRise * 1.3f * done);
+        }
+
         var k = Catchup <= 0f ? 1f : 1f - MathF.Exp(-Time.DeltaTime / Catchup);
         Object.Position = Vector3.Lerp(Object.Position, wanted, k);
     }

@@ -7,14 +7,14 @@ namespace Longball.Desktop.Rendering;
 
 /// <summary>
 /// A <see cref="Crowd"/> as one indexed mesh: each spectator a body and a head, only the faces the field can see
-/// (front, top and sides), with its own colours and size. The second texture coordinate carries each
+/// (front and top: from the field the sides show only edge-on), with its own colours and size. The second texture coordinate carries each
 /// spectator's share of the crowd's rise, which the lit shader adds to the height, so standing up moves no data.
 /// </summary>
 internal sealed unsafe class CrowdMesh : IDisposable
 {
-    // Four faces of four corners for each of the two boxes.
-    private const int CornersPerSpectator = 32;
-    private const int IndicesPerSpectator = 48;
+    // Two faces of four corners for each of the two boxes.
+    private const int CornersPerSpectator = 16;
+    private const int IndicesPerSpectator = 24;
 
     private Mesh _mesh;
     private Crowd? _built;
@@ -90,8 +90,6 @@ internal sealed unsafe class CrowdMesh : IDisposable
         [
             (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
             (Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ),
-            (Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY),
-            (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
         ];
 
         private int _corner;

@@ -22,7 +22,7 @@ internal static unsafe class GeneratedTextures
         grain = pebble > 0.78f ? 1f : pebble < 0.18f ? 0.1f : grain * 0.6f + 0.2f;
         var patches = Noise.Fractal(x, y, 1f / 48f, 3, 31);
         return (blades, grain, patches, 1f);
-    }, repeat: true);
+    }, repeat: true, pointSampled: true);
 
     public static Texture2D Clouds() => Make(CloudSize, static (x, y) =>
     {
@@ -40,7 +40,8 @@ internal static unsafe class GeneratedTextures
         return (shade, shade, shade, shade);
     }, repeat: false);
 
-    private static Texture2D Make(int size, Func<int, int, (float R, float G, float B, float A)> texel, bool repeat)
+    private static Texture2D Make(int size, Func<int, int, (float R, float G, float B, float A)> texel, bool repeat,
+        bool pointSampled = false)
     {
         var image = Raylib.GenImageColor(size, size, Color.White);
         var pixels = (byte*)image.Data;
@@ -60,7 +61,9 @@ internal static unsafe class GeneratedTextures
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // The ground detail is read one texel a pixel, the cheapest a software rasteriser samples; the sky and the
+        // blobs, drawn over far fewer pixels, are filtered.
+        Raylib.SetTextureFilter(texture, pointSampled ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return texture;
     }

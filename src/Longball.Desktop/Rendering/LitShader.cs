@@ -5,8 +5,8 @@ namespace Longball.Desktop.Rendering;
 /// vertex: the solids are flat-faced or finely divided, so the picture matches per-pixel lighting while each
 /// pixel costs no more than a copy. Merged scenery brings its colour per vertex and a depth push in the first
 /// texture coordinate, which <c>layerBias</c> switches on (a crowd brings its share of <c>rise</c> in the second); for that scenery the level faces also take the ground's
-/// detail: grass (told by its green) mown in a checker along the foul lines and showing its blades, dirt (told by
-/// its red) showing grain and pebbles, both from one generated texture at one lookup a pixel.
+/// detail: grass (told by its green) mown in a checker along the foul lines, worked out without a texture, and dirt
+/// (told by its red) showing grain and pebbles from one generated texture, one texel a pixel.
 /// </summary>
 internal static class LitShader
 {
@@ -69,15 +69,19 @@ internal static class LitShader
                 return;
             }
 
-            vec4 d = texture(texture0, groundPlace * 0.35);
             // Mown bands 6 m wide along both foul lines; the edges blur over a pixel so far bands do not crawl.
             vec2 along = vec2(groundPlace.x + groundPlace.y, groundPlace.x - groundPlace.y) * (0.7071 / 6.0);
             vec2 edge = max(fwidth(along), vec2(1e-4));
             vec2 band = clamp((abs(fract(along) - 0.5) - 0.25) / edge + 0.5, 0.0, 1.0);
             float mown = mix(band.x, 1.0 - band.x, band.y);
-            float grass = (0.86 + 0.2 * d.r + 0.06 * d.b) * (0.93 + 0.12 * mown);
-            float dirt = 0.8 + 0.34 * d.g + 0.1 * d.b;
-            float shade = mix(1.0, grass, groundKind.x) * mix(1.0, dirt, groundKind.y);
+            float shade = mix(1.0, 0.94 + 0.12 * mown, groundKind.x);
+            // Only the dirt reads the detail texture, one texel a pixel.
+            if (groundKind.y > 0.01)
+            {
+                vec4 d = texture(texture0, groundPlace * 0.35);
+                shade *= mix(1.0, 0.8 + 0.34 * d.g + 0.1 * d.b, groundKind.y);
+            }
+
             finalColor = vec4(fragColor.rgb * shade, fragColor.a);
         }
         """;
