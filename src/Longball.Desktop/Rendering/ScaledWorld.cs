@@ -7,14 +7,26 @@ namespace Longball.Desktop.Rendering;
 /// The texture the world is drawn into when it is drawn smaller than the window, and its way up to the window's size.
 /// At full size nothing is made: the world goes straight into the window, as it always has.
 /// </summary>
+/// <remarks>
+/// The way up is a framebuffer blit of the nearest texels: on a software rasteriser it is cheaper than a textured
+/// quad through the batch, and the picture is the same as the quad's with point filtering. The library binds the blit
+/// without its arguments, so it is taken from the system's GL library; where that has none, the quad is drawn.
+/// </remarks>
 internal sealed unsafe class ScaledWorld : IDisposable
 {
-    private static readonly string Path = Environment.GetEnvironmentVariable("LONGBALL_UPSCALE") ?? "point";
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const uint ColorBufferBit = 0x00004000;
+    private const int Nearest = 0x2600;
+
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> Blit =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)SystemGl.Export("glBlitFramebuffer");
+
     private RenderTexture2D _target;
     private int _width;
     private int _height;
 
-    /// <summary>The size to draw the world at for a window of <paramref name="window"/> at <paramref name="scale"/>.</summary>
+    /// <summary>The size to draw the world at for a window of the given size at <paramref name="scale"/>.</summary>
     public static (int Width, int Height) SizeFor(int windowWidth, int windowHeight, float scale) =>
         (Math.Max(1, (int)MathF.Round(windowWidth * scale)), Math.Max(1, (int)MathF.Round(windowHeight * scale)));
 
@@ -25,7 +37,7 @@ internal sealed unsafe class ScaledWorld : IDisposable
         {
             Release();
             _target = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(_target.Texture, Path == "bilinear" ? TextureFilter.Bilinear : TextureFilter.Point);
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
             (_width, _height) = (width, height);
         }
 
@@ -36,12 +48,12 @@ internal sealed unsafe class ScaledWorld : IDisposable
     public void End(int windowWidth, int windowHeight)
     {
         Raylib.EndTextureMode();
-        if (Path == "blit" && Blit != null)
+        if (Blit != null)
         {
-            Rlgl.BindFramebuffer((uint)ReadFramebuffer, _target.Id);
-            Rlgl.BindFramebuffer((uint)DrawFramebuffer, 0);
+            Rlgl.BindFramebuffer(ReadFramebuffer, _target.Id);
+            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
             Blit(0, 0, _width, _height, 0, 0, windowWidth, windowHeight, ColorBufferBit, Nearest);
-            Rlgl.BindFramebuffer((uint)ReadFramebuffer, 0);
+            Rlgl.BindFramebuffer(ReadFramebuffer, 0);
             return;
         }
 
@@ -52,13 +64,6 @@ internal sealed unsafe class ScaledWorld : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
-
-    private const int ReadFramebuffer = 0x8CA8;
-    private const int DrawFramebuffer = 0x8CA9;
-    private const uint ColorBufferBit = 0x00004000;
-    private const int Nearest = 0x2600;
-    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> Blit =
-        (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)SystemGl.Export("glBlitFramebuffer");
 
     public void Dispose() => Release();
 
