@@ -3,6 +3,7 @@ using Longball.Automation;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
+using Longball.Game.Saved;
 using Raylib_cs;
 
 namespace Longball.Desktop.Rendering;
@@ -15,6 +16,7 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
     private bool _released;
     private WorldRenderer? _world;
     private UiRenderer? _ui;
+    private readonly ScaledWorld _scaled = new();
 
     public WindowRenderer(DebugLog log)
     {
@@ -34,12 +36,25 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
         var registry = host.Find<RenderRegistry>();
         var sky = registry?.SkyColor ?? DirectionalLight.DefaultSkyColor;
 
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var scale = WorldScale.For(SavedSettings.RenderScale.ReadValue(host.Prefs), width, height);
+        var camera = registry?.MainCamera;
         Raylib.BeginDrawing();
         FrameClear.Clear(sky.ToRaylib());
-        var camera = registry?.MainCamera;
         if (registry is not null && camera is not null)
         {
-            _world.Draw(registry, camera, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            if (scale < 1f)
+            {
+                var (worldWidth, worldHeight) = ScaledWorld.SizeFor(width, height, scale);
+                _scaled.Begin(worldWidth, worldHeight);
+                FrameClear.Clear(sky.ToRaylib());
+                _world.Draw(registry, camera, new Vector2(worldWidth, worldHeight));
+                _scaled.End(width, height);
+            }
+            else
+            {
+                _world.Draw(registry, camera, new Vector2(width, height));
+            }
         }
 
         if (host.Find<UiSystem>() is { } ui)
@@ -59,6 +74,7 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
 
         _released = true;
         _world?.Dispose();
+        _scaled.Dispose();
         _fonts.Dispose();
     }
 

@@ -44,6 +44,14 @@ public static class SavedSettings
     /// <summary>Free play's assist level as stored.</summary>
     public static AssistLevel AssistIn(PreferenceStore prefs) => (AssistLevel)Assist.Read(prefs);
 
+    /// <summary>
+    /// How large the world is drawn against the window (<see cref="WorldScale"/>), stored as a percent: 100, 75 or 50,
+    /// or 0 for "Auto", by the window's size; an absent key is 100, the world at the window's own size.
+    /// </summary>
+    public static readonly ChoiceSetting RenderScale = new("video.renderScale", "RenderScale", "World Scale",
+        SettingPlaces.SettingsPanel, new[] { "100%", "75%", "50%", "AUTO" }, new[] { 100, 75, 50, WorldScale.Auto },
+        "100 percent, the world at the window's size");
+
     /// <summary>The keyboard keys of the batter's actions, each rebindable; an absent key is the action's default.</summary>
     public static readonly KeySetting SwingKey = new("key.swing", "Swing", "Swing", "BatterNRunner", "Swing", null, Key.Space);
 
@@ -60,7 +68,7 @@ public static class SavedSettings
     public static readonly IReadOnlyList<KeySetting> Keys = new[] { AimUpKey, AimDownKey, AimLeftKey, AimRightKey, SwingKey, BuntKey };
 
     public static readonly IReadOnlyList<SavedSetting> All =
-        new SavedSetting[] { MasterVolume, EffectsVolume, Music, SoundEffects, Fullscreen, ReducedMotion, Assist }.Concat(Keys).ToArray();
+        new SavedSetting[] { MasterVolume, EffectsVolume, Music, SoundEffects, Fullscreen, ReducedMotion, Assist, RenderScale }.Concat(Keys).ToArray();
 
     /// <summary>The settings with a row on <paramref name="place"/>, in stacking order.</summary>
     public static IReadOnlyList<SavedSetting> On(SettingPlaces place) => All.Where(s => s.IsShownOn(place)).ToArray();
