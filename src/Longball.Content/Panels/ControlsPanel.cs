@@ -28,7 +28,8 @@ internal static class ControlsPanel
         ("Menus", "Arrows, Tab, Enter", "d-pad, A"),
     ];
 
-    public static ControlsPage Build(HomeRig rig, SceneObject settingsPanel, SceneObject settingsCard, float settingsBottom)
+    public static ControlsPage Build(HomeRig rig, SceneObject settingsPanel, SceneObject settingsCard, Vector2 buttonAt,
+        Vector2 buttonSize)
     {
         var keys = SavedSettings.Keys;
         var rows = keys.Count + Fixed.Length;
@@ -74,7 +75,7 @@ internal static class ControlsPanel
         HomeRig.MainAction(panel, UiKit.Button(card, "btn_controlsBack", "BACK", new Vector2(150f, bottom),
             new Vector2(220f, 60f), Palette.ButtonGrey, page.Back, 26f));
 
-        rig.OwnButton(settingsCard, "btn_controls", "CONTROLS", new Vector2(-240f, settingsBottom), new Vector2(200f, 64f),
+        rig.OwnButton(settingsCard, "btn_controls", "CONTROLS", buttonAt, buttonSize,
             Palette.ButtonBlue, page.Open, "btn_controls", 26f);
         return page;
     }

@@ -55,6 +55,9 @@ internal sealed class HomeRig
     /// <summary>The controls page, opened from the settings panel.</summary>
     public Behaviours.ControlsPage Controls { get; set; } = null!;
 
+    /// <summary>The other pages opened from the settings panel (picture, accessibility).</summary>
+    public List<Behaviours.SettingsSubPage> SubPages { get; } = new();
+
     /// <summary>Where the garage returns to; it joins the garage panel when that is built.</summary>
     public GarageRoute Route { get; }
 

@@ -20,18 +20,32 @@ internal static class SettingsPanel
 
     // From the card's top edge to the first row's centre, and from the last row's centre to the bottom edge (the
     // back button sits in the gap).
-    private const float AboveRows = 150f;
-    private const float BelowRows = 176f;
+    private const float AboveRows = 136f;
+    private const float BelowRows = 190f;
 
     // The tallest the card is drawn on the 720-unit canvas.
     private const float MostHeight = 700f;
 
+    // The buttons along the card's foot: the pages it opens, then back.
+    private const float FootPitch = 220f;
+    private static readonly Vector2 FootButton = new(196f, 64f);
+
+    /// <summary>The pages opened from the card's foot, each with the settings that have a row there.</summary>
+    private static readonly (SettingPlaces Place, string Panel, string Title, string Button)[] Pages =
+    [
+        (SettingPlaces.PicturePage, "P_Picture", "PICTURE", "btn_picture"),
+        (SettingPlaces.AccessibilityPage, "P_Accessibility", "ACCESSIBILITY", "btn_accessibility"),
+    ];
+
     public static void Build(HomeRig rig)
     {
         var rows = SavedSettings.On(SettingPlaces.SettingsPanel);
+        var pages = Pages.Where(p => SavedSettings.On(p.Place).Count > 0).ToArray();
+        var footCount = pages.Length + 2;
+        var width = Math.Max(Width, (footCount * FootPitch) + 40f);
         var height = AboveRows + SettingRows.Span(rows.Count) + BelowRows;
         var panel = rig.Panel("P_Setting");
-        var card = HomeRig.Dialog(panel, "Dialog", "SETTINGS", new Vector2(Width, height));
+        var card = HomeRig.Dialog(panel, "Dialog", "SETTINGS", new Vector2(width, height));
         // Every row laid out at its full pitch; a card taller than the canvas is drawn smaller to stay on screen.
         if (height > MostHeight)
         {
@@ -48,13 +62,23 @@ internal static class SettingsPanel
 
         if (rig.Host.Platform.ApplicationVersion is { Length: > 0 } version)
         {
-            UiKit.Label(card, "Version", "Version " + version, new Vector2(190f, -(height / 2f) + 23f),
+            UiKit.Label(card, "Version", "Version " + version, new Vector2((width / 2f) - 180f, -(height / 2f) + 23f),
                 new Vector2(300f, 30f), 18f, Palette.TextDim, TextAlign.Right);
         }
 
-        HomeRig.MainAction(panel, rig.Button(card, "Back", "BACK", new Vector2(0f, -(height / 2f) + 68f),
-            new Vector2(220f, 64f), Palette.ButtonGrey, setting.SettingPanelClose, "btn_settingBack", 28f));
-        rig.Controls = ControlsPanel.Build(rig, panel, card, -(height / 2f) + 68f);
+        var footY = -(height / 2f) + 84f;
+        Vector2 Foot(int index) => new(((index - ((footCount - 1) / 2f)) * FootPitch), footY);
+        rig.Controls = ControlsPanel.Build(rig, panel, card, Foot(0), FootButton);
+        for (var i = 0; i < pages.Length; i++)
+        {
+            var page = SubPage(rig, panel, pages[i].Place, pages[i].Panel, pages[i].Title);
+            rig.SubPages.Add(page);
+            rig.OwnButton(card, pages[i].Button, pages[i].Title, Foot(i + 1), FootButton, Palette.ButtonBlue, page.Open,
+                pages[i].Button, pages[i].Title.Length > 10 ? 20f : 26f);
+        }
+
+        HomeRig.MainAction(panel, rig.Button(card, "Back", "BACK", Foot(footCount - 1), FootButton, Palette.ButtonGrey,
+            setting.SettingPanelClose, "btn_settingBack", 28f));
 
         setting.music = rig.Music;
         setting.sfx = rig.Sound("Settings Click", SoundBank.Click);
@@ -62,6 +86,33 @@ internal static class SettingsPanel
         setting.P_Setting = panel;
         setting.P_BG = rig.P_BG;
         rig.Home.P_Setting = panel;
+    }
+
+    /// <summary>A page of the settings with a row on <paramref name="place"/>, stacked like the card's, and back.</summary>
+    private static SettingsSubPage SubPage(HomeRig rig, SceneObject settingsPanel, SettingPlaces place, string name,
+        string title)
+    {
+        var rows = SavedSettings.On(place);
+        var height = AboveRows + SettingRows.Span(rows.Count) + BelowRows;
+        var panel = rig.Panel(name);
+        var card = HomeRig.Dialog(panel, "Dialog", title, new Vector2(Width, height));
+        if (height > MostHeight)
+        {
+            card.LocalScale = new Vector3(MostHeight / height, MostHeight / height, 1f);
+        }
+
+        var top = (height / 2f) - AboveRows;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var y = SettingRows.RowY(top, i);
+            SettingRows.Caption(card, rows[i], new Vector2(CaptionX, y));
+            Row(rig, card, rows[i], y);
+        }
+
+        var page = panel.AddComponent(new SettingsSubPage { Panel = panel, Settings = settingsPanel });
+        HomeRig.MainAction(panel, rig.OwnButton(card, "Back", "BACK", new Vector2(0f, -(height / 2f) + 84f),
+            new Vector2(220f, 64f), Palette.ButtonGrey, page.Back, name.ToLowerInvariant() + "Back", 28f));
+        return page;
     }
 
     private static void Row(HomeRig rig, SceneObject card, SavedSetting row, float y)

@@ -102,7 +102,7 @@ public static class FreePlayScene
             // Under a heading of its own the number says what it counts.
             count = UiKit.Label(panel, "RemainCount", "0", new Vector2(-38f, -14f), new Vector2(130f, 44f), 36f, Rgba.White,
                 TextAlign.Right, bold: true);
-            UiKit.Label(panel, "CountUnit", "pitches", new Vector2(70f, -16f), new Vector2(100f, 34f), 22f, Palette.TextDim, TextAlign.Left);
+            UiKit.Label(panel, "CountUnit", "pitches", new Vector2(88f, -16f), new Vector2(100f, 34f), 22f, Palette.TextDim, TextAlign.Left);
         }
 
         var derby = panel.AddComponent(new DerbyManager

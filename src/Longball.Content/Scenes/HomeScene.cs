@@ -65,7 +65,13 @@ public static class HomeScene
     private static void AddBackKey(HomeRig rig)
     {
         static bool Open(SceneObject? panel) => panel is { ActiveInHierarchy: true };
-        rig.Scene.CreateObject("Back Key").AddComponent(new BackKey())
+        var back = rig.Scene.CreateObject("Back Key").AddComponent(new BackKey());
+        foreach (var page in rig.SubPages)
+        {
+            back.When(() => Open(page.Panel), page.Back);
+        }
+
+        back
             .When(() => Open(rig.Records?.Object), () => rig.Records!.Object.SetActive(false))
             .When(() => Open(rig.Exit.P_Exit), rig.Exit.ExitPanel_Close)
             .When(() => Open(rig.Garage.P_LowCoins), rig.Garage.LowCoin_close)

@@ -35,7 +35,7 @@ public static class SavedSettings
 
     /// <summary>Reduced motion: no freeze on a perfect contact and gentler camera cuts; off when absent.</summary>
     public static readonly SwitchSetting ReducedMotion = new("access.reducedMotion", "ReducedMotion", "Reduced Motion",
-        SettingPlaces.SettingsPanel | SettingPlaces.PausePanel, onlyOneIsOn: true);
+        SettingPlaces.AccessibilityPage | SettingPlaces.PausePanel, onlyOneIsOn: true);
 
     /// <summary>Free play's assists (full, late, off), stored as the choice's index; full when absent.</summary>
     public static readonly ChoiceSetting Assist = new("play.assist", "Assist", "Assist",

@@ -14,4 +14,10 @@ public enum SettingPlaces
 
     /// <summary>The list of controls and their keys, where a key is rebound.</summary>
     ControlsPage = 4,
+
+    /// <summary>The picture page, opened from the settings panel.</summary>
+    PicturePage = 8,
+
+    /// <summary>The accessibility page, opened from the settings panel.</summary>
+    AccessibilityPage = 16,
 }

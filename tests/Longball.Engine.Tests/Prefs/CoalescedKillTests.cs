@@ -16,7 +16,6 @@ public sealed class CoalescedKillTests : IDisposable
 {
     private const int DefaultRounds = 8;
     private const string ChildName = "Longball.PrefsChild.dll";
-    private static readonly TimeSpan FirstSaveTimeout = TimeSpan.FromSeconds(30);
 
     private readonly TempFolder _temp = new();
     private readonly ITestOutputHelper _output;
@@ -113,68 +112,33 @@ public sealed class CoalescedKillTests : IDisposable
     /// </summary>
     private (List<(int Generation, long At)> Sets, TimeSpan LongestSave, long KilledAt, string Errors) RunAndKill(string child, TimeSpan delay)
     {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(child);
-        info.ArgumentList.Add(PrefsPath);
-        info.ArgumentList.Add("coalesced");
-
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("the writer did not start");
-        var errors = process.StandardError.ReadToEndAsync();
         var sets = new List<(int, long)>();
         var longestSave = TimeSpan.Zero;
-        var firstSave = new TaskCompletionSource();
-        var reading = Task.Run(() =>
+        var (killedAt, errors, exitCode) = KilledWriter.Run([child, PrefsPath, "coalesced"], line =>
         {
-            while (process.StandardOutput.ReadLine() is { } line)
+            var parts = line.Split(' ');
+            if (parts is ["set", var g, var t] && int.TryParse(g, out var generation) && long.TryParse(t, out var at))
             {
-                var parts = line.Split(' ');
-                if (parts is ["saved", _])
+                lock (sets)
                 {
-                    firstSave.TrySetResult();
-                }
-                else if (parts is ["set", var g, var t] && int.TryParse(g, out var generation) && long.TryParse(t, out var at))
-                {
-                    lock (sets)
-                    {
-                        sets.Add((generation, at));
-                    }
-                }
-                else if (parts is ["wrote", var s, var e] && long.TryParse(s, out var start) && long.TryParse(e, out var end))
-                {
-                    var took = Stopwatch.GetElapsedTime(start, end);
-                    longestSave = took > longestSave ? took : longestSave;
+                    sets.Add((generation, at));
                 }
             }
+            else if (parts is ["wrote", var s, var e] && long.TryParse(s, out var start) && long.TryParse(e, out var end))
+            {
+                var took = Stopwatch.GetElapsedTime(start, end);
+                longestSave = took > longestSave ? took : longestSave;
+            }
 
-            firstSave.TrySetResult();
-        });
+            return parts is ["saved", _];
+        }, delay);
 
-        long killedAt;
-        try
-        {
-            firstSave.Task.WaitAsync(FirstSaveTimeout).GetAwaiter().GetResult();
-            Thread.Sleep(delay);
-        }
-        finally
-        {
-            killedAt = Stopwatch.GetTimestamp();
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
-
-        reading.GetAwaiter().GetResult();
-        var errorText = errors.GetAwaiter().GetResult().Trim();
         if (sets.Count == 0)
         {
-            throw new InvalidOperationException($"the writer reported nothing (exit {process.ExitCode}): {errorText}");
+            throw new InvalidOperationException($"the writer reported nothing (exit {exitCode}): {errors}");
         }
 
-        return (sets, longestSave, killedAt, errorText);
+        return (sets, longestSave, killedAt, errors);
     }
 
     /// <summary>The longest time between two generations the writer set, one step of its frame loop.</summary>

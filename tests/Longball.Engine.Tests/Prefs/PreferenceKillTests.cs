@@ -13,7 +13,6 @@ public sealed class PreferenceKillTests : IDisposable
 {
     private const int Rounds = 60;
     private const string ChildName = "Longball.PrefsChild.dll";
-    private static readonly TimeSpan FirstSaveTimeout = TimeSpan.FromSeconds(30);
 
     private readonly TempFolder _temp = new();
     private readonly ITestOutputHelper _output;
@@ -90,39 +89,19 @@ public sealed class PreferenceKillTests : IDisposable
     /// <summary>Starts the writer, waits for its first save and then <paramref name="delay"/>, then kills it.</summary>
     private (int FirstSaved, string Errors) RunAndKill(string child, TimeSpan delay)
     {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        string? first = null;
+        var (_, errors, exitCode) = KilledWriter.Run([child, PrefsPath], line =>
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(child);
-        info.ArgumentList.Add(PrefsPath);
+            first ??= line;
+            return true;
+        }, delay);
 
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("the writer did not start");
-        var errors = process.StandardError.ReadToEndAsync();
-        string? line;
-        try
+        if (first is null || !first.StartsWith("saved ", StringComparison.Ordinal) || !int.TryParse(first.AsSpan(6), out var saved))
         {
-            line = process.StandardOutput.ReadLineAsync().WaitAsync(FirstSaveTimeout).GetAwaiter().GetResult();
-            if (line is not null)
-            {
-                Thread.Sleep(delay);
-            }
-        }
-        finally
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
+            throw new InvalidOperationException($"the writer did not report a first save (said '{first}', exit {exitCode}): {errors}");
         }
 
-        var errorText = errors.GetAwaiter().GetResult().Trim();
-        if (line is null || !line.StartsWith("saved ", StringComparison.Ordinal) || !int.TryParse(line.AsSpan(6), out var first))
-        {
-            throw new InvalidOperationException($"the writer did not report a first save (said '{line}', exit {process.ExitCode}): {errorText}");
-        }
-
-        return (first, errorText);
+        return (saved, errors);
     }
 
     /// <summary>Every key the writer sets, checked against generation <paramref name="n"/>.</summary>

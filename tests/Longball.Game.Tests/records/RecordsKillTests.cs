@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Longball.Engine.Core;
+using Longball.Engine.Tests.Prefs;
 using Longball.Game.Records;
 using Xunit.Abstractions;
 
@@ -16,7 +17,6 @@ public sealed class RecordsKillTests : IDisposable
 {
     private const int DefaultRounds = 8;
     private const string ChildName = "Longball.RecordsChild.dll";
-    private static readonly TimeSpan FirstWriteTimeout = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan ShownLongAgo = TimeSpan.FromSeconds(1);
 
     private readonly RecordsFolder _folder = new();
@@ -97,57 +97,27 @@ public sealed class RecordsKillTests : IDisposable
     /// <summary>Starts the writer, waits for its first commit and then <paramref name="delay"/>, then kills it.</summary>
     private (List<(int N, long At)> Commits, long KilledAt, string Errors) RunAndKill(string child, TimeSpan delay)
     {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(child);
-        info.ArgumentList.Add(_folder.File);
-
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("the writer did not start");
-        var errors = process.StandardError.ReadToEndAsync();
         var commits = new List<(int, long)>();
-        var first = new TaskCompletionSource();
-        var reading = Task.Run(() =>
+        var (killedAt, errors, exitCode) = KilledWriter.Run([child, _folder.File], line =>
         {
-            while (process.StandardOutput.ReadLine() is { } line)
+            if (line.Split(' ') is not ["wrote", var g, var t] || !int.TryParse(g, out var n) || !long.TryParse(t, out var at))
             {
-                if (line.Split(' ') is ["wrote", var g, var t] && int.TryParse(g, out var n) && long.TryParse(t, out var at))
-                {
-                    lock (commits)
-                    {
-                        commits.Add((n, at));
-                    }
-
-                    first.TrySetResult();
-                }
+                return false;
             }
 
-            first.TrySetResult();
-        });
+            lock (commits)
+            {
+                commits.Add((n, at));
+            }
 
-        long killedAt;
-        try
-        {
-            first.Task.WaitAsync(FirstWriteTimeout).GetAwaiter().GetResult();
-            Thread.Sleep(delay);
-        }
-        finally
-        {
-            killedAt = Stopwatch.GetTimestamp();
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
+            return true;
+        }, delay);
 
-        reading.GetAwaiter().GetResult();
-        var errorText = errors.GetAwaiter().GetResult().Trim();
         if (commits.Count == 0)
         {
-            throw new InvalidOperationException($"the writer reported nothing (exit {process.ExitCode}): {errorText}");
+            throw new InvalidOperationException($"the writer reported nothing (exit {exitCode}): {errors}");
         }
 
-        return (commits, killedAt, errorText);
+        return (commits, killedAt, errors);
     }
 }
