@@ -49,7 +49,7 @@ public static class SavedSettings
     /// or 0 for "Auto", by the window's size; an absent key is 100, the world at the window's own size.
     /// </summary>
     public static readonly ChoiceSetting RenderScale = new("video.renderScale", "RenderScale", "World Scale",
-        SettingPlaces.SettingsPanel, new[] { "100%", "75%", "50%", "AUTO" }, new[] { 100, 75, 50, WorldScale.Auto },
+        SettingPlaces.PicturePage, new[] { "100%", "75%", "50%", "AUTO" }, new[] { 100, 75, 50, WorldScale.Auto },
         "100 percent, the world at the window's size");
 
     /// <summary>The keyboard keys of the batter's actions, each rebindable; an absent key is the action's default.</summary>

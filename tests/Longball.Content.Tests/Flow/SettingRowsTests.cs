@@ -49,7 +49,8 @@ public class SettingRowsTests
     {
         using var home = new PlayHost().Start(SceneNames.Home).RunFor(1f);
         home.Tap("P_Home", "Settings").RunFor(0.6f);
-        var button = home.Find("P_Setting", "btn_RenderScale");
+        home.Tap("P_Setting", "btn_picture").Run(2);
+        var button = home.Find("P_Picture", "btn_RenderScale");
         string Shown() => button.FindInChildren("Caption")!.GetComponent<UiText>()!.Text;
         Assert.Equal("100%", Shown());
         foreach (var (stored, text) in new[] { (75, "75%"), (50, "50%"), (WorldScale.Auto, "AUTO"), (100, "100%") })
