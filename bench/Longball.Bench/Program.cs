@@ -180,7 +180,9 @@ internal static class Program
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{FiguresPrefix} fps={timings.FramesPerSecond:0.00} cpu_ms={rates.ProcessorMsPerDraw:0.000} " +
                     $"p50_ms={timings.Percentile(0.5):0.000} p99_ms={timings.Percentile(0.99):0.000} " +
-                    $"draw_calls={timings.DrawCallsPerFrame:0.0} bytes={rates.BytesPerFrame:0.00} peak_mib={FrameTimings.PeakWorkingSetMiB():0.0}"));
+                    $"draw_calls={timings.DrawCallsPerFrame:0.0} peak_mib={FrameTimings.PeakWorkingSetMiB():0.0}") +
+                    // A run too short to count allocations leaves the figure out; the table shows a dash.
+                    (rates.BytesPerFrame is { } bytes ? string.Create(CultureInfo.InvariantCulture, $" bytes={bytes:0.00}") : ""));
             }
 
             return code;
