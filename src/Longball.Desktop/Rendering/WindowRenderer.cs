@@ -39,11 +39,18 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var scale = WorldScale.For(SavedSettings.RenderScale.ReadValue(host.Prefs), width, height);
         var camera = registry?.MainCamera;
+        var scaled = registry is not null && camera is not null && scale < 1f;
         Raylib.BeginDrawing();
-        FrameClear.Clear(sky.ToRaylib());
+        // A scaled world's blit covers every pixel of the window, and the UI over it tests no depth: only the
+        // world's own texture needs clearing then.
+        if (!scaled)
+        {
+            FrameClear.Clear(sky.ToRaylib());
+        }
+
         if (registry is not null && camera is not null)
         {
-            if (scale < 1f)
+            if (scaled)
             {
                 var (worldWidth, worldHeight) = ScaledWorld.SizeFor(width, height, scale);
                 _scaled.Begin(worldWidth, worldHeight);
