@@ -101,9 +101,9 @@ internal static class ArcadeLevelScene
             ("btn_home", "Home", Palette.ButtonGrey),
             ("btn_retry", "Retry", Palette.ButtonBlue));
         // Beside either card, the level's hit chart.
-        complete.Panel.LocalPosition = new Vector3(-230f, 0f, 0f);
-        failed.Panel.LocalPosition = new Vector3(-230f, 0f, 0f);
-        HitChart.Build(buttons, "HitChart", new Vector2(310f, 0f), stage.Hits);
+        var chart = HitChart.Build(buttons, "HitChart", Vector2.Zero, stage.Hits).Object;
+        HitChart.Beside(complete.Panel, CardSize.X, chart);
+        HitChart.Beside(failed.Panel, CardSize.X, chart);
         buttons.SetActive(false);
 
         var homeLoading = WaitingPanel(canvas, "HomeLoading", "Back to the clubhouse");

@@ -93,10 +93,10 @@ public static class PointsScene
         failed.Panel.SetActive(false);
 
         // Either end card shows the level's hit chart beside it.
-        var chart = HitChart.Build(canvas, "HitChart", new Vector2(310f, 0f), stage.Hits).Object;
+        var chart = HitChart.Build(canvas, "HitChart", Vector2.Zero, stage.Hits).Object;
         foreach (var card in new[] { complete.Panel, failed.Panel })
         {
-            card.LocalPosition = new Vector3(-230f, 0f, 0f);
+            HitChart.Beside(card, CardSize.X, chart);
             card.AddComponent(new ActiveLink { Target = chart });
         }
 

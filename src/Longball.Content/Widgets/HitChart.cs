@@ -24,6 +24,22 @@ public static class HitChart
     private const float DotSize = 9f;
     private static readonly Vector2 Plate = new(0f, -80f);
 
+    /// <summary>
+    /// Sets an end card of <paramref name="cardWidth"/> and the chart side by side, centred as a pair, both drawn
+    /// smaller where the pair is wider than the narrowest canvas.
+    /// </summary>
+    public static void Beside(SceneObject card, float cardWidth, SceneObject chart)
+    {
+        const float gap = 20f;
+        var width = cardWidth + gap + Size.X;
+        var scale = MathF.Min(1f, (UiKit.LayoutWidth - 16f) / width);
+        var left = -width * scale / 2f;
+        card.LocalPosition = new Vector3(left + (cardWidth * scale / 2f), 0f, 0f);
+        chart.LocalPosition = new Vector3(left + ((cardWidth + gap + (Size.X / 2f)) * scale), 0f, 0f);
+        card.LocalScale = new Vector3(scale, scale, 1f);
+        chart.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
     public static HitChartView Build(SceneObject parent, string name, Vector2 position, SessionHits? hits = null)
     {
         var card = UiKit.Panel(parent, name, position, Size, Palette.PanelDark);

@@ -5,6 +5,7 @@ using Longball.Content.Models;
 using Longball.Content.Scenes;
 using Longball.Engine.Core;
 using Longball.Engine.Input;
+using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
 using Longball.Game.Events;
 using Longball.Game.Modes;
@@ -71,6 +72,42 @@ public class HitChartTests
         var shown = Assert.Single(scene.FindAll<HitChartView>(), v => v.Object.ActiveInHierarchy);
         Assert.Same(hits, shown.Hits);
         Assert.StartsWith("Pitches 1 ", shown.Counts.Text);
+    }
+
+    /// <summary>On the narrowest window the game lays out for, a card and the chart beside it both stay on screen
+    /// and apart.</summary>
+    [Theory]
+    [InlineData("Mode0 (FreePlay)", "P_pause", 800, 600)]
+    [InlineData("Mode1 (Points)", "P_complete", 800, 600)]
+    [InlineData("Mode1 (Points)", "P_failed", 800, 600)]
+    [InlineData("Mode2 (Time)", "P_complete", 800, 600)]
+    [InlineData("Mode3 (Tournament)", "P_failed", 800, 600)]
+    [InlineData("Mode3 (Tournament)", "P_complete", 1920, 1080)]
+    public void ACardAndItsChartStayOnScreenAndApart(string sceneName, string card, int width, int height)
+    {
+        using var play = new PlayHost().Start(sceneName, frames: 3);
+        var host = play.Host;
+        host.Get<ScreenInfo>().Resize(width, height);
+        var scene = host.ActiveScene!;
+        var shown = scene.Find(card)!;
+        for (var at = shown; at is not null; at = at.Parent)
+        {
+            at.SetActive(true);
+        }
+
+        PlayHost.Run(host, 1);
+        host.Get<UiSystem>().RefreshLayout();
+        var chart = Assert.Single(scene.FindAll<HitChartView>(), v => v.Object.ActiveInHierarchy).Object.GetComponent<UiRect>()!
+            .GetScreenRect();
+        var panel = (shown.FindInChildren("Dialog") ?? shown).GetComponent<UiRect>()!.GetScreenRect();
+        foreach (var (what, rect) in new[] { ("the card", panel), ("the chart", chart) })
+        {
+            Assert.True(rect.Left >= 0f && rect.Top >= 0f && rect.Right <= width && rect.Bottom <= height,
+                $"{what} at {rect} leaves the {width}x{height} window");
+        }
+
+        var overlap = panel.Intersect(chart);
+        Assert.True(overlap.Width <= 0.5f || overlap.Height <= 0.5f, $"the card {panel} and the chart {chart} overlap");
     }
 
     [Fact]
