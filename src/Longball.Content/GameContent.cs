@@ -14,6 +14,7 @@ using Longball.Engine.Services;
 using Longball.Engine.Tweens;
 using Longball.Engine.Ui;
 using Longball.Game.Flow;
+using Longball.Game.Input;
 using Longball.Game.Modes;
 
 namespace Longball.Content;
@@ -36,6 +37,8 @@ public static class GameContent
         // A host plays one run from its start; values left by an earlier host in this process are not its own.
         RunWideValues.Reset();
         InstallSystems(host, settings);
+        // The menus move and press on the player's own keys from the first screen on.
+        ControlBindings.Refresh(host);
         if (!host.Templates.Contains(Stadium.TemplateName))
         {
             host.Templates.Register(Stadium.Template());

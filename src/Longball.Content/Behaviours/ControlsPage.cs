@@ -7,14 +7,17 @@ using Longball.Game.Saved;
 namespace Longball.Content.Behaviours;
 
 /// <summary>
-/// The controls page: a button per rebindable action showing its key. Pressing one waits for the next key pressed
-/// (one already held does not count) and rebinds the action to it, or says why the key is refused and goes on
-/// waiting; Escape stops waiting, and otherwise closes the page back to the settings.
+/// The controls page: a button per rebindable action showing its key, and one per pad button. Pressing one waits
+/// for the next key (or pad button) pressed, one already held not counting, and rebinds the action to it, or says
+/// why it is refused and goes on waiting; the pause and back key or button stops waiting, and otherwise closes the
+/// page back to the settings. Every reader takes a new binding at once.
 /// </summary>
 public sealed class ControlsPage : Component
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>();
     private readonly bool[] _wasDown = new bool[AllKeys.Length];
+    private readonly bool[] _buttonWasDown = new bool[AllButtons.Length];
 
     public SceneObject Panel { get; init; } = null!;
 
@@ -26,26 +29,42 @@ public sealed class ControlsPage : Component
     /// <summary>The key buttons' captions, in the order of <see cref="SavedSettings.Keys"/>.</summary>
     public IReadOnlyList<UiText> KeyCaptions { get; init; } = [];
 
+    /// <summary>The pad buttons' captions, in the order of <see cref="SavedSettings.Pads"/>.</summary>
+    public IReadOnlyList<UiText> PadCaptions { get; init; } = [];
+
+    /// <summary>The "How to bat" card, shown over the page from its button.</summary>
+    public SceneObject? HowTo { get; init; }
+
     /// <summary>The action waiting for its new key, if any.</summary>
     public KeySetting? Waiting { get; private set; }
 
+    /// <summary>The action waiting for its new pad button, if any.</summary>
+    public PadSetting? WaitingPad { get; private set; }
+
     public void Open()
     {
-        Waiting = null;
-        Message.Text = "Press a key's button, then the new key.";
-        ShowKeys();
+        StopWaiting();
+        Message.Text = "Press an action's key or pad button, then the new one.";
+        ShowBindings();
+        HowTo?.SetActive(false);
         Settings.SetActive(false);
         Panel.SetActive(true);
     }
 
-    /// <summary>Escape and the back button: first stops waiting for a key, then closes the page.</summary>
+    /// <summary>The pause and back key or button: first stops waiting or hides the card, then closes the page.</summary>
     public void Back()
     {
-        if (Waiting is not null)
+        if (Waiting is not null || WaitingPad is not null)
         {
-            Waiting = null;
+            StopWaiting();
             Message.Text = "Kept as it was.";
-            ShowKeys();
+            ShowBindings();
+            return;
+        }
+
+        if (HowTo is { ActiveSelf: true })
+        {
+            HowTo.SetActive(false);
             return;
         }
 
@@ -53,18 +72,16 @@ public sealed class ControlsPage : Component
         Settings.SetActive(true);
     }
 
+    /// <summary>Shows or hides the "How to bat" card.</summary>
+    public void ToggleHowTo() => HowTo?.SetActive(!HowTo.ActiveSelf);
+
     public void Rebind(KeySetting setting)
     {
+        StopWaiting();
         Waiting = setting;
-        Message.Text = $"Press the new key for {setting.Label} (Escape keeps it).";
-        var keyboard = Host.Find<InputSystem>()?.Devices.Keyboard;
-        for (var i = 0; i < AllKeys.Length; i++)
-        {
-            // A key down now (Enter, which pressed the button) is not the answer; its next press may be.
-            _wasDown[i] = keyboard?.IsDown(AllKeys[i]) ?? false;
-        }
-
-        for (var i = 0; i < SavedSettings.Keys.Count; i++)
+        Message.Text = $"Press the new key for {setting.Label} ({NameOf(SavedSettings.PauseKey.Read(Host.Prefs))} keeps it).";
+        NoteHeld();
+        for (var i = 0; i < SavedSettings.Keys.Count && i < KeyCaptions.Count; i++)
         {
             if (SavedSettings.Keys[i] == setting)
             {
@@ -73,35 +90,69 @@ public sealed class ControlsPage : Component
         }
     }
 
+    public void RebindPad(PadSetting setting)
+    {
+        StopWaiting();
+        WaitingPad = setting;
+        Message.Text = $"Press the pad's new button for {setting.Label} (B keeps it).";
+        NoteHeld();
+        for (var i = 0; i < SavedSettings.Pads.Count && i < PadCaptions.Count; i++)
+        {
+            if (SavedSettings.Pads[i] == setting)
+            {
+                PadCaptions[i].Text = "...";
+            }
+        }
+    }
+
     public void ResetToDefaults()
     {
-        Waiting = null;
+        StopWaiting();
         ControlBindings.ResetToDefaults(Host.Prefs);
-        Message.Text = "Every action is on its default key again.";
-        ShowKeys();
+        ControlBindings.Refresh(Host);
+        Message.Text = "Every action is on its default key and button again.";
+        ShowBindings();
     }
 
     /// <summary>How a key is shown to the player.</summary>
     public static string NameOf(Key key) => key switch
     {
         Key.Space => "Space",
+        Key.UpArrow => "Up",
+        Key.DownArrow => "Down",
+        Key.LeftArrow => "Left",
+        Key.RightArrow => "Right",
         >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
         _ => key.ToString(),
     };
 
     protected override void OnFrame()
     {
-        if (Waiting is not { } setting || Host.Find<InputSystem>()?.Devices.Keyboard is not { } keyboard)
+        if (Host.Find<InputSystem>()?.Devices is not { } devices)
         {
             return;
         }
 
+        if (Waiting is { } setting)
+        {
+            TakeKey(setting, devices.Keyboard);
+        }
+        else if (WaitingPad is { } pad)
+        {
+            TakeButton(pad, devices.Gamepad);
+        }
+    }
+
+    private void TakeKey(KeySetting setting, KeyboardDevice keyboard)
+    {
+        // The pause and back key is not an answer: it stops the waiting (through the scene's back key).
+        var back = SavedSettings.PauseKey.Read(Host.Prefs);
         for (var i = 0; i < AllKeys.Length; i++)
         {
             var down = keyboard.IsDown(AllKeys[i]);
             var pressed = down && !_wasDown[i];
             _wasDown[i] = down;
-            if (!pressed || AllKeys[i] == Key.Escape)
+            if (!pressed || AllKeys[i] == back)
             {
                 continue;
             }
@@ -109,8 +160,9 @@ public sealed class ControlsPage : Component
             if (ControlBindings.TryRebind(Host.Prefs, setting, AllKeys[i], out var refusal))
             {
                 Waiting = null;
+                ControlBindings.Refresh(Host);
                 Message.Text = $"{setting.Label}: {NameOf(AllKeys[i])}.";
-                ShowKeys();
+                ShowBindings();
             }
             else
             {
@@ -121,11 +173,66 @@ public sealed class ControlsPage : Component
         }
     }
 
-    private void ShowKeys()
+    private void TakeButton(PadSetting setting, GamepadDevice pad)
+    {
+        var back = SavedSettings.PausePad.Read(Host.Prefs);
+        for (var i = 0; i < AllButtons.Length; i++)
+        {
+            var down = pad.IsDown(AllButtons[i]);
+            var pressed = down && !_buttonWasDown[i];
+            _buttonWasDown[i] = down;
+            if (!pressed || AllButtons[i] == GamepadButton.East || (AllButtons[i] == back && setting != SavedSettings.PausePad))
+            {
+                continue;
+            }
+
+            if (ControlBindings.TryRebind(Host.Prefs, setting, AllButtons[i], out var refusal))
+            {
+                WaitingPad = null;
+                ControlBindings.Refresh(Host);
+                Message.Text = $"{setting.Label}: the pad's {ControlBindings.ButtonName(AllButtons[i])}.";
+                ShowBindings();
+            }
+            else
+            {
+                Message.Text = refusal + " Press another button.";
+            }
+
+            return;
+        }
+    }
+
+    // A key or button down now (Enter or A, which pressed the button) is not the answer; its next press may be.
+    private void NoteHeld()
+    {
+        var devices = Host.Find<InputSystem>()?.Devices;
+        for (var i = 0; i < AllKeys.Length; i++)
+        {
+            _wasDown[i] = devices?.Keyboard.IsDown(AllKeys[i]) ?? false;
+        }
+
+        for (var i = 0; i < AllButtons.Length; i++)
+        {
+            _buttonWasDown[i] = devices?.Gamepad.IsDown(AllButtons[i]) ?? false;
+        }
+    }
+
+    private void StopWaiting()
+    {
+        Waiting = null;
+        WaitingPad = null;
+    }
+
+    private void ShowBindings()
     {
         for (var i = 0; i < SavedSettings.Keys.Count && i < KeyCaptions.Count; i++)
         {
             KeyCaptions[i].Text = NameOf(SavedSettings.Keys[i].Read(Host.Prefs));
+        }
+
+        for (var i = 0; i < SavedSettings.Pads.Count && i < PadCaptions.Count; i++)
+        {
+            PadCaptions[i].Text = ControlBindings.ButtonName(SavedSettings.Pads[i].Read(Host.Prefs));
         }
     }
 }

@@ -10,7 +10,7 @@ using Result;
 namespace Longball.Content.Behaviours;
 
 /// <summary>
-/// Shows a session's hits on a field seen from above: a dot where each one's play ended, coloured by its result, a star on
+/// Shows a session's hits on a field seen from above: a dot where each one's play ended, coloured (and in the colour-blind-safe scheme shaped) by its result, a star on
 /// the longest, and the totals underneath. Redraws only when the session has changed since it last looked.
 /// </summary>
 public sealed class HitChartView : Component
@@ -38,12 +38,11 @@ public sealed class HitChartView : Component
     public Vector2 ChartPoint(Vector2 field) => Vector2.Clamp(
         new Vector2(Plate.X + (field.X * Scale), Plate.Y - (field.Y * Scale)), FieldMin, FieldMax);
 
-    public static Rgba ColourOf(ResultState result) => result switch
-    {
-        ResultState.HR => Palette.Accent,
-        ResultState.Foul => Palette.ButtonRed,
-        _ => Palette.Chalk,
-    };
+    /// <summary>How the dots of each result are told apart.</summary>
+    public ColourScheme Scheme = ColourScheme.Usual;
+
+    /// <summary>The colour of a result's dots in the usual scheme.</summary>
+    public static Rgba ColourOf(ResultState result) => ColourScheme.Usual.MarkOf(result).Colour;
 
     protected override void OnEnabled()
     {
@@ -82,7 +81,9 @@ public sealed class HitChartView : Component
 
             var hit = hits![first + i];
             dot.Object.LocalPosition = new Vector3(ChartPoint(hit.Landing), 0f);
-            dot.Color = ColourOf(hit.Result);
+            var (colour, shape) = Scheme.MarkOf(hit.Result);
+            dot.Color = colour;
+            dot.Shape = shape;
             dot.Object.SetActive(true);
         }
 

@@ -65,21 +65,44 @@ public static class CharacterModel
     }
 
     /// <summary>
+    /// Turns <paramref name="figure"/> into its mirror image, left for right in its own axes: every part's place and
+    /// turn under it mirrored, so a right-handed batter's stance becomes a left-hander's. The parts are symmetric
+    /// solids, so mirroring their places and turns is mirroring the figure.
+    /// </summary>
+    public static void Mirror(SceneObject figure)
+    {
+        var children = figure.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var part = children[i];
+            var at = part.LocalPosition;
+            part.LocalPosition = new Vector3(-at.X, at.Y, at.Z);
+            var turn = part.LocalRotation;
+            part.LocalRotation = new Quaternion(turn.X, -turn.Y, -turn.Z, turn.W);
+            Mirror(part);
+        }
+    }
+
+    /// <summary>
     /// Breathing while waiting, and the swing, which calls <paramref name="onFinished"/> at its end. The clips turn
     /// the upper body of every figure under <paramref name="figurePaths"/> (relative to the player's object), so
     /// one player drives whichever figure is shown, and the end of the swing is reported even when none is.
     /// </summary>
-    public static ClipPlayer AddBatterClips(SceneObject owner, IReadOnlyList<string> figurePaths, Action onFinished)
+    public static ClipPlayer AddBatterClips(SceneObject owner, IReadOnlyList<string> figurePaths, Action onFinished,
+        bool mirrored = false)
     {
         var idle = new AnimationClip("idle", 2f, loop: true);
         var swing = new AnimationClip("swing", 0.55f);
+        // A mirrored figure (a left-hander) turns the other way about its vertical and forward axes.
+        var side = mirrored ? -1f : 1f;
+        Vector3 Turn(float x, float y) => new(x, side * y, 0f);
         foreach (var figure in figurePaths)
         {
             var upper = figure.Length == 0 ? UpperPath : figure + "/" + UpperPath;
-            idle.AnimateRotationDegrees(upper, (0f, Vector3.Zero), (1f, new Vector3(3f, 6f, 0f)), (2f, Vector3.Zero));
+            idle.AnimateRotationDegrees(upper, (0f, Vector3.Zero), (1f, Turn(3f, 6f)), (2f, Vector3.Zero));
             swing.AnimateRotationDegrees(upper,
-                (0f, Vector3.Zero), (0.08f, new Vector3(0f, 25f, 0f)), (0.22f, new Vector3(8f, -150f, 0f)),
-                (0.4f, new Vector3(4f, -210f, 0f)), (0.55f, Vector3.Zero));
+                (0f, Vector3.Zero), (0.08f, Turn(0f, 25f)), (0.22f, Turn(8f, -150f)),
+                (0.4f, Turn(4f, -210f)), (0.55f, Vector3.Zero));
         }
 
         swing.AddEvent(0.55f, onFinished);

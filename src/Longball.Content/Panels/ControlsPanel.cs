@@ -4,75 +4,57 @@ using Longball.Content.Style;
 using Longball.Content.Widgets;
 using Longball.Engine.Core;
 using Longball.Engine.Ui;
+using Longball.Game.Input;
 using Longball.Game.Saved;
 
 namespace Longball.Content.Panels;
 
-/// <summary>The controls page, opened from the settings: every action with its keys and pad buttons, the batter's
-/// keys rebindable, and "Reset to defaults".</summary>
+/// <summary>The controls page, opened from the settings: every action with its key and pad button, each a button
+/// that rebinds it, in two columns (at the plate; the game and its menus); "Reset to defaults" and the "How to bat"
+/// card.</summary>
 internal static class ControlsPanel
 {
-    private const float Width = 860f;
-    private const float Pitch = 42f;
+    private const float Width = 940f;
+    private const float Pitch = 44f;
+    private const float ColumnWidth = 460f;
 
-    /// <summary>What the pad does for each rebindable action, in the order of <see cref="SavedSettings.Keys"/>.</summary>
-    private static readonly string[] PadOf = ["left stick, d-pad", "left stick, d-pad", "left stick, d-pad",
-        "left stick, d-pad", "A, right trigger", "X"];
-
-    /// <summary>The actions whose keys the game keeps: what they do, their keys, their pad buttons.</summary>
-    private static readonly (string Action, string Keys, string Pad)[] Fixed =
-    [
-        ("Aim (also)", "Arrow keys", "-"),
-        ("Pause, back", "Escape", "Start, B"),
-        ("Fullscreen", "F11", "-"),
-        ("Menus", "Arrows, Tab, Enter", "d-pad, A"),
-    ];
+    /// <summary>What the pad does for the actions without a pad button of their own.</summary>
+    private const string StickAndDpad = "stick, d-pad";
 
     public static ControlsPage Build(HomeRig rig, SceneObject settingsPanel, SceneObject settingsCard, Vector2 buttonAt,
         Vector2 buttonSize)
     {
         var keys = SavedSettings.Keys;
-        var rows = keys.Count + Fixed.Length;
-        var height = 100f + (rows * Pitch) + 160f;
+        var plate = keys.Where(k => k.KeptFor is null).ToArray();
+        var game = keys.Where(k => k.KeptFor is not null).ToArray();
+        var rows = Math.Max(plate.Length, game.Length);
+        var height = 110f + ((rows + 1) * Pitch) + 150f;
         var panel = rig.Panel("P_Controls");
         var card = HomeRig.Dialog(panel, "Dialog", "CONTROLS", new Vector2(Width, height));
         var top = (height / 2f) - 100f;
-        Header(card, top);
-        var captions = new List<UiText>();
+        var keyCaptions = new UiText[keys.Count];
+        var padCaptions = new UiText[SavedSettings.Pads.Count];
+        var howTo = HowToCard.Build(panel, "HowTo", new Vector2(0f, 40f), Anchor.Center, Palette.NightLight).Object;
+        howTo.SetActive(false);
         var page = panel.AddComponent(new ControlsPage
         {
             Panel = panel,
             Settings = settingsPanel,
             Message = UiKit.Label(card, "ControlsMessage", string.Empty, new Vector2(0f, -(height / 2f) + 102f),
                 new Vector2(Width - 60f, 36f), 22f, Palette.Accent),
-            KeyCaptions = captions,
+            KeyCaptions = keyCaptions,
+            PadCaptions = padCaptions,
+            HowTo = howTo,
         });
-        for (var i = 0; i < keys.Count; i++)
-        {
-            var setting = keys[i];
-            var y = top - ((i + 1) * Pitch);
-            Caption(card, setting.Name + " Label", setting.Label, y);
-            var button = UiKit.Button(card, "btn_key_" + setting.Name.Replace(' ', '_'), ControlsPage.NameOf(setting.Default),
-                new Vector2(20f, y), new Vector2(200f, Pitch - 6f), Palette.ButtonBlue, () => page.Rebind(setting), 22f);
-            captions.Add(button.Object.FindInChildren("Caption")!.GetComponent<UiText>()!);
-            UiKit.Label(card, setting.Name + " Pad", PadOf[i], new Vector2(260f, y), new Vector2(260f, Pitch), 22f,
-                Palette.TextDim, TextAlign.Left);
-        }
-
-        for (var i = 0; i < Fixed.Length; i++)
-        {
-            var y = top - ((keys.Count + i + 1) * Pitch);
-            Caption(card, Fixed[i].Action + " Label", Fixed[i].Action, y);
-            UiKit.Label(card, Fixed[i].Action + " Keys", Fixed[i].Keys, new Vector2(20f, y), new Vector2(240f, Pitch), 22f,
-                Palette.Text);
-            UiKit.Label(card, Fixed[i].Action + " Pad", Fixed[i].Pad, new Vector2(260f, y), new Vector2(260f, Pitch), 22f,
-                Palette.TextDim, TextAlign.Left);
-        }
+        Column(card, page, plate, -ColumnWidth / 2f, top, keyCaptions, padCaptions);
+        Column(card, page, game, ColumnWidth / 2f, top, keyCaptions, padCaptions);
 
         var bottom = -(height / 2f) + 48f;
-        UiKit.Button(card, "btn_resetControls", "RESET TO DEFAULTS", new Vector2(-150f, bottom), new Vector2(300f, 60f),
+        UiKit.Button(card, "btn_resetControls", "RESET TO DEFAULTS", new Vector2(-270f, bottom), new Vector2(300f, 60f),
             Palette.ButtonGrey, page.ResetToDefaults, 24f);
-        HomeRig.MainAction(panel, UiKit.Button(card, "btn_controlsBack", "BACK", new Vector2(150f, bottom),
+        UiKit.Button(card, "btn_howto", "HOW TO BAT", new Vector2(30f, bottom), new Vector2(240f, 60f),
+            Palette.ButtonBlue, page.ToggleHowTo, 24f);
+        HomeRig.MainAction(panel, UiKit.Button(card, "btn_controlsBack", "BACK", new Vector2(300f, bottom),
             new Vector2(220f, 60f), Palette.ButtonGrey, page.Back, 26f));
 
         rig.OwnButton(settingsCard, "btn_controls", "CONTROLS", buttonAt, buttonSize,
@@ -80,15 +62,52 @@ internal static class ControlsPanel
         return page;
     }
 
-    private static void Header(SceneObject card, float y)
+    private static void Column(SceneObject card, ControlsPage page, IReadOnlyList<KeySetting> settings, float x, float top,
+        UiText[] keyCaptions, UiText[] padCaptions)
     {
-        Caption(card, "Action Header", "Action", y, Palette.TextDim);
-        UiKit.Label(card, "Keys Header", "Key", new Vector2(20f, y), new Vector2(200f, Pitch), 22f, Palette.TextDim, bold: true);
-        UiKit.Label(card, "Pad Header", "Pad", new Vector2(260f, y), new Vector2(260f, Pitch), 22f, Palette.TextDim,
-            TextAlign.Left, bold: true);
+        UiKit.Label(card, "Action Header " + x, "Action", new Vector2(x - 140f, top), new Vector2(170f, Pitch), 20f,
+            Palette.TextDim, TextAlign.Left, bold: true);
+        UiKit.Label(card, "Keys Header " + x, "Key", new Vector2(x + 40f, top), new Vector2(140f, Pitch), 20f, Palette.TextDim, bold: true);
+        UiKit.Label(card, "Pad Header " + x, "Pad", new Vector2(x + 170f, top), new Vector2(110f, Pitch), 20f, Palette.TextDim, bold: true);
+        for (var i = 0; i < settings.Count; i++)
+        {
+            var setting = settings[i];
+            var y = top - ((i + 1) * Pitch);
+            UiKit.Label(card, setting.Name + " Label", setting.Label, new Vector2(x - 140f, y), new Vector2(170f, Pitch), 22f,
+                Palette.Text, TextAlign.Left, bold: true);
+            var key = UiKit.Button(card, "btn_key_" + setting.Name.Replace(' ', '_'), ControlsPage.NameOf(setting.Default),
+                new Vector2(x + 40f, y), new Vector2(140f, Pitch - 6f), Palette.ButtonBlue, () => page.Rebind(setting), 20f);
+            keyCaptions[IndexOf(SavedSettings.Keys, setting)] = Caption(key);
+            if (PadOf(setting) is { } pad)
+            {
+                var button = UiKit.Button(card, "btn_pad_" + setting.Name.Replace(' ', '_'), ControlBindings.ButtonName(pad.Default),
+                    new Vector2(x + 170f, y), new Vector2(110f, Pitch - 6f), Palette.ButtonBlue, () => page.RebindPad(pad), 20f);
+                padCaptions[IndexOf(SavedSettings.Pads, pad)] = Caption(button);
+            }
+            else
+            {
+                UiKit.Label(card, setting.Name + " Pad", setting == SavedSettings.FullscreenKey ? "-" : StickAndDpad,
+                    new Vector2(x + 170f, y), new Vector2(120f, Pitch), 18f, Palette.TextDim);
+            }
+        }
     }
 
-    private static void Caption(SceneObject card, string name, string text, float y, Engine.Rendering.Rgba? color = null) =>
-        UiKit.Label(card, name, text, new Vector2(-260f, y), new Vector2(300f, Pitch), 24f, color ?? Palette.Text, TextAlign.Left,
-            bold: true);
+    /// <summary>The pad button of the action <paramref name="key"/> is the key of, if the action has one.</summary>
+    private static PadSetting? PadOf(KeySetting key) =>
+        SavedSettings.Pads.FirstOrDefault(p => p.Map == key.Map && p.Action == key.Action);
+
+    private static UiText Caption(UiButton button) => button.Object.FindInChildren("Caption")!.GetComponent<UiText>()!;
+
+    private static int IndexOf<T>(IReadOnlyList<T> list, T item)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (EqualityComparer<T>.Default.Equals(list[i], item))
+            {
+                return i;
+            }
+        }
+
+        throw new ArgumentException("Not in the list.", nameof(item));
+    }
 }

@@ -49,7 +49,7 @@ internal static class HomePanels
         // The derby, which Space also starts, from a button of its own.
         rig.Button(panel, "Derby", "HR DERBY", new Vector2(330f, -96f), new Vector2(200f, 84f), Palette.ButtonPurple,
             () => rig.StartDerby?.Invoke(), "btn_derby", 28f);
-        rig.Button(panel, "Daily", "DAILY", new Vector2(-330f, -196f), new Vector2(200f, 84f), Palette.ButtonPurple,
+        rig.Button(panel, "Daily", "DAILY", new Vector2(-330f, -96f), new Vector2(200f, 84f), Palette.ButtonPurple,
             () => rig.Daily?.Open(rig), "btn_dailyOpen", 28f);
         var garageClick = rig.Sound("Garage Click", SoundBank.Click);
         var garage = rig.Garage;

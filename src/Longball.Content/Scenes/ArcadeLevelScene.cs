@@ -112,9 +112,9 @@ internal static class ArcadeLevelScene
 
         var music = scene.CreateObject("Music");
         var volume = SavedSettings.Music.Read(prefs);
-        var playMusic = MusicObject(music, "obj_music_gamePlay", SoundBank.Music, volume * 0.5f, loop: true);
-        var homeMusic = MusicObject(music, "obj_music_homeLoading", SoundBank.Music, volume * 0.3f, loop: true);
-        var nextMusic = MusicObject(music, "obj_music_nextLevel", SoundBank.Cheer, volume * 0.8f, loop: false);
+        var playMusic = MusicObject(music, "obj_music_gamePlay", SoundBank.Music, volume * MixLevels.PlayMusic, MixLevels.PlayMusic, loop: true);
+        var homeMusic = MusicObject(music, "obj_music_homeLoading", SoundBank.Music, volume * MixLevels.WaitMusic, MixLevels.WaitMusic, loop: true);
+        var nextMusic = MusicObject(music, "obj_music_nextLevel", SoundBank.Cheer, volume * 0.8f, 0.8f, loop: false);
 
         // The two cues play as the waits begin, before their music objects are switched on, so they live on the
         // controller's object, which is always active.
@@ -193,10 +193,11 @@ internal static class ArcadeLevelScene
 
     private static void Mirror(UiText copy, UiText source) => copy.Object.AddComponent(new TextMirror { Source = source });
 
-    private static SceneObject MusicObject(SceneObject parent, string name, AudioClip clip, float volume, bool loop)
+    private static SceneObject MusicObject(SceneObject parent, string name, AudioClip clip, float volume, float share, bool loop)
     {
         var node = parent.AddChild(name);
-        node.AddComponent(new AudioSource { Clip = clip, Bus = AudioBus.Music, Volume = volume, Loop = loop, PlayOnEnable = true });
+        var source = node.AddComponent(new AudioSource { Clip = clip, Bus = AudioBus.Music, Volume = volume, Loop = loop, PlayOnEnable = true });
+        node.AddComponent(new MusicLevel { Source = source, Share = share });
         return node;
     }
 }

@@ -34,11 +34,15 @@ public static class DailyScene
             TextAlign.Right, bold: true);
         UiKit.Label(panel, "ScoreUnit", "HR", new Vector2(85f, -16f), new Vector2(110f, 30f), 20f, Palette.TextDim, TextAlign.Left);
 
-        var end = UiKit.Panel(hud, "DailyOver", new Vector2(0f, 40f), new Vector2(760f, 240f), Palette.PanelDark);
-        UiKit.Label(end, "Title", "Daily challenge complete!", new Vector2(0f, 70f), new Vector2(700f, 56f), 40f, Palette.Accent, bold: true);
-        var result = UiKit.Label(end, "Result", string.Empty, new Vector2(0f, 10f), new Vector2(720f, 40f), 22f, Rgba.White);
+        // Over the dimmed play, as every end card: the count and the pitch panel behind it are done with.
+        var end = UiKit.Fill(hud, "DailyOver", Palette.Backdrop);
+        var card = UiKit.Panel(end, "Card", new Vector2(0f, 40f), new Vector2(760f, 240f), Palette.PanelDark);
+        UiKit.Label(card, "Title", "Daily challenge complete!", new Vector2(0f, 70f), new Vector2(700f, 56f), 40f, Palette.Accent, bold: true);
+        var result = UiKit.Label(card, "Result", string.Empty, new Vector2(0f, 10f), new Vector2(720f, 40f), 22f, Rgba.White);
         var menu = end.AddComponent(new UiMenu());
-        menu.Main = UiKit.Button(end, "Home", "HOME", new Vector2(0f, -70f), new Vector2(220f, 64f), Palette.ButtonGreen,
+        UiKit.Button(card, "Again", "PLAY AGAIN", new Vector2(-130f, -70f), new Vector2(240f, 64f), Palette.ButtonBlue,
+            core.RestartPanel, 26f);
+        menu.Main = UiKit.Button(card, "Home", "HOME", new Vector2(130f, -70f), new Vector2(240f, 64f), Palette.ButtonGreen,
             core.HomePanel, 26f);
         end.SetActive(false);
 

@@ -56,6 +56,9 @@ public sealed class AtBatStage
     public PitchCall Call { get; private set; } = null!;
     public HomeRunCelebration Celebration { get; private set; } = null!;
 
+    /// <summary>The crack, the glove, the calls and the crowd.</summary>
+    public ParkSounds Sounds { get; private set; } = null!;
+
     /// <summary>The rating after each swing and the streak of good ones.</summary>
     public SwingFeedback Feedback { get; private set; } = null!;
 
@@ -73,9 +76,6 @@ public sealed class AtBatStage
 
     /// <summary>What the end of the result caption calls before the next pitch.</summary>
     public ResponseList<Longball.Game.Events.Void> AtBatReset { get; } = new();
-
-    /// <summary>Seconds of the blend into the ball's flight with reduced motion (a cut otherwise).</summary>
-    public const float ReducedMotionBlend = 0.4f;
 
     /// <summary>The "How to bat" card, which the pause panel can bring back.</summary>
     public ControlsHint Hint { get; private set; } = null!;
@@ -134,16 +134,15 @@ public sealed class AtBatStage
         var trace = scene.CreateObject("VCam BallTrace");
         trace.LocalPosition = StageLayout.TraceCameraPosition;
         trace.LocalRotation = Camera.LookRotation(new Vector3(0f, -0.1f, -1f), Vector3.UnitY);
-        // Cut to the struck ball at once, so a ball fouled back over the plate is never lost; the way home blends.
-        // With reduced motion a short blend instead, gentler on the eyes at the price of that first glimpse.
-        var calm = Game.Saved.SavedSettings.ReducedMotion.IsOn(scene.Host.Prefs);
+        // The cut to the struck ball (CalmCameraCut: at once, or a short blend with reduced motion); the way home blends.
         var traceVcam = trace.AddComponent(new VirtualCamera
         {
             Priority = 0,
             FieldOfView = 55f,
             Damping = 0.05f,
-            BlendIn = calm ? ReducedMotionBlend : 0f,
+            BlendIn = Game.Saved.SavedSettings.ReducedMotion.IsOn(scene.Host.Prefs) ? CalmCameraCut.Blend : 0f,
         });
+        trace.AddComponent(new CalmCameraCut { Camera = traceVcam });
         Trace = trace.AddComponent(new BallTraceRig
         {
             Start = StageLayout.TraceCameraPosition,
@@ -182,16 +181,26 @@ public sealed class AtBatStage
 
     private void BuildBatter(SceneObject root)
     {
+        LeftHanded = SavedSettings.LeftHanded.IsOn(root.Scene!.Host.Prefs);
         BatterModel = root.AddChild("Batter");
-        BatterModel.LocalPosition = StageLayout.BatterPosition;
-        // Faces the plate, side on to the pitcher.
-        BatterModel.LocalRotation = Angles.Euler(0f, 90f, 0f);
+        var at = StageLayout.BatterPosition;
+        BatterModel.LocalPosition = LeftHanded ? new Vector3(-at.X, at.Y, at.Z) : at;
+        // Faces the plate, side on to the pitcher; a left-hander from the other side, his figure mirrored.
+        BatterModel.LocalRotation = Angles.Euler(0f, LeftHanded ? -90f : 90f, 0f);
     }
+
+    /// <summary>Whether the batter bats left-handed, as the saved setting stood when the stage was built.</summary>
+    public bool LeftHanded { get; private set; }
 
     /// <summary>Builds the batter's figure; the play scenes put the character the player chose here.</summary>
     public SceneObject AddBatterFigure(CharacterLook look, string name)
     {
         var figure = CharacterModel.Build(BatterModel, name, look, withBat: true);
+        if (LeftHanded)
+        {
+            CharacterModel.Mirror(figure);
+        }
+
         return figure;
     }
 
@@ -240,7 +249,7 @@ public sealed class AtBatStage
         // trigger's reach stay undrawn.
         var ringLift = StageLayout.ToCanvas(BatContact.RingLift);
         var batStart = StageLayout.ZoneCentre - new Vector2(0f, ringLift);
-        var pivot = UiKit.Image(canvas, "BatPivot", batStart - new Vector2(StageLayout.BatReach, 0f),
+        var pivot = UiKit.Image(canvas, "BatPivot", batStart - new Vector2(LeftHanded ? -StageLayout.BatReach : StageLayout.BatReach, 0f),
             new Vector2(22f, 22f), Rgba.Clear, ImageShape.Circle);
         pivot.RaycastTarget = false;
         var bat = UiKit.Rect(canvas, "BatCursor", batStart, new Vector2(60f, 60f));
@@ -260,7 +269,7 @@ public sealed class AtBatStage
             Direction = CapsuleAxis.X,
             Radius = BatContact.CapsuleRadius,
             Height = BatContact.CapsuleLength,
-            Center = BatContact.CapsuleCentre,
+            Center = BatContact.CapsuleCentreFor(LeftHanded),
         });
         BatCursor = bat.AddComponent(new BatCuror
         {
@@ -276,6 +285,7 @@ public sealed class AtBatStage
             BallRadius = BallTemplate.ColliderRadius,
             ShapedLaunch = true,
             Eye = StageLayout.CameraPosition,
+            LeftHanded = LeftHanded,
         });
     }
 
@@ -311,13 +321,14 @@ public sealed class AtBatStage
         // While the ball-trace camera follows a struck ball the strike zone is not drawn; it stays where it was.
         var readout = Readout;
         var celebration = Celebration = HomeRunCelebration.Build(root, StageLayout.BatterPosition);
+        var sounds = Sounds = ParkSounds.Build(root, BatCursor.BatHit!);
         // The pitch panel steps aside while a struck ball flies, and comes back for the next pitch.
         var pitchPanel = Incoming.Object.Parent!;
-        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(Trace.Follow).Add(Landing.Track).Add(readout.OnStruck).Add(cue.End).Add(Hits.OnBallHit).Add(celebration.OnStruck).Add(() => pitchPanel.SetActive(false)) });
+        Listen(wiring, new TransformListener { GameEvent = assets.BallHit, EventResponse = new ResponseList<SceneObject>().Add(Cameras.FollowBall).Add(Trace.Follow).Add(Landing.Track).Add(readout.OnStruck).Add(cue.End).Add(Hits.OnBallHit).Add(celebration.OnStruck).Add(sounds.OnStruck).Add(() => pitchPanel.SetActive(false)) });
         Listen(wiring, new Vector3Listener { GameEvent = assets.BallExitVel, EventResponse = new ResponseList<Vector3>().Add(readout.OnContact) });
-        Listen(wiring, new FloatListener { GameEvent = assets.DistanceTracker, EventResponse = new ResponseList<float>().Add(Results.UpdateDistance) });
+        Listen(wiring, new FloatListener { GameEvent = assets.DistanceTracker, EventResponse = new ResponseList<float>().Add(Results.UpdateDistance).Add(sounds.OnDistance) });
         Listen(wiring, new IntListener { GameEvent = assets.BallFinish, EventResponse = BallFinished });
-        Listen(wiring, new BoolListener { GameEvent = assets.IsStrike, EventResponse = new ResponseList<bool>().Add(call.OnVerdict) });
+        Listen(wiring, new BoolListener { GameEvent = assets.IsStrike, EventResponse = new ResponseList<bool>().Add(call.OnVerdict).Add(sounds.OnVerdict) });
         Listen(wiring, new VoidListener { GameEvent = assets.Swing, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(_batterAnimation.Swing).Add(call.OnSwing) });
         Listen(wiring, new VoidListener { GameEvent = assets.SwingFinished, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(BatCursor.OnSwingFinished).Add(_batterAnimation.EnableSwing) });
         Listen(wiring, new VoidListener { GameEvent = assets.AtBatReset, EventResponse = AtBatReset });
@@ -326,7 +337,7 @@ public sealed class AtBatStage
         // the call turns into the count); the scene's own counters come after.
         BallFinished.Add(cue.End).Add(BatCursor.OnPitchOver).Add(Caption.DisplayResult).Add(Results.UpdateHR).Add(Results.UpdateMaxDistance).Add(call.OnResult).Add(cursor.OnBallFinish)
             .Add(readout.OnResult).Add(Hits.OnBallFinish).Add(celebration.OnBallFinish)
-            .Add(Trace.OnResult);
+            .Add(Trace.OnResult).Add(sounds.OnBallFinish);
         if (host.Find<PitchRecordStore>() is { } store)
         {
             AddRecorder(wiring, store);
@@ -336,6 +347,7 @@ public sealed class AtBatStage
         var hitStop = HitStop = root.AddChild("HitStop").AddComponent(new HitStop());
         BatCursor.Judged.Subscribe(feedback.OnJudged);
         BatCursor.Judged.Subscribe(hitStop.OnJudged);
+        BatCursor.Judged.Subscribe(sounds.OnJudged);
 
         // The next pitch: the selector comes back, and the pitcher's wait starts only now, so a long flight and
         // its caption never overlap the next pick.

@@ -26,7 +26,7 @@ public static class CharacterFigures
 
         var place = stage.BatterModel;
         var animation = place.GetComponent<BatterAnimation>()!;
-        CharacterModel.AddBatterClips(place, paths, animation.SwingFinished);
+        CharacterModel.AddBatterClips(place, paths, animation.SwingFinished, mirrored: stage.LeftHanded);
         animation.BatterAnimator = place.AddComponent(new Animator { DefaultClip = "idle" }).AddTrigger("swing", "swing", then: "idle");
         animation.BatGripT = figures[0].FindInChildren("Bat");
 

@@ -31,6 +31,9 @@ public sealed class PlayControls
 
     /// <summary>Resumes play with the "How to bat" card on show.</summary>
     public UiButton HowTo { get; private init; } = null!;
+
+    /// <summary>The sound page: the effects switch and the volumes.</summary>
+    public SceneObject SoundPage { get; private init; } = null!;
     public AudioSource Click { get; private init; } = null!;
 
     public static PlayControls Build(Scene scene)
@@ -64,6 +67,11 @@ public sealed class PlayControls
         RecordsView? records = null;
         records = RecordsPanel.Build(top, Vector2.Zero, () => records!.Object.SetActive(false));
         panel.AddComponent(new HideAlong { Other = records.Object });
+        // The volumes have a page of their own, over the panel, opened from the title row's left end.
+        var sound = PauseSoundPage.Build(top, new Vector2(-230f, 0f), new Vector2(460f, height));
+        panel.AddComponent(new HideAlong { Other = sound });
+        UiKit.Button(panel, "btn_sound", "Sound", new Vector2(-170f, high - 50f), new Vector2(100f, 56f), Palette.ButtonBlue,
+            () => sound.SetActive(true), 22f);
         UiKit.Button(panel, "btn_records", "Records", new Vector2(0f, high - 290f - ((settings.Count + 1) * RowPitch)),
             new Vector2(300f, 64f), Palette.ButtonPurple, () => records.Object.SetActive(true));
         panel.AddComponent(new UiMenu { Main = resume });
@@ -80,6 +88,7 @@ public sealed class PlayControls
             Restart = restart,
             Pause = pause,
             HowTo = howTo,
+            SoundPage = sound,
             Click = click,
         };
     }
@@ -92,10 +101,10 @@ public sealed class PlayControls
     });
 
     // Closer than the settings card's rows, so the panel with every row it takes stays within the 720-unit canvas.
-    private const float RowPitch = 72f;
+    internal const float RowPitch = 72f;
     private const float RowHeight = 58f;
 
-    private static void SettingRowsOf(SceneObject panel, IReadOnlyList<SavedSetting> settings, float top)
+    internal static void SettingRowsOf(SceneObject panel, IReadOnlyList<SavedSetting> settings, float top)
     {
         for (var i = 0; i < settings.Count; i++)
         {

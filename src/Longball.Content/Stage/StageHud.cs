@@ -42,7 +42,11 @@ public static class StageHud
     private static BallCountUIHandler BuildCount(SceneObject hud, AtBatStage stage)
     {
         var panel = UiKit.Panel(hud, "CountPanel", new Vector2(130f, -95f), new Vector2(220f, 150f), Palette.PanelDark, Anchor.TopLeft);
-        var rows = new (string Letter, int Count, Rgba Colour)[] { ("B", 3, Rgba.FromBytes(80, 220, 110)), ("S", 2, Rgba.FromBytes(255, 200, 40)), ("O", 2, Rgba.FromBytes(240, 70, 60)) };
+        var scheme = ColourScheme.For(hud.Scene!.Host.Prefs);
+        var rows = new (string Letter, int Count, (Rgba Colour, ImageShape Shape) Mark)[]
+        {
+            ("B", 3, scheme.Ball), ("S", 2, scheme.Strike), ("O", 2, scheme.Out),
+        };
         var icons = new SceneObject[3][];
         for (var r = 0; r < rows.Length; r++)
         {
@@ -52,8 +56,9 @@ public static class StageHud
             for (var i = 0; i < rows[r].Count; i++)
             {
                 var x = -25f + (i * 42f);
-                UiKit.Image(panel, $"{rows[r].Letter}Slot{i}", new Vector2(x, y), new Vector2(30f, 30f), new Rgba(1f, 1f, 1f, 0.15f), ImageShape.Circle);
-                var icon = UiKit.Image(panel, $"{rows[r].Letter}Icon{i}", new Vector2(x, y), new Vector2(30f, 30f), rows[r].Colour, ImageShape.Circle);
+                var mark = rows[r].Mark;
+                UiKit.Image(panel, $"{rows[r].Letter}Slot{i}", new Vector2(x, y), new Vector2(30f, 30f), new Rgba(1f, 1f, 1f, 0.15f), mark.Shape);
+                var icon = UiKit.Image(panel, $"{rows[r].Letter}Icon{i}", new Vector2(x, y), new Vector2(30f, 30f), mark.Colour, mark.Shape);
                 icons[r][i] = icon.Object;
             }
         }
@@ -119,7 +124,11 @@ public static class StageHud
         TextShadow.For(caption);
         TextOutline.For(caption, width: 3f);
         var player = caption.Object.AddComponent(new ClipPlayer());
-        var animation = caption.Object.AddComponent(new ResultAnimation { AtBatResetEvent = stage.Assets.AtBatReset });
+        var animation = caption.Object.AddComponent(new ResultAnimation
+        {
+            AtBatResetEvent = stage.Assets.AtBatReset,
+            Colours = ColourScheme.For(hud.Scene!.Host.Prefs).Captions,
+        });
         // Short captions: the next pitch's wind-up follows each one, and the whole turn round from a result to the
         // next release stays within three seconds.
         player.AddClip(new AnimationClip("GroundNFoulNStrikeUI", CaptionSeconds)
@@ -139,6 +148,12 @@ public static class StageHud
         var verdict = UiKit.Label(hud, "Verdict", "", new Vector2(0f, 60f), new Vector2(400f, 60f), 44f, Rgba.White, bold: true);
         TextShadow.For(verdict);
         TextOutline.For(verdict);
-        return verdict.Object.AddComponent(new ResultUI { ResetEvent = stage.Assets.VerdictReset });
+        var colours = ColourScheme.For(hud.Scene!.Host.Prefs).Verdicts;
+        return verdict.Object.AddComponent(new ResultUI
+        {
+            ResetEvent = stage.Assets.VerdictReset,
+            StrikeColour = colours?.Strike,
+            BallColour = colours?.Ball,
+        });
     }
 }

@@ -42,6 +42,7 @@ public static class HitChart
 
     public static HitChartView Build(SceneObject parent, string name, Vector2 position, SessionHits? hits = null)
     {
+        var scheme = ColourScheme.For(parent.Scene!.Host.Prefs);
         var card = UiKit.Panel(parent, name, position, Size, Palette.PanelDark);
         card.GetComponent<UiImage>()!.RaycastTarget = false;
         UiKit.Label(card, "Title", "Hit chart", new Vector2(0f, 212f), new Vector2(380f, 40f), 28f, Palette.Accent, bold: true);
@@ -87,9 +88,9 @@ public static class HitChart
         longest.RaycastTarget = false;
         longest.Object.SetActive(false);
 
-        Legend(card, new Vector2(-150f, -118f), ResultState.HR, "Home run");
-        Legend(card, new Vector2(-20f, -118f), ResultState.Ground, "In play");
-        Legend(card, new Vector2(100f, -118f), ResultState.Foul, "Foul");
+        Legend(card, new Vector2(-150f, -118f), ResultState.HR, "Home run", scheme);
+        Legend(card, new Vector2(-20f, -118f), ResultState.Ground, "In play", scheme);
+        Legend(card, new Vector2(100f, -118f), ResultState.Foul, "Foul", scheme);
         UiKit.Image(card, "LegendLongest", new Vector2(-170f, -146f), new Vector2(18f), Palette.Accent, ImageShape.Star)
             .RaycastTarget = false;
         UiKit.Label(card, "LegendLongestText", "Longest hit", new Vector2(-87f, -146f), new Vector2(130f, 24f), 18f,
@@ -110,6 +111,7 @@ public static class HitChart
             FieldMin = new Vector2(-half.X + 8f, Plate.Y - 24f),
             FieldMax = new Vector2(half.X - 8f, 190f),
             Hits = hits,
+            Scheme = scheme,
             Dots = dots,
             Longest = longest,
             Counts = counts,
@@ -163,10 +165,10 @@ public static class HitChart
         return new Vector2(MathF.Sin(a), MathF.Cos(a));
     }
 
-    private static void Legend(SceneObject card, Vector2 at, ResultState result, string text)
+    private static void Legend(SceneObject card, Vector2 at, ResultState result, string text, ColourScheme scheme)
     {
-        UiKit.Image(card, "Legend" + result, at, new Vector2(DotSize + 3f), HitChartView.ColourOf(result), ImageShape.Circle)
-            .RaycastTarget = false;
+        var (colour, shape) = scheme.MarkOf(result);
+        UiKit.Image(card, "Legend" + result, at, new Vector2(DotSize + 3f), colour, shape).RaycastTarget = false;
         UiKit.Label(card, "LegendText" + result, text, at + new Vector2(68f, 0f), new Vector2(110f, 24f), 18f,
             Palette.TextDim, TextAlign.Left);
     }

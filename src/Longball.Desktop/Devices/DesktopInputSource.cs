@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longball.Engine.Input;
 using Longball.Engine.Prefs;
+using Longball.Game.Saved;
 using Raylib_cs;
 
 namespace Longball.Desktop.Devices;
@@ -12,7 +13,8 @@ namespace Longball.Desktop.Devices;
 /// and then a release. Each physical event goes to one device: the mouse to the mouse (the engine mirrors it as a
 /// touch), the keys to the keyboard, the pad to the gamepad (read as it is at each frame). The mouse buttons come
 /// from the X server's raw events where there are some (<see cref="X11RawButtons"/>), which hold a click however
-/// short; the keys from the window library's key queue as well as its states. F11, through that same queue, flips
+/// short; the keys from the window library's key queue as well as its states. The fullscreen key (F11 unless the
+/// player chose another), through that same queue, flips
 /// the fullscreen switch of the preferences.
 /// </summary>
 internal sealed class DesktopInputSource : IInputSource, IDisposable
@@ -109,7 +111,7 @@ internal sealed class DesktopInputSource : IInputSource, IDisposable
             keyboard.SetKey(KeyMap[i].Key, _edges.Next(i, out _));
         }
 
-        var fullscreenKey = keyboard.IsDown(Key.F11);
+        var fullscreenKey = keyboard.IsDown(SavedSettings.FullscreenKey.Read(_prefs));
         if (fullscreenKey && !_fullscreenKeyDown)
         {
             WindowSettings.SetFullscreen(_prefs, !WindowSettings.IsFullscreen(_prefs));

@@ -1,5 +1,5 @@
 #!/bin/sh
-# Installs the published build for the current user: the program and the window library it loads from its own
+# Installs the published build for the current user: the program and the native libraries it loads from its own
 # folder (both in ~/.local/lib/longball, the program linked from ~/.local/bin), its menu entry and its icon.
 #   ./install.sh              install (again) into ~/.local/lib/longball, ~/.local/bin and the desktop's Games menu
 #   ./install.sh --uninstall  remove what install put there (the game's saved data is kept)
@@ -32,7 +32,8 @@ quoted_exec() {
 }
 
 mkdir -p "$bin" "$lib" "$data/applications" "$(dirname "$icon")"
-cp "$here/Longball" "$here/libraylib.so" "$lib/"
+# Every native library published beside it goes along: the window library and the records' database engine.
+cp "$here/Longball" "$here"/*.so "$lib/"
 chmod 755 "$lib/Longball"
 # The program finds the window library beside its real file, so the one in bin is a link to it.
 rm -f "$bin/Longball"

@@ -88,6 +88,9 @@ public sealed class ActionBinding
         ? throw new ArgumentOutOfRangeException(nameof(key), key, "Not a key of the keyboard.")
         : "<Keyboard>/" + char.ToLowerInvariant(key.ToString()[0]) + key.ToString()[1..];
 
+    /// <summary>The control path of a gamepad button, as bindings name it ("&lt;Gamepad&gt;/buttonSouth").</summary>
+    public static string ButtonPath(GamepadButton button) => ControlPath.ButtonPath(button);
+
     /// <summary>Whether this binding reads the keyboard key <paramref name="key"/> now.</summary>
     public bool Reads(Key key)
     {

@@ -19,6 +19,20 @@ internal static class ControlPath
         ["middleButton"] = new ControlRef(ControlKind.MouseButton, (int)MouseButton.Middle),
     };
 
+    /// <summary>The path of a gamepad button, as bindings name it ("&lt;Gamepad&gt;/buttonSouth").</summary>
+    internal static string ButtonPath(GamepadButton button)
+    {
+        foreach (var (name, control) in GamepadControls)
+        {
+            if (control.Kind == ControlKind.GamepadButton && control.Index == (int)button)
+            {
+                return "<Gamepad>/" + name;
+            }
+        }
+
+        throw new ArgumentOutOfRangeException(nameof(button), button, "Not a button of the gamepad.");
+    }
+
     private static readonly Dictionary<string, ControlRef> GamepadControls = new(StringComparer.OrdinalIgnoreCase)
     {
         ["buttonSouth"] = new ControlRef(ControlKind.GamepadButton, (int)GamepadButton.South),

@@ -43,6 +43,20 @@ public sealed class UiFocus
     /// <summary>The focused control (a <see cref="UiButton"/> or a <see cref="UiSlider"/>), if a panel is being navigated.</summary>
     public Component? Focused { get; private set; }
 
+    /// <summary>The keys that move the focus and press the focused button, and the pad button that presses it; the
+    /// d-pad and the left stick move it too. The game sets the player's own.</summary>
+    public Key UpKey { get; set; } = Key.UpArrow;
+
+    public Key DownKey { get; set; } = Key.DownArrow;
+
+    public Key LeftKey { get; set; } = Key.LeftArrow;
+
+    public Key RightKey { get; set; } = Key.RightArrow;
+
+    public Key PressKey { get; set; } = Key.Enter;
+
+    public GamepadButton PressButton { get; set; } = GamepadButton.South;
+
     /// <summary>Colour and thickness of the ring drawn round the focused button.</summary>
     public Rgba RingColor { get; set; } = new(1f, 0.72f, 0.11f, 1f);
 
@@ -82,7 +96,7 @@ public sealed class UiFocus
         var pad = devices.Gamepad;
         var direction = Read(keyboard, pad);
         var tab = keyboard.IsDown(Key.Tab);
-        var press = keyboard.IsDown(Key.Enter) || pad.IsDown(GamepadButton.South);
+        var press = keyboard.IsDown(PressKey) || pad.IsDown(PressButton);
         var moved = direction != Direction.None && direction != _held;
         var tabbed = tab && !_tabHeld;
         var pressed = press && !_pressHeld;
@@ -156,25 +170,25 @@ public sealed class UiFocus
         return true;
     }
 
-    private static Direction Read(KeyboardDevice keyboard, GamepadDevice pad)
+    private Direction Read(KeyboardDevice keyboard, GamepadDevice pad)
     {
         var stick = pad.LeftStick;
-        if (keyboard.IsDown(Key.UpArrow) || pad.IsDown(GamepadButton.DpadUp) || stick.Y > StickPress)
+        if (keyboard.IsDown(UpKey) || pad.IsDown(GamepadButton.DpadUp) || stick.Y > StickPress)
         {
             return Direction.Up;
         }
 
-        if (keyboard.IsDown(Key.DownArrow) || pad.IsDown(GamepadButton.DpadDown) || stick.Y < -StickPress)
+        if (keyboard.IsDown(DownKey) || pad.IsDown(GamepadButton.DpadDown) || stick.Y < -StickPress)
         {
             return Direction.Down;
         }
 
-        if (keyboard.IsDown(Key.LeftArrow) || pad.IsDown(GamepadButton.DpadLeft) || stick.X < -StickPress)
+        if (keyboard.IsDown(LeftKey) || pad.IsDown(GamepadButton.DpadLeft) || stick.X < -StickPress)
         {
             return Direction.Left;
         }
 
-        if (keyboard.IsDown(Key.RightArrow) || pad.IsDown(GamepadButton.DpadRight) || stick.X > StickPress)
+        if (keyboard.IsDown(RightKey) || pad.IsDown(GamepadButton.DpadRight) || stick.X > StickPress)
         {
             return Direction.Right;
         }

@@ -49,6 +49,18 @@ public static class BatContact
     /// <summary>The capsule's centre in the bat's frame.</summary>
     public static Vector3 CapsuleCentre => new((BarrelEnd + HandleEnd) / 2f, 0f, -Depth);
 
+    /// <summary>The capsule's centre in the cursor's own axes, for a batter on either side of the plate.</summary>
+    public static Vector3 CapsuleCentreFor(bool leftHanded) => Mirrored(CapsuleCentre, leftHanded);
+
+    /// <summary>
+    /// Between the cursor's own axes (x to the right on the screen, once turned by the bat's tilt) and the bat's
+    /// frame (x towards the end of the bat): the same for a right-handed batter, whose bat reaches to the right
+    /// from his hands, and mirrored left for right for a left-handed one, whose bat reaches to the left. Every
+    /// rule above is written for the bat's frame, so a left-hander's hits are a right-hander's seen in a mirror:
+    /// an early swing pulls his ball to right field.
+    /// </summary>
+    public static Vector3 Mirrored(Vector3 v, bool leftHanded) => leftHanded ? new Vector3(-v.X, v.Y, v.Z) : v;
+
     /// <summary>Depth in front of the plate's plane of the path point before the last, where a swing on time meets
     /// the ball: a hundredth of the pitch's 17.7 m, twice.</summary>
     public const float ContactDepth = 0.354f;

@@ -63,6 +63,13 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
     /// </summary>
     public Vector3? Eye;
 
+    /// <summary>
+    /// A left-handed batter: his pivot stands to the right of the cursor and the bat reaches to the left, and the
+    /// contact is judged in the mirrored frame (<see cref="BatContactRule.Mirrored"/>). The scene places the pivot
+    /// and the capsule on his side.
+    /// </summary>
+    public bool LeftHanded;
+
     /// <summary>Each swing at a pitch, judged once: when it meets the ball, or when it can no longer.</summary>
     public readonly CallbackList<SwingReport> Judged = new();
 
@@ -189,14 +196,15 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
 
     void ITriggerReceiver.OnTriggerEntered(Collider other)
     {
-        if (Sfx.IsOn(Host.Prefs))
-        {
-            batHit?.Play();
-        }
-
+        // The ball is met before the sound starts, so that whoever hears the contact judged can pick its crack.
         if (other.Object.Tag == "Ball" && !m_Met)
         {
             Meet(other.Object.Position);
+        }
+
+        if (Sfx.IsOn(Host.Prefs))
+        {
+            batHit?.Play();
         }
     }
 
@@ -236,13 +244,12 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
 
     private void MeetOnStep(Vector3 ball)
     {
+        Meet(ball);
+        SetCollision(false);
         if (Sfx.IsOn(Host.Prefs))
         {
             batHit?.Play();
         }
-
-        Meet(ball);
-        SetCollision(false);
     }
 
     private void Meet(Vector3 ball)
@@ -256,7 +263,8 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
             var secondsOff = (m_ClickStep - SwingTiming.IdealStep) * SwingTiming.SecondsPerStep;
             // Turned by the bat's tilt on its canvas only: the canvas leans back to face the camera, and the lift
             // is upwards in the world.
-            offset = Vector3.Transform(BatContactRule.ShapedLaunch(inBat, secondsOff), Object.LocalRotation);
+            offset = Vector3.Transform(BatContactRule.Mirrored(BatContactRule.ShapedLaunch(inBat, secondsOff), LeftHanded),
+                Object.LocalRotation);
         }
 
         BallExitVelEvent?.Raise(offset * (BatContactRule.LaunchScale * ExitSpeedScale));
@@ -281,10 +289,12 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
     private SwingReport Report(bool met, bool placed, Vector3 inBat) => new(met, m_ClickStep - SwingTiming.IdealStep,
         placed, inBat.Y - BatContactRule.RingLift, inBat.X);
 
-    // Where the player sees the pitch arrive, in the bat's frame (x along the bat, y across it, z towards the camera,
-    // from the cursor): the ball carried on along its last step to the end of its path, as the pitch's marker
+    // Where the player sees the pitch arrive, in the bat's frame (x along the bat towards its end, y across it, z
+    // towards the camera, from the cursor): the ball carried on along its last step to the end of its path, as the pitch's marker
     // shows it, and seen from the eye on the bat's plane; z stays the depth it was met at.
-    private Vector3 AsShown(Vector3 ball)
+    private Vector3 AsShown(Vector3 ball) => BatContactRule.Mirrored(AsShownInCursor(ball), LeftHanded);
+
+    private Vector3 AsShownInCursor(Vector3 ball)
     {
         var ahead = m_PitchOn || m_Met ? Math.Max(0, PitchPath.Points - m_Steps) : 0;
         var end = ball + ((ball - m_StepBefore) * ahead);

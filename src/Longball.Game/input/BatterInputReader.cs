@@ -63,10 +63,23 @@ public sealed class BatterInputReader : DataAsset, IBatterNRunnerActions
             m_GamepadInput.SetBatterCallbacks(this);
         }
 
-        // The player's keys as stored now, so a key rebound since the last enable is read from here on.
-        ControlBindings.Apply(Host.Prefs, m_GameInput.asset);
+        ApplyBindings();
         m_GameInput.BatterNRunner.Enable();
         m_GamepadInput?.BatterNRunner.Enable();
+    }
+
+    /// <summary>The player's keys and pad buttons as stored now, read from here on.</summary>
+    public void ApplyBindings()
+    {
+        if (m_GameInput is not null)
+        {
+            ControlBindings.Apply(Host.Prefs, m_GameInput.asset);
+        }
+
+        if (m_GamepadInput is not null)
+        {
+            ControlBindings.Apply(Host.Prefs, m_GamepadInput.Asset);
+        }
     }
 
     protected override void OnDisabled()

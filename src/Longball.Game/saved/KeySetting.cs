@@ -11,9 +11,11 @@ namespace Longball.Game.Saved;
 /// </summary>
 public sealed class KeySetting : SavedSetting
 {
-    public KeySetting(string key, string name, string label, string map, string action, string? part, InputKey defaultKey)
+    public KeySetting(string key, string name, string label, string map, string action, string? part, InputKey defaultKey,
+        string? keptFor = null)
         : base(key, name, label, SettingPlaces.ControlsPage, "the action's default key, " + defaultKey)
     {
+        KeptFor = keptFor;
         Map = map;
         Action = action;
         Part = part;
@@ -27,6 +29,10 @@ public sealed class KeySetting : SavedSetting
     public string? Part { get; }
 
     public InputKey Default { get; }
+
+    /// <summary>For the game's own actions (pause, fullscreen, the menus), what a refusal says the key is kept for;
+    /// null for the batter's actions, whose refusal names the action.</summary>
+    public string? KeptFor { get; }
 
     public override SettingType Type => SettingType.Integer;
 

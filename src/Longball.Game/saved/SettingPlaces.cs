@@ -20,4 +20,7 @@ public enum SettingPlaces
 
     /// <summary>The accessibility page, opened from the settings panel.</summary>
     AccessibilityPage = 16,
+
+    /// <summary>The sound page opened from the pause panel: the effects switch and the three volumes.</summary>
+    PauseSoundPage = 64,
 }

@@ -13,6 +13,9 @@ public sealed class ResultAnimation : Component
 
     public VoidEvent? AtBatResetEvent;
 
+    /// <summary>The captions' colours by result, in place of their own; set by a scene that shows another scheme.</summary>
+    public Rgba[]? Colours;
+
     private ClipPlayer? m_ResultAnim;
     private UiText? m_ResultText;
 
@@ -30,7 +33,7 @@ public sealed class ResultAnimation : Component
         if (m_ResultText is not null)
         {
             m_ResultText.Text = caption;
-            m_ResultText.Color = colour;
+            m_ResultText.Color = Colours is { } colours && state >= 0 && state < colours.Length ? colours[state] : colour;
             m_ResultText.Enabled = true;
         }
 

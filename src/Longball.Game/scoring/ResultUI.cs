@@ -10,6 +10,10 @@ public sealed class ResultUI : Component
 {
     public VoidEvent? ResetEvent;
 
+    /// <summary>The verdicts' colours in place of their own; set by a scene that shows another scheme.</summary>
+    public Rgba? StrikeColour;
+    public Rgba? BallColour;
+
     private UiText? m_DisplayText;
     private readonly float m_DisplayTime = 1.5f;
     private ShowFor? m_Showing;
@@ -20,7 +24,7 @@ public sealed class ResultUI : Component
         if (m_DisplayText is not null)
         {
             m_DisplayText.Text = isStrike ? "STRIKE" : "BALL";
-            m_DisplayText.Color = isStrike ? new Rgba(1f, 0f, 0f, 1f) : new Rgba(0f, 1f, 1f, 1f);
+            m_DisplayText.Color = isStrike ? StrikeColour ?? new Rgba(1f, 0f, 0f, 1f) : BallColour ?? new Rgba(0f, 1f, 1f, 1f);
             m_DisplayText.Enabled = true;
         }
 

@@ -179,6 +179,14 @@ public class MenuNavigationTests
         devices.Keyboard.SetKey(Key.Tab, false);
         devices.Keyboard.SetKey(Key.LeftShift, false);
         PlayHost.Run(host, 1);
+        // Back in reading order: DAILY stands left of FREE PLAY on its row.
+        Assert.Equal("Daily", focus.Focused!.Object.Name);
+        devices.Keyboard.SetKey(Key.LeftShift, true);
+        devices.Keyboard.SetKey(Key.Tab, true);
+        PlayHost.Run(host, 1);
+        devices.Keyboard.SetKey(Key.Tab, false);
+        devices.Keyboard.SetKey(Key.LeftShift, false);
+        PlayHost.Run(host, 1);
         Assert.Equal("Play", focus.Focused!.Object.Name);
 
         pad.SetButton(GamepadButton.South, true);

@@ -59,6 +59,23 @@ public sealed class DailyChallengeFlowTests
     }
 
     [Fact]
+    public void TheEndCardPlaysTheDayAgainOrGoesHome()
+    {
+        using var host = new PlayHost();
+        PlayRun(host, Christmas, homeRuns: 1);
+        host.Tap("DailyOver", "Card", "Again");
+        host.RunUntil(() => host.Host.ActiveScene is { Name: DailyScene.Name } scene && scene.Find("DailyOver") is { ActiveSelf: false },
+            60 * 10, "a fresh daily challenge");
+        host.Run(2);
+        Assert.Equal(DailyRun.Pitches.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            host.Text("DailyPanel", "PitchesLeft"));
+
+        PlayRun(host, Christmas, homeRuns: 0);
+        host.Tap("DailyOver", "Card", "Home");
+        host.RunUntil(() => host.Host.ActiveScene is { Name: HomeScene.Name }, 60 * 10, "home");
+    }
+
+    [Fact]
     public void AChangedClockDoesNotPayADayTwice()
     {
         using var host = new PlayHost();

@@ -141,13 +141,22 @@ public sealed class DrawListTests
             Step();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 400; i++)
+        // The thread's count now and then takes in a few kilobytes that the runtime itself allocates on it once (code
+        // tiering up late on a loaded machine: 8 KB seen in one window, then none), so three windows are counted: an
+        // allocation per frame shows in every one.
+        var windows = new long[3];
+        for (var w = 0; w < windows.Length; w++)
         {
-            Step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 400; i++)
+            {
+                Step();
+            }
+
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(windows.Count(w => w != 0) <= 1, "bytes per window of 400 frames: " + string.Join(", ", windows));
         Assert.Equal(5, items.Count);
     }
 }
