@@ -46,11 +46,13 @@ public static class GameContent
 
         foreach (var (name, build, inBuildOrder) in Scenes)
         {
-            // Every screen tells the player when the game cannot save what they play.
+            // Every screen tells the player when the game cannot save what they play, and draws its text at the
+            // player's text size.
             Action<Scene> withNotice = scene =>
             {
                 build(scene);
                 SaveNotice.AddTo(scene);
+                TextSizeFollower.AddTo(scene);
             };
             if (inBuildOrder)
             {

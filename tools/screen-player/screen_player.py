@@ -74,10 +74,13 @@ class Eye:
 
     def red_target(self, raw, w, h, ox, oy, step=2):
         """Centre of the red target circle, or None when the game does not show it."""
+        # only about the zone: the outfield wall's red boards are in the same colour, and over the zone they would
+        # pull the centre of what is seen up towards them
+        l, t, r, b = self.zone
         sx = sy = n = 0
-        for y in range(0, h, step):
+        for y in range(max(0, t - 50 - oy), min(h, b + 60 - oy), step):
             base = y * w * 4
-            for x in range(0, w, step):
+            for x in range(max(0, l - 90 - ox), min(w, r + 90 - ox), step):
                 i = base + x * 4
                 if raw[i + 2] > 190 and raw[i + 1] < 90 and raw[i] < 90:
                     sx += x
@@ -95,7 +98,8 @@ class Eye:
             base = y * w * 4
             for x in range(max(0, int(nx - radius)), min(w, int(nx + radius))):
                 i = base + x * 4
-                if raw[i + 2] > 235 and 160 < raw[i + 1] < 202 and raw[i] < 60:
+                r_, g_, b_ = raw[i + 2], raw[i + 1], raw[i]
+                if (r_ > 235 and 160 < g_ < 202 and b_ < 60) or (g_ > 240 and 50 < r_ < 140 and 80 < b_ < 160):
                     xs.append(x)
                     ys.append(y)
         if len(xs) < 10:
@@ -150,6 +154,46 @@ class Eye:
                         base.add((ox + x, oy + y + d))
         return base
 
+    def ball(self, raw, w, h, ox, oy, baseline, box):
+        """The pitched ball: a small filled white disc (its dark rim round it) that was not on the screen before the
+        pitch; the closing timing ring is white too, but a thin circle, so it fills little of its own box."""
+        bx0, by0, bx1, by1 = box
+        cells = {}
+        for y in range(max(0, by0 - oy), min(h, by1 - oy), 2):
+            base = y * w * 4
+            for x in range(max(0, bx0 - ox), min(w, bx1 - ox), 2):
+                i = base + x * 4
+                if raw[i + 2] > 215 and raw[i + 1] > 215 and raw[i] > 205 and (ox + x, oy + y) not in baseline:
+                    cells.setdefault((x // 12, y // 12), []).append((x, y))
+        best = None
+        seen = set()
+        for key in cells:
+            if key in seen:
+                continue
+            # the blob: this cell and its touching cells
+            stack, pts = [key], []
+            seen.add(key)
+            while stack:
+                cx, cy = stack.pop()
+                pts.extend(cells[(cx, cy)])
+                for dx in (-1, 0, 1):
+                    for dy in (-1, 0, 1):
+                        k = (cx + dx, cy + dy)
+                        if k in cells and k not in seen:
+                            seen.add(k)
+                            stack.append(k)
+            xs = [q[0] for q in pts]
+            ys = [q[1] for q in pts]
+            bw, bh = max(xs) - min(xs) + 2, max(ys) - min(ys) + 2
+            if not (4 <= bw <= 40 and 4 <= bh <= 40 and abs(bw - bh) <= max(4, 0.4 * max(bw, bh))):
+                continue
+            fill = 4.0 * len(pts) / (bw * bh)
+            if fill < 0.4:
+                continue
+            if best is None or len(pts) > best[2]:
+                best = (ox + (min(xs) + max(xs)) / 2.0, oy + (min(ys) + max(ys)) / 2.0, len(pts), bw)
+        return best
+
     def caption(self):
         """The result on screen, counted in pixels of each caption colour: the big caption (home run magenta, foul
         yellow, ground ball blue, strike-out red) above, and the smaller zone verdict (STRIKE red, BALL cyan) below."""
@@ -188,48 +232,89 @@ class Batter:
         self.aim_bias = (0.0, 0.0)
         self.ring_seen = False
         self.correction = (0.0, 0.0)
+        self.ring_est = None
+        self.gain = 1.0
 
     def move(self, x, y):
+        x, y = min(W - 1, max(0, x)), min(H - 1, max(0, y))
+        if self.mouse is not None and self.ring_est is not None:
+            # where the ring will go: it follows the pointer's moves, scaled by the hand's gain
+            self.ring_est = (self.ring_est[0] + self.gain * (x - self.mouse[0]),
+                             self.ring_est[1] + self.gain * (y - self.mouse[1]))
         self.mouse = (x, y)
         self.s.move(x, y)
 
     def calibrate(self):
-        """Finds the bat ring on the screen and learns where it sits from the pointer."""
+        """Finds the bat ring on the screen and brings it onto the zone's middle with the pointer, then learns where
+        it sits from the pointer (the ring follows the pointer's moves, and stops at the edge of its frame)."""
         l, t, r, b = self.eye.zone
-        cx, cy = (l + r) / 2, (t + b) / 2
+        goal = ((l + r) / 2, (t + b) / 2)
         ox, oy, x1, y1 = self.eye.region()
-        found = []
-        for dx, dy in ((0, 0), (20, 10), (-20, -10), (0, 0)):
-            self.move(cx + dx, cy + dy)
-            time.sleep(0.25)
+        if self.mouse is None:
+            self.move(*goal)
+            time.sleep(0.3)
+        self.centre_ring(goal, tries=12, pause=0.25)
+        # the hand's gain: how far the ring goes for a move of the pointer
+        ox, oy, x1, y1 = self.eye.region()
+        before = self.ring_est
+        start = self.mouse
+        self.s.move(start[0] + 60, start[1])
+        time.sleep(0.35)
+        w, h, raw = self.s.grab(ox, oy, x1 - ox, y1 - oy)
+        ring = self.eye.ring_centre(raw, w, h, ox, oy, (before[0] + 60, before[1]), radius=80) if before else None
+        if ring:
+            self.gain = max(0.3, min(3.0, (ring[0] - before[0]) / 60.0))
+        self.s.move(*start)
+        time.sleep(0.35)
+        self.log("hand gain %.2f" % self.gain)
+
+    def centre_ring(self, goal, tries=4, pause=0.1):
+        """Looks for the ring and moves the pointer until the ring sits on the goal; relearns the pointer's offset."""
+        ox, oy, x1, y1 = self.eye.region()
+        ring = None
+        self.ring_est = None
+        self.move(W / 2, H / 2)
+        time.sleep(pause)
+        for _ in range(tries):
             w, h, raw = self.s.grab(ox, oy, x1 - ox, y1 - oy)
-            ring = self.eye.ring_centre(raw, w, h, ox, oy, (cx + dx, cy + dy), radius=120)
-            if ring:
-                found.append((ring[0] - (cx + dx), ring[1] - (cy + dy)))
-        if found:
-            found.sort()
-            self.offset = found[len(found) // 2]
-        self.log("hand-to-ring offset %.0f,%.0f px from %s" % (self.offset[0], self.offset[1], found))
+            ring = self.eye.ring_centre(raw, w, h, ox, oy, goal, radius=160)
+            if not ring:
+                break
+            dx, dy = goal[0] - ring[0], goal[1] - ring[1]
+            if abs(dx) < 2 and abs(dy) < 2:
+                break
+            self.move(self.mouse[0] + dx / self.gain, self.mouse[1] + dy / self.gain)
+            time.sleep(pause)
+        if ring:
+            self.ring_est = (ring[0], ring[1])
+            self.offset = (ring[0] - self.mouse[0], ring[1] - self.mouse[1])
+        self.log("hand-to-ring offset %.0f,%.0f px, ring at %s" % (self.offset[0], self.offset[1], ring and ring[:2]))
 
     def follow_ring(self, raw, w, h, ox, oy, last=None):
-        """Looks for the ring where the hand put it (it trails the pointer a little while it moves)."""
-        guess = (self.mouse[0] + self.offset[0], self.mouse[1] + self.offset[1])
-        ring = self.eye.ring_centre(raw, w, h, ox, oy, guess, radius=32)
+        """Looks for the ring where the hand should have put it (it trails the pointer a little while it moves)."""
+        guess = self.ring_est or (self.mouse[0] + self.offset[0], self.mouse[1] + self.offset[1])
+        ring = self.eye.ring_centre(raw, w, h, ox, oy, guess, radius=40)
         if ring:
             self.ring_seen = True
+            self.ring_est = (ring[0], ring[1])
             return ring[0], ring[1]
         self.ring_seen = False
         return guess
 
     def steer(self, ring, goal, gain=0.1, limit=30.0):
-        """Hand-eye: puts the pointer where the ring should follow, corrected by what the eye sees it lack."""
+        """Hand-eye: puts the pointer where the ring should follow (the offset learnt by looking before the pitch),
+        corrected little by little by what the eye sees the ring still lack; the ring lags the pointer when the
+        game's frames come slowly, so the hand does not chase it."""
         if self.ring_seen:
             cx = self.correction[0] + gain * (goal[0] - ring[0])
             cy = self.correction[1] + gain * (goal[1] - ring[1])
             self.correction = (max(-limit, min(limit, cx)), max(-limit, min(limit, cy)))
-        mx = goal[0] - self.offset[0] + self.correction[0]
-        my = goal[1] - self.offset[1] + self.correction[1]
-        self.move(min(W - 1, max(0, mx)), min(H - 1, max(0, my)))
+        self.move(goal[0] - self.offset[0] + self.correction[0], goal[1] - self.offset[1] + self.correction[1])
+
+    def ball_box(self):
+        """Where the ball can be seen coming in: from over the pitcher's mound down to the foot of the zone."""
+        l, t, r, b = self.eye.zone
+        return l - 150, t - 130, r + 150, b + 60
 
     def aim_at(self, x, y):
         self.move(x - self.offset[0], y - self.offset[1])
@@ -238,7 +323,7 @@ class Batter:
         """Waits until a pitch is on its way: the red target or the timing ring shows."""
         t0 = time.monotonic()
         ox, oy, x1, y1 = self.eye.region()
-        ring = (self.mouse[0] + self.offset[0], self.mouse[1] + self.offset[1])
+        ring = self.ring_est or (self.mouse[0] + self.offset[0], self.mouse[1] + self.offset[1])
         _, _, raw = self.s.grab(ox, oy, x1 - ox, y1 - oy)
         baseline = self.eye.white_baseline(raw, x1 - ox, y1 - oy, ox, oy, ring)
         while time.monotonic() - t0 < timeout:
@@ -248,6 +333,8 @@ class Batter:
             if target and target[2] >= 4:
                 self.steer(ring, (target[0] + self.pending_aim[0], target[1] + self.pending_aim[1]))
             cue = self.eye.cue_diameter(raw, w, h, ox, oy, ring, baseline)
+            if cue:
+                self.log("  waiting: cue %s ring %s at %s" % (cue, self.eye.ring_d, (round(ring[0]), round(ring[1]))))
             if cue and self.eye.ring_d and cue > 3 * self.eye.ring_d:
                 return time.monotonic(), baseline, ring
             time.sleep(0.004)
@@ -269,6 +356,7 @@ class Batter:
         target = None
         swung = False
         frames = 0
+        track = []  # (time, x, y) of the ball where it was seen
         while time.monotonic() - released < 4.0:
             now = time.monotonic()
             if swing_at is not None and now >= swing_at:
@@ -285,9 +373,26 @@ class Batter:
             ring = self.follow_ring(raw, w, h, ox, oy, ring)
             # the hand holds still just before the click, so the press is a swing and not a drag
             holding = swing_at is not None and t_seen >= swing_at - 0.08
-            if tg and not holding:
+            # the first part of the flight goes on reading the closing ring, the hand still: then it is seen whole
+            # round the bat ring, and its pace says when the ball arrives
+            watching = swing_at is None or len(samples) < 10
+            seen_ball = None
+            if not tg:
+                seen_ball = self.eye.ball(raw, w, h, ox, oy, baseline, self.ball_box())
+                if seen_ball:
+                    track.append((t_seen, seen_ball[0], seen_ball[1]))
+            if tg and not holding and not watching:
                 target = tg
                 self.steer(ring, (tg[0] + aim_err[0], tg[1] + aim_err[1]))
+            elif not holding and not watching and track:
+                # the ring is held still until the closing ring has told when the ball arrives; then it goes
+                # where the ball's path says it will be at that moment
+                guess = self.predict_arrival(track, swing_at - time_err)
+                if guess:
+                    target = guess
+                    self.steer(ring, (guess[0] + aim_err[0], guess[1] + aim_err[1]))
+            if seen_ball:
+                self.log("  %.3f s ball at %.0f,%.0f (%d px)" % (t_seen - released, seen_ball[0], seen_ball[1], seen_ball[3]))
             d = self.eye.cue_diameter(raw, w, h, ox, oy, ring, baseline)
             if d:
                 if first_d is None:
@@ -307,6 +412,51 @@ class Batter:
             self.s.click()
         self.log("  swing at %.3f s after release (%s)" % (time.monotonic() - released, "planned" if swung else "late"))
         return {"frames": frames, "took": time.monotonic() - released, "aim_err": aim_err, "time_err_ms": time_err * 1000, "target": target, "samples": len(samples)}
+
+    @staticmethod
+    def predict_arrival(track, meet, ahead=1.0 / 60.0):
+        """Where the ball will show as it reaches the bat, from its path so far. A ball coming straight at the eye
+        at a steady speed moves on the screen as p(t) = p_end + a s / (1 + b s), s the time to the meeting moment
+        (negative before it): fitted for the one b that suits both axes best, the latest looks counting most."""
+        if meet is None or len(track) < 4:
+            return None
+        pts = track[-40:]
+        best = None
+        # b is the ball's closing speed over its distance from the eye at the end, about -2 a second for every
+        # pitch: a player learns it in a few pitches; the fit picks it within that span
+        for k in range(14, 29):
+            b = -0.1 * k
+            fit = []
+            err = 0.0
+            for axis in (1, 2):
+                sw = swx = swy = swxx = swxy = 0.0
+                for j, q in enumerate(pts):
+                    sv = q[0] - meet
+                    if 1 + b * sv <= 0.05:
+                        break
+                    x = sv / (1 + b * sv)
+                    wgt = 1.0 + 2.0 * j / len(pts)
+                    sw += wgt
+                    swx += wgt * x
+                    swy += wgt * q[axis]
+                    swxx += wgt * x * x
+                    swxy += wgt * x * q[axis]
+                det = sw * swxx - swx * swx
+                if det <= 1e-12:
+                    fit = None
+                    break
+                a = (sw * swxy - swx * swy) / det
+                c = (swy - a * swx) / sw
+                for j, q in enumerate(pts):
+                    sv = q[0] - meet
+                    err += (1.0 + 2.0 * j / len(pts)) * (q[axis] - (c + a * sv / (1 + b * sv))) ** 2
+                fit.append((c, a))
+            if fit and (best is None or err < best[0]):
+                best = (err, b, fit)
+        if best is None:
+            return None
+        _, b, ((cx, ax), (cy, ay)) = best
+        return cx + ax * ahead / (1 + b * ahead), cy + ay * ahead / (1 + b * ahead)
 
     @staticmethod
     def predict_meet(samples, first_d, ring_d):
@@ -373,6 +523,7 @@ def main():
     ap.add_argument("--aim-below", type=float, default=0.0, help="px below the target the ring is put (a habit)")
     ap.add_argument("--timing-bias", type=float, default=0.0, help="ms added to every swing (late if positive)")
     ap.add_argument("--scene", default="Mode0 (FreePlay)")
+    ap.add_argument("--assist", choices=("full", "late", "off"), default="full", help="free play's Assist setting")
     ap.add_argument("--shots", help="folder for a few PNGs of what the player saw")
     ap.add_argument("--no-build", action="store_true", help="use the Release build as it is")
     ap.add_argument("--verbose", action="store_true")
@@ -390,6 +541,11 @@ def main():
     if a.shots:
         os.makedirs(a.shots, exist_ok=True)
     data = tempfile.mkdtemp(prefix="screen-player-")
+    if a.assist != "full":
+        # as a player who set it once on the settings card: the saved choice in the preferences file
+        with open(os.path.join(data, "preferences.json"), "w") as f:
+            f.write('{"format": "longball-preferences", "version": 1, "ints": {"play.assist": %d}, "floats": {}}\n'
+                    % {"full": 0, "late": 1, "off": 2}[a.assist])
     xvfb, n = start_xvfb()
     game = None
     screen = None
@@ -413,7 +569,7 @@ def main():
         batter.calibrate()
         for i in range(a.pitches):
             l, t, r, b = eye.zone
-            batter.aim_at((l + r) / 2, (t + b) / 2)
+            batter.centre_ring(((l + r) / 2, (t + b) / 2))
             info = batter.bat(i)
             if info is None:
                 results.append("unknown")
@@ -442,8 +598,8 @@ def main():
     total = len(results)
     counts = {k: results.count(k) for k in ("hr", "hit", "foul", "strike", "unknown")}
     per10 = lambda k: 10.0 * counts[k] / total if total else 0.0  # noqa: E731
-    print("screen player: %d pitches, timing sd %.0f ms, aim sd %.0f px, seed %d" % (
-        total, a.timing_sd, a.aim_sd, a.seed))
+    print("screen player: %d pitches, assist %s, timing sd %.0f ms, aim sd %.0f px, seed %d" % (
+        total, a.assist, a.timing_sd, a.aim_sd, a.seed))
     print("%-10s %6s %8s" % ("result", "count", "per 10"))
     for k, name in (("hr", "home run"), ("hit", "hit"), ("foul", "foul"), ("strike", "miss"), ("unknown", "unread")):
         print("%-10s %6d %8.1f" % (name, counts[k], per10(k)))

@@ -72,8 +72,18 @@ public sealed class ControlsPage : Component
         Settings.SetActive(true);
     }
 
-    /// <summary>Shows or hides the "How to bat" card.</summary>
-    public void ToggleHowTo() => HowTo?.SetActive(!HowTo.ActiveSelf);
+    /// <summary>Shows or hides the "How to bat" card; an action still waiting for its key keeps the old one.</summary>
+    public void ToggleHowTo()
+    {
+        if (Waiting is not null || WaitingPad is not null)
+        {
+            StopWaiting();
+            Message.Text = "Kept as it was.";
+            ShowBindings();
+        }
+
+        HowTo?.SetActive(!HowTo.ActiveSelf);
+    }
 
     public void Rebind(KeySetting setting)
     {

@@ -87,7 +87,7 @@ internal static class ControlsPanel
             else
             {
                 UiKit.Label(card, setting.Name + " Pad", setting == SavedSettings.FullscreenKey ? "-" : StickAndDpad,
-                    new Vector2(x + 170f, y), new Vector2(120f, Pitch), 18f, Palette.TextDim);
+                    new Vector2(x + 170f, y), new Vector2(104f, Pitch), 18f, Palette.TextDim);
             }
         }
     }

@@ -241,6 +241,7 @@ public sealed class AtBatStage
             IsStrikeEvent = Assets.IsStrike,
             BallObj = null,
             ReleasePoint = Root.FindInChildren("ReleasePoint"),
+            GlidesToShownArrival = true,
         });
         Assist = Root.AddChild("AssistView").AddComponent(new AssistView { Target = pitchCursor, Marker = marker });
 
@@ -252,6 +253,9 @@ public sealed class AtBatStage
         var pivot = UiKit.Image(canvas, "BatPivot", batStart - new Vector2(LeftHanded ? -StageLayout.BatReach : StageLayout.BatReach, 0f),
             new Vector2(22f, 22f), Rgba.Clear, ImageShape.Circle);
         pivot.RaycastTarget = false;
+        // The bat plays over the zone lowered by the ring's lift, so the ring reaches as far past the zone's foot
+        // as past its head.
+        var batFrame = UiKit.Rect(canvas, "BatFrame", batStart, StageLayout.ZoneSize);
         var bat = UiKit.Rect(canvas, "BatCursor", batStart, new Vector2(60f, 60f));
         var ringSize = StageLayout.ToCanvas(BatContact.RingDiameter);
         var spot = UiKit.Image(bat, RingName, new Vector2(0f, ringLift), new Vector2(ringSize, ringSize), new Rgba(1f, 1f, 1f, 0.15f), ImageShape.Circle);
@@ -273,8 +277,8 @@ public sealed class AtBatStage
         });
         BatCursor = bat.AddComponent(new BatCuror
         {
-            OutBoundLimit = 70f,
-            BorderRectT = zone.Rect,
+            OutBoundLimit = 40f,
+            BorderRectT = batFrame.GetComponent<UiRect>(),
             Speed = BatSpeed,
             BatterInput = Assets.BatterInput,
             SwingEvent = Assets.Swing,

@@ -90,7 +90,10 @@ public static class StageHud
 
     private static BallSelect BuildSelector(SceneObject hud, AtBatStage stage)
     {
-        var panel = UiKit.Panel(hud, "PitchPanel", new Vector2(-150f, 60f), new Vector2(240f, 250f), Palette.PanelDark, Anchor.Right);
+        // On the side away from the batter: a left-hander stands on the right, where it would cover him.
+        var panel = stage.LeftHanded
+            ? UiKit.Panel(hud, "PitchPanel", new Vector2(150f, -20f), new Vector2(240f, 250f), Palette.PanelDark, Anchor.Left)
+            : UiKit.Panel(hud, "PitchPanel", new Vector2(-150f, 60f), new Vector2(240f, 250f), Palette.PanelDark, Anchor.Right);
         UiKit.Label(panel, "Heading", "PITCH", new Vector2(0f, 100f), new Vector2(200f, 30f), 20f, Palette.Accent, bold: true);
         var label = UiKit.Label(panel, "PitchName", "", new Vector2(0f, -95f), new Vector2(220f, 34f), 24f, Rgba.White, bold: true);
         var incoming = UiKit.Label(panel, "Incoming", "", new Vector2(0f, 0f), new Vector2(220f, 60f), 34f, Rgba.White, bold: true);

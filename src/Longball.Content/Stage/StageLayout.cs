@@ -11,10 +11,13 @@ public static class StageLayout
 {
     public static readonly Vector3 CameraPosition = new(0f, 1.65f, 4.6f);
 
-    /// <summary>The camera looks at the centre of the at-bat canvas, over the plate.</summary>
-    public static readonly Vector3 CameraTarget = new(0f, 1.18f, 0f);
+    /// <summary>The camera looks at the centre of the at-bat canvas, over the plate; a little over the zone, so the
+    /// batter's feet stay on the screen and his head below the count.</summary>
+    public static readonly Vector3 CameraTarget = new(0f, 1.3f, 0f);
 
-    public const float FieldOfView = 40f;
+    /// <summary>Narrow enough that the zone stands about a quarter of the screen's height and the ball reads as it
+    /// comes in; the batter stands a little in front of the plate so he fits beside it.</summary>
+    public const float FieldOfView = 31f;
 
     /// <summary>Distance from the camera to the at-bat canvas: the plane of the plate.</summary>
     public static readonly float CanvasDistance = Vector3.Distance(CameraPosition, CameraTarget);
@@ -29,13 +32,19 @@ public static class StageLayout
     public static readonly float CanvasHeight =
         2f * CanvasDistance * MathF.Tan(FieldOfView * (MathF.PI / 360f)) / CanvasUnit;
 
-    /// <summary>The strike zone on the at-bat canvas, in canvas units (about 2.2 mm each).</summary>
-    public static readonly Vector2 ZoneCentre = new(0f, -95f);
+    /// <summary>How high over the ground the middle of the strike zone stands, in metres.</summary>
+    public const float ZoneMiddleHeight = 0.969f;
+
+    /// <summary>The strike zone on the at-bat canvas, in canvas units (about 2.2 mm each), below the canvas's
+    /// centre (where the camera looks) by as much as the camera looks over the zone's middle.</summary>
+    public static readonly Vector2 ZoneCentre = new(0f, (ZoneMiddleHeight - CameraTarget.Y) / CanvasUnit);
     public static readonly Vector2 ZoneSize = new(200f, 270f);
 
     public static readonly Vector3 PitcherPosition = new(0f, 0.25f, -18.4f);
     public static readonly Vector3 ReleasePoint = new(0.32f, 1.95f, -17.7f);
-    public static readonly Vector3 BatterPosition = new(-0.8f, 0f, 0.15f);
+    /// <summary>Beside the zone, clear of it and of the count at both ends of the bat's drag (the figure slides with
+    /// the bat), on wide and 4:3 screens alike.</summary>
+    public static readonly Vector3 BatterPosition = new(-0.66f, 0f, -0.55f);
 
     /// <summary>Ball-trace camera: up behind the plate, where it starts to follow the struck ball.</summary>
     public static readonly Vector3 TraceCameraPosition = new(0f, 3.2f, 7.5f);

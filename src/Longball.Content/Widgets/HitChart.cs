@@ -169,7 +169,7 @@ public static class HitChart
     {
         var (colour, shape) = scheme.MarkOf(result);
         UiKit.Image(card, "Legend" + result, at, new Vector2(DotSize + 3f), colour, shape).RaycastTarget = false;
-        UiKit.Label(card, "LegendText" + result, text, at + new Vector2(68f, 0f), new Vector2(110f, 24f), 18f,
+        UiKit.Label(card, "LegendText" + result, text, at + new Vector2(61f, 0f), new Vector2(96f, 24f), 18f,
             Palette.TextDim, TextAlign.Left);
     }
 }

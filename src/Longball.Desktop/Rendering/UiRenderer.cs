@@ -259,6 +259,19 @@ internal sealed class UiRenderer
         var font = _fonts.Get(size, item.Bold);
         var measured = FontCache.Measure(font, item.Text, size);
         var r = item.Rect;
+        if (item.TextScale > 1f && measured.X > 0f && measured.Y > 0f)
+        {
+            // Larger text grows as far as its rect has room (a little over its height), never below its own size.
+            var room = MathF.Min(r.Width * 0.9f / measured.X, r.Height * 1.15f / measured.Y);
+            var grow = Math.Clamp(room, 1f, item.TextScale);
+            if (grow > 1.01f)
+            {
+                size *= grow;
+                font = _fonts.Get(size, item.Bold);
+                measured = FontCache.Measure(font, item.Text, size);
+            }
+        }
+
         var x = item.Align switch
         {
             TextAlign.Left => 0f,

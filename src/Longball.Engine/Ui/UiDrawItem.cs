@@ -41,6 +41,10 @@ public readonly struct UiDrawItem
     /// <summary>Text only: letter height in pixels.</summary>
     public float FontPixelSize { get; init; }
 
+    /// <summary>Text only: how much larger the player asked text to be (1 to 1.5); the text grows by as much of it
+    /// as its rect has room for, never less than <see cref="FontPixelSize"/>.</summary>
+    public float TextScale { get; init; }
+
     public TextAlign Align { get; init; }
 
     public bool Bold { get; init; }

@@ -31,6 +31,14 @@ public sealed class UiSystem : IFrameSystem, IPointerClaim
     /// <summary>Navigation of the open menus by keys and gamepad, and the focus ring it draws.</summary>
     public UiFocus Focus { get; } = new();
 
+    /// <summary>How much larger than laid out every text is drawn, 1 to 1.5: each grows by as much of it as its
+    /// rect has room for, so the layouts hold.</summary>
+    public float TextScale
+    {
+        get => _walker.TextScale;
+        set => _walker.TextScale = Math.Clamp(float.IsFinite(value) ? value : 1f, 1f, 1.5f);
+    }
+
     /// <summary>
     /// The live canvases, in the order they went live, kept up to date by the canvases themselves as they are
     /// enabled and disabled; index rather than <c>foreach</c> to stay allocation-free.

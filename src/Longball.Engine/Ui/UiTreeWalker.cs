@@ -36,6 +36,9 @@ internal sealed class UiTreeWalker
         }
     }
 
+    /// <summary>The player's text size, handed to every text drawn.</summary>
+    public float TextScale { get; set; } = 1f;
+
     public void Draw(List<UiDrawItem> into)
     {
         _items = into;
@@ -168,6 +171,7 @@ internal sealed class UiTreeWalker
             OutlineWidth = (image?.OutlineWidth ?? 0f) * pixelsPerUnit,
             Text = text?.Text ?? string.Empty,
             FontPixelSize = (text?.FontSize ?? 0f) * pixelsPerUnit,
+            TextScale = TextScale,
             Align = text?.Align ?? TextAlign.Center,
             Bold = text?.Bold ?? false,
         });

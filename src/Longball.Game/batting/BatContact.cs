@@ -18,10 +18,11 @@ namespace Longball.Game.Batting;
 /// <item>Capsule and ball together reach 0.21 m from the axis: a ball met below the drawn bat is driven into the
 /// ground, one met on it is a line drive, one met between 0.07 m and 0.2 m above it clears the fence, and a
 /// ball higher than that is swung under.</item>
-/// <item>The ring sits 0.145 m above the bat and is 0.12 m across: the ball in the ring clears the fence; dead
-/// centre it leaves straight at about 57 m/s and 21 degrees, and from the last point at 33 m/s and 35 degrees,
-/// still over the fence. (Measured with the pitch at the middle of the zone; a high pitch tilts the bat and
-/// takes a few degrees off the lift.)</item>
+/// <item>The ring sits 0.145 m above the bat and is 0.145 m across, drawn a good deal wider than the ball so that
+/// it reads at a glance; its centre is the sweet spot: dead centre the ball leaves straight at about 57 m/s and
+/// 21 degrees, and from the last point at 33 m/s and 35 degrees, still over the fence, while a ball met 3 cm off
+/// the centre carries about 100 m, and one met 6 cm below it goes for a grounder, 6 cm above it under the bat. (Measured with the pitch at the
+/// middle of the zone; a high pitch tilts the bat and takes a few degrees off the lift.)</item>
 /// <item>The bat reaches 0.44 m past the ring towards its end: a ball met more than 0.35 m out leaves faster
 /// sideways than forwards and slices foul. The handle end stops just past the hands.</item>
 /// </list>
@@ -31,8 +32,8 @@ public static class BatContact
     /// <summary>The ring's centre above the bat's axis.</summary>
     public const float RingLift = 0.145f;
 
-    /// <summary>The ring's diameter: the band of home runs.</summary>
-    public const float RingDiameter = 0.12f;
+    /// <summary>The ring's drawn diameter, about the sweet spot at its centre.</summary>
+    public const float RingDiameter = 0.145f;
 
     /// <summary>Radius of the trigger capsule; with the ball's own radius it reaches 0.21 m from the axis.</summary>
     public const float CapsuleRadius = 0.15f;

@@ -27,6 +27,14 @@ public sealed class Cursor : BaseCursor
     public ObjectTemplate? BallObj;
     public SceneObject? ReleasePoint;
 
+    /// <summary>
+    /// When set, every pitch glides the cursor to where the ball shows as it arrives (<see cref="ShownArrival"/>),
+    /// a straight one too: its last path point lies in front of the canvas and the camera looks down on it, so it
+    /// shows a little above the aim, and a ring put on the cursor would meet it low. Unset, a straight pitch
+    /// leaves the cursor at its aim.
+    /// </summary>
+    public bool GlidesToShownArrival;
+
     private UiImage? m_CursorImage;
     private Vector3 m_OffsetInterval = Vector3.Zero;
     private UiRect? m_OffsetCursorRectT;
@@ -107,6 +115,11 @@ public sealed class Cursor : BaseCursor
         ball.InstantiateBallPath(m_SelectedType, release, target);
 
         var marker = OffsetCursorObject?.Position ?? Object.Position;
+        if (GlidesToShownArrival && m_CanvasRectT is not null)
+        {
+            marker = Vector3.Transform(new Vector3(ShownArrival, 0f), m_CanvasRectT.Object.LocalToWorld);
+        }
+
         m_OffsetInterval = (marker - Object.Position) / PitchPath.Points;
 
         OffsetCursorObject?.SetActive(false);

@@ -41,6 +41,13 @@ public static class SavedSettings
     public static readonly SwitchSetting ColourBlindSafe = new("access.colourBlind", "ColourBlind", "Colour-Blind Safe",
         SettingPlaces.AccessibilityPage, onlyOneIsOn: true);
 
+    /// <summary>Text size: 100, 125 or 150 percent, stored as the choice's index; 100 % when absent.</summary>
+    public static readonly ChoiceSetting TextSize = new("access.textSize", "TextSize", "Text Size",
+        SettingPlaces.AccessibilityPage, new[] { "100%", "125%", "150%" });
+
+    /// <summary>The text size as a scale, 1 to 1.5.</summary>
+    public static float TextScaleIn(PreferenceStore prefs) => 1f + (0.25f * TextSize.Read(prefs));
+
     /// <summary>A left-handed batter: stance, swing and contact mirrored, from the next at-bat scene on; off when absent.</summary>
     public static readonly SwitchSetting LeftHanded = new("access.leftHanded", "LeftHanded", "Left-Handed Batter",
         SettingPlaces.AccessibilityPage, onlyOneIsOn: true);
@@ -118,7 +125,7 @@ public static class SavedSettings
     public static readonly IReadOnlyList<PadSetting> Pads = new[] { SwingPad, BuntPad, PausePad, MenuPressPad };
 
     public static readonly IReadOnlyList<SavedSetting> All =
-        new SavedSetting[] { MasterVolume, EffectsVolume, Music, SoundEffects, Fullscreen, ReducedMotion, ColourBlindSafe, LeftHanded, Assist, RenderScale }.Concat(Keys)
+        new SavedSetting[] { MasterVolume, EffectsVolume, Music, SoundEffects, Fullscreen, ReducedMotion, ColourBlindSafe, TextSize, LeftHanded, Assist, RenderScale }.Concat(Keys)
             .Concat(Pads).ToArray();
 
     /// <summary>The settings with a row on <paramref name="place"/>, in stacking order.</summary>

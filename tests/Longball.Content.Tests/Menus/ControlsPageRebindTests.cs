@@ -49,8 +49,12 @@ public class ControlsPageRebindTests
         Assert.Equal("X", play.Text("P_Controls", "btn_pad_Bunt", "Caption"));
         Assert.True(play.Shown("P_Controls"));
 
+        // Opening the card while a button waits for its new one keeps the old one.
+        play.Tap("P_Controls", "btn_pad_Bunt");
         play.Tap("P_Controls", "btn_howto");
         Assert.True(play.Shown("P_Controls", "HowTo"));
+        Assert.Equal("X", play.Text("P_Controls", "btn_pad_Bunt", "Caption"));
+        Assert.Null(play.Scene.FindAll<Behaviours.ControlsPage>()[0].WaitingPad);
         Assert.Equal("Click, touch, Space or the pad's Y as the rings meet.", play.Text("P_Controls", "HowTo", "Swing"));
         Press(play, Key.Escape);
         Assert.False(play.Shown("P_Controls", "HowTo"));

@@ -17,12 +17,20 @@ public class BatterFramingTests
     private static readonly string[] Panels = { "CountPanel", "TotalsPanel", "PitchPanel", "DerbyPanel", "btn_pause", "StrikeZone" };
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(800, 600)]
-    [InlineData(1920, 1080)]
-    public void TheBatterIsWhollyInViewAndClearOfThePanelsAtBothEndsOfTheDrag(int width, int height)
+    [InlineData(1280, 720, false)]
+    [InlineData(800, 600, false)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(800, 600, true)]
+    [InlineData(1920, 1080, true)]
+    public void TheBatterIsWhollyInViewAndClearOfThePanelsAtBothEndsOfTheDrag(int width, int height, bool leftHanded)
     {
         using var play = new PlayHost().WithCharacter(1);
+        if (leftHanded)
+        {
+            Longball.Game.Saved.SavedSettings.LeftHanded.TurnOn(play.Prefs);
+        }
+
         var host = play.Host;
         host.Get<ScreenInfo>().Resize(width, height);
         play.Start(FreePlayScene.Name, frames: 5);
