@@ -8,6 +8,7 @@ using Longball.Desktop.Diagnostics;
 using Longball.Engine.Core;
 using Longball.Engine.Input;
 using Longball.Engine.Prefs;
+using Longball.Game.Saved;
 
 namespace Longball.Bench;
 
@@ -17,12 +18,13 @@ namespace Longball.Bench;
 /// <c>--uncapped</c> or <c>--capped</c> it opens the game's window and measures drawing as well: frames a second,
 /// the spread of frame intervals, draw calls per frame, bytes allocated per logic frame, processor time per drawn
 /// frame and the peak working set. <c>--bench-window</c> does both, each in a process of its own, and prints them
-/// side by side; <c>--size</c> sets the window's size (the screen must be at least that large).
+/// side by side; <c>--size</c> sets the window's size (the screen must be at least that large) and
+/// <c>--render-scale</c> the stored render scale in percent (0 for Auto).
 /// </summary>
 internal static class Program
 {
     private const string WindowUsage =
-        "usage: Longball.Bench [--bench-window | --uncapped | --capped] [--scene NAME] [--frames N] [--size WxH]";
+        "usage: Longball.Bench [--bench-window | --uncapped | --capped] [--scene NAME] [--frames N] [--size WxH] [--render-scale PERCENT]";
 
     private const float Frame = 1f / 60f;
     private const int WarmupFrames = 6_000;
@@ -141,6 +143,17 @@ internal static class Program
         var dataDir = Directory.CreateTempSubdirectory("longball-bench-").FullName;
         var prefs = PreferenceStore.Open(Path.Combine(dataDir, DataLocation.PreferencesFileName), new DebugLog());
         new WindowSettings(0, 0, width, height, false).Save(prefs);
+        if (Option(args, "--render-scale") is { } renderScale)
+        {
+            if (!int.TryParse(renderScale, CultureInfo.InvariantCulture, out var percent))
+            {
+                Console.Error.WriteLine($"--render-scale needs a percent (0 for Auto), not '{renderScale}'");
+                return 2;
+            }
+
+            prefs.SetInt(SavedSettings.RenderScale.Key, percent);
+        }
+
         prefs.Flush();
         var launch = new List<string> { "--autoplay", "--scene", scene, "--frames", frames, "--data-dir", dataDir };
         if (uncapped)
@@ -167,7 +180,9 @@ internal static class Program
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{FiguresPrefix} fps={timings.FramesPerSecond:0.00} cpu_ms={rates.ProcessorMsPerDraw:0.000} " +
                     $"p50_ms={timings.Percentile(0.5):0.000} p99_ms={timings.Percentile(0.99):0.000} " +
-                    $"draw_calls={timings.DrawCallsPerFrame:0.0} bytes={rates.BytesPerFrame:0.00} peak_mib={FrameTimings.PeakWorkingSetMiB():0.0}"));
+                    $"draw_calls={timings.DrawCallsPerFrame:0.0} peak_mib={FrameTimings.PeakWorkingSetMiB():0.0}") +
+                    // A run too short to count allocations leaves the figure out; the table shows a dash.
+                    (rates.BytesPerFrame is { } bytes ? string.Create(CultureInfo.InvariantCulture, $" bytes={bytes:0.00}") : ""));
             }
 
             return code;

@@ -189,7 +189,7 @@ internal static class DesktopApp
             log.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"Longball stopped after {loop.Frames} frames; {rates.DrawsPerSecond:0.0} frames drawn a second " +
                 $"({rates.FramesPerSecond:0.0} logic frames), {loop.DroppedSeconds:0.00} s of stalls dropped, " +
-                $"{rates.BytesPerFrame:0} bytes allocated per frame, {rates.ProcessorMsPerDraw:0.00} ms of processor time per drawn frame, " +
+                $"{Allocations(rates.BytesPerFrame, loop.Frames)}, {rates.ProcessorMsPerDraw:0.00} ms of processor time per drawn frame, " +
                 $"peak memory {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MiB"));
             log.Log(timings.Summary());
         }
@@ -209,4 +209,9 @@ internal static class DesktopApp
 
         return host.HookFailures == 0 && !renderer.ScreenshotFailed && mixFile?.Problem is null ? 0 : 1;
     }
+
+    /// <summary>Bytes allocated per logic frame, or, for a run too short to count them, that they were not counted.</summary>
+    private static string Allocations(double? bytesPerFrame, long frames) => bytesPerFrame is { } bytes
+        ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{bytes:0.##} bytes allocated per frame")
+        : $"allocations not counted (they are counted from logic frame {WindowLoop.AllocationCountFrom} on; this run had {frames})";
 }

@@ -65,11 +65,15 @@ internal sealed class WindowLoop
     public double DroppedSeconds => _loop.DroppedSeconds;
 
     /// <summary>
-    /// Logic frames and drawn frames a second, bytes allocated per logic frame (by every thread of the program, from the tenth second of logic on; NaN before) and
+    /// Logic frames and drawn frames a second, bytes allocated per logic frame (by every thread of the program, from the
+    /// tenth second of logic on; null for a run that ended before it, when nothing was counted) and
     /// processor time per drawn frame in ms (every thread, the sound library's and the driver's too), after the
     /// warm-up; null for a short run.
     /// </summary>
-    public (double FramesPerSecond, double DrawsPerSecond, double BytesPerFrame, double ProcessorMsPerDraw)? Rates { get; private set; }
+    public (double FramesPerSecond, double DrawsPerSecond, double? BytesPerFrame, double ProcessorMsPerDraw)? Rates { get; private set; }
+
+    /// <summary>The logic frame from which allocations are counted.</summary>
+    public static int AllocationCountFrom => AllocationWarmUpTicks;
 
     /// <summary>Plays until the window closes, the game quits or the frame limit is reached.</summary>
     /// <param name="frameStarting">Called as each frame starts, once it is its turn.</param>
@@ -138,7 +142,7 @@ internal sealed class WindowLoop
         {
             var ticks = Math.Max(1, _loop.Ticks - _ticksAtWarmUp);
             var counted = _loop.Ticks - _ticksAtAllocationWarmUp;
-            var bytesPerTick = _ticksAtAllocationWarmUp >= 0 && counted > 0 ? allocated / (double)counted : double.NaN;
+            double? bytesPerTick = _ticksAtAllocationWarmUp >= 0 && counted > 0 ? allocated / (double)counted : null;
             Rates = (ticks / seconds, draws / seconds, bytesPerTick, processor.TotalMilliseconds / draws);
         }
     }

@@ -31,7 +31,7 @@ internal sealed class FrameTimings
     }
 
     /// <summary>What the main loop measured over the same frames, once the run has ended (null for a short run).</summary>
-    public (double FramesPerSecond, double DrawsPerSecond, double BytesPerFrame, double ProcessorMsPerDraw)? LoopRates { get; set; }
+    public (double FramesPerSecond, double DrawsPerSecond, double? BytesPerFrame, double ProcessorMsPerDraw)? LoopRates { get; set; }
 
     /// <summary>Frames measured so far.</summary>
     public int Count => _count;

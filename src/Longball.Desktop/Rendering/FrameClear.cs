@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Longball.Desktop.Rendering;
@@ -30,19 +29,5 @@ internal static unsafe class FrameClear
         GlClear(ColorBufferBit | DepthBufferBit | StencilBufferBit);
     }
 
-    private static delegate* unmanaged<uint, void> FindClear()
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libOpenGL.so.0"];
-        foreach (var name in names)
-        {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glClear", out var clear))
-            {
-                return (delegate* unmanaged<uint, void>)clear;
-            }
-        }
-
-        return null;
-    }
+    private static delegate* unmanaged<uint, void> FindClear() => (delegate* unmanaged<uint, void>)SystemGl.Export("glClear");
 }

@@ -3,6 +3,7 @@ using Longball.Automation;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
+using Longball.Game.Saved;
 using Raylib_cs;
 
 namespace Longball.Desktop.Rendering;
@@ -15,6 +16,7 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
     private bool _released;
     private WorldRenderer? _world;
     private UiRenderer? _ui;
+    private readonly ScaledWorld _scaled = new();
 
     public WindowRenderer(DebugLog log)
     {
@@ -34,12 +36,32 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
         var registry = host.Find<RenderRegistry>();
         var sky = registry?.SkyColor ?? DirectionalLight.DefaultSkyColor;
 
-        Raylib.BeginDrawing();
-        FrameClear.Clear(sky.ToRaylib());
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var scale = WorldScale.For(SavedSettings.RenderScale.ReadValue(host.Prefs), width, height);
         var camera = registry?.MainCamera;
+        var scaled = registry is not null && camera is not null && scale < 1f;
+        Raylib.BeginDrawing();
+        // A scaled world's blit covers every pixel of the window, and the UI over it tests no depth: only the
+        // world's own texture needs clearing then.
+        if (!scaled)
+        {
+            FrameClear.Clear(sky.ToRaylib());
+        }
+
         if (registry is not null && camera is not null)
         {
-            _world.Draw(registry, camera, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            if (scaled)
+            {
+                var (worldWidth, worldHeight) = ScaledWorld.SizeFor(width, height, scale);
+                _scaled.Begin(worldWidth, worldHeight);
+                FrameClear.Clear(sky.ToRaylib());
+                _world.Draw(registry, camera, new Vector2(worldWidth, worldHeight));
+                _scaled.End(width, height);
+            }
+            else
+            {
+                _world.Draw(registry, camera, new Vector2(width, height));
+            }
         }
 
         if (host.Find<UiSystem>() is { } ui)
@@ -59,6 +81,7 @@ internal sealed class WindowRenderer : IFrameSystem, IDisposable
 
         _released = true;
         _world?.Dispose();
+        _scaled.Dispose();
         _fonts.Dispose();
     }
 

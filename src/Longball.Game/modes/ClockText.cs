@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Longball.Game.Modes;
 
-/// <summary>"mm:ss" clock texts, each built once and kept, so a running clock allocates nothing per frame.</summary>
+/// <summary>
+/// "mm:ss" clock texts, each built once and kept. A level builds the texts its clock will show as it is set up
+/// (<see cref="Prepare"/>), so a running clock allocates nothing, not even on the first pass of each second.
+/// </summary>
 public static class ClockText
 {
     private const int CACHED_MINUTES = 100;
@@ -28,6 +31,16 @@ public static class ClockText
         return Format(seconds / 60, seconds % 60);
     }
 
+    /// <summary>Builds and keeps the text of every whole second from 0 to <paramref name="seconds"/>.</summary>
+    public static void Prepare(float seconds)
+    {
+        var last = Math.Min((CACHED_MINUTES * 60) - 1, (int)MathF.Ceiling(MathF.Max(0f, seconds)));
+        for (var i = 0; i <= last; i++)
+        {
+            Format(i);
+        }
+    }
+
     private static string Build(int minutes, int seconds) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+        string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}");
 }

@@ -126,6 +126,7 @@ public sealed class Mode1_Levels : Component
             if (i < L_Timer.Length)
             {
                 Timer = L_Timer[i];
+                ClockText.Prepare(Timer);
             }
 
             if (i < B_Counter.Length)

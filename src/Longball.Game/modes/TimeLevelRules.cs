@@ -25,6 +25,7 @@ public sealed class TimeLevelRules : LevelRules
         base.OnCreated();
         var i = LevelIndex;
         Remaining = i >= 0 ? Seconds[i] : 0f;
+        Modes.ClockText.Prepare(Remaining);
         Show();
     }
 

@@ -22,13 +22,12 @@ public sealed class PitchRecordStore : IDisposable
     private readonly DebugLog? _log;
     private readonly TimeProvider _time;
     private SqliteConnection? _connection;
-    private SqliteCommand? _begin;
-    private SqliteCommand? _commit;
+    private RawStatement? _begin;
+    private RawStatement? _commit;
     private SqliteCommand? _rollback;
     private SqliteCommand? _insertSession;
-    private SqliteCommand? _insertPitch;
+    private RawStatement? _insertPitch;
     private SqliteParameter[] _sessionValues = [];
-    private SqliteParameter[] _pitchValues = [];
     private string _mode = string.Empty;
     private int _level;
     private int _character;
@@ -111,7 +110,7 @@ public sealed class PitchRecordStore : IDisposable
         var at = pitch.At != 0 ? pitch.At : _time.GetUtcNow().ToUnixTimeMilliseconds();
         try
         {
-            _begin!.ExecuteNonQuery();
+            _begin!.Run();
             if (_sessionId < 0)
             {
                 _sessionValues[0].Value = at;
@@ -121,24 +120,25 @@ public sealed class PitchRecordStore : IDisposable
                 _sessionId = (long)_insertSession!.ExecuteScalar()!;
             }
 
-            var v = _pitchValues;
-            v[0].Value = _sessionId;
-            v[1].Value = at;
-            v[2].Value = pitch.PitchType;
-            v[3].Value = Real(pitch.ArrivalX);
-            v[4].Value = Real(pitch.ArrivalY);
-            v[5].Value = pitch.Swung ? 1 : 0;
-            v[6].Value = Real(pitch.TimingOffsetMs);
-            v[7].Value = Real(pitch.ContactX);
-            v[8].Value = Real(pitch.ContactY);
-            v[9].Value = Real(pitch.ExitSpeed);
-            v[10].Value = Real(pitch.LaunchAngle);
-            v[11].Value = Real(pitch.Distance);
-            v[12].Value = Real(pitch.LandingX);
-            v[13].Value = Real(pitch.LandingZ);
-            v[14].Value = pitch.Result;
-            _insertPitch!.ExecuteNonQuery();
-            _commit!.ExecuteNonQuery();
+            // The places of the insert's values, in the order its text names them.
+            var insert = _insertPitch!;
+            insert.Bind(1, _sessionId);
+            insert.Bind(2, at);
+            insert.Bind(3, pitch.PitchType ?? string.Empty);
+            insert.Bind(4, pitch.ArrivalX);
+            insert.Bind(5, pitch.ArrivalY);
+            insert.Bind(6, pitch.Swung ? 1 : 0);
+            insert.Bind(7, pitch.TimingOffsetMs);
+            insert.Bind(8, pitch.ContactX);
+            insert.Bind(9, pitch.ContactY);
+            insert.Bind(10, pitch.ExitSpeed);
+            insert.Bind(11, pitch.LaunchAngle);
+            insert.Bind(12, pitch.Distance);
+            insert.Bind(13, pitch.LandingX);
+            insert.Bind(14, pitch.LandingZ);
+            insert.Bind(15, pitch.Result);
+            insert.Run();
+            _commit!.Run();
         }
         catch (SqliteException ex)
         {
@@ -217,8 +217,6 @@ public sealed class PitchRecordStore : IDisposable
 
     /// <summary>The connection the screen and the export read from, when the file could be opened at all.</summary>
     public SqliteConnection? Connection => _connection;
-
-    private static object Real(float value) => float.IsFinite(value) ? value : DBNull.Value;
 
     private void OpenFile(long maxPages)
     {
@@ -335,19 +333,17 @@ public sealed class PitchRecordStore : IDisposable
 
     private void Prepare(SqliteConnection connection)
     {
-        _begin = Command(connection, "BEGIN IMMEDIATE;");
-        _commit = Command(connection, "COMMIT;");
+        _begin = new RawStatement(connection, "BEGIN IMMEDIATE;");
+        _commit = new RawStatement(connection, "COMMIT;");
         _rollback = Command(connection, "ROLLBACK;");
         _insertSession = Command(connection,
             "INSERT INTO sessions (started_at, mode, level, character) VALUES ($at, $mode, $level, $character) RETURNING id;");
         _sessionValues = Parameters(_insertSession, "$at", "$mode", "$level", "$character");
-        _insertPitch = Command(connection,
+        _insertPitch = new RawStatement(connection,
             "INSERT INTO pitches (session_id, at, pitch_type, arrival_x, arrival_y, swung, timing_offset_ms, contact_x, " +
             "contact_y, exit_speed, launch_angle, distance, landing_x, landing_z, result) VALUES ($session, $at, $type, " +
             "$ax, $ay, $swung, $timing, $cx, $cy, $speed, $angle, $distance, $lx, $lz, $result);");
-        _pitchValues = Parameters(_insertPitch, "$session", "$at", "$type", "$ax", "$ay", "$swung", "$timing", "$cx", "$cy",
-            "$speed", "$angle", "$distance", "$lx", "$lz", "$result");
-        foreach (var command in new[] { _begin, _commit, _rollback, _insertSession, _insertPitch })
+        foreach (var command in new[] { _rollback, _insertSession })
         {
             command.Prepare();
         }
@@ -473,7 +469,8 @@ public sealed class PitchRecordStore : IDisposable
         _rollback?.Dispose();
         _insertSession?.Dispose();
         _insertPitch?.Dispose();
-        _begin = _commit = _rollback = _insertSession = _insertPitch = null;
+        _begin = _commit = _insertPitch = null;
+        _rollback = _insertSession = null;
         _connection?.Dispose();
         _connection = null;
     }

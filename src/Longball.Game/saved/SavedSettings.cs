@@ -59,6 +59,14 @@ public static class SavedSettings
     /// <summary>Free play's assist level as stored.</summary>
     public static AssistLevel AssistIn(PreferenceStore prefs) => (AssistLevel)Assist.Read(prefs);
 
+    /// <summary>
+    /// How large the world is drawn against the window (<see cref="WorldScale"/>), stored as a percent: 100, 75 or 50,
+    /// or 0 for "Auto", by the window's size; an absent key is 100, the world at the window's own size.
+    /// </summary>
+    public static readonly ChoiceSetting RenderScale = new("video.renderScale", "RenderScale", "World Scale",
+        SettingPlaces.PicturePage, new[] { "100%", "75%", "50%", "AUTO" }, new[] { 100, 75, 50, WorldScale.Auto },
+        "100 percent, the world at the window's size");
+
     /// <summary>The keyboard keys of the batter's actions, each rebindable; an absent key is the action's default.</summary>
     public static readonly KeySetting SwingKey = new("key.swing", "Swing", "Swing", "BatterNRunner", "Swing", null, Key.Space);
 
@@ -117,7 +125,7 @@ public static class SavedSettings
     public static readonly IReadOnlyList<PadSetting> Pads = new[] { SwingPad, BuntPad, PausePad, MenuPressPad };
 
     public static readonly IReadOnlyList<SavedSetting> All =
-        new SavedSetting[] { MasterVolume, EffectsVolume, Music, SoundEffects, Fullscreen, ReducedMotion, ColourBlindSafe, TextSize, LeftHanded, Assist }.Concat(Keys)
+        new SavedSetting[] { MasterVolume, EffectsVolume, Music, SoundEffects, Fullscreen, ReducedMotion, ColourBlindSafe, TextSize, LeftHanded, Assist, RenderScale }.Concat(Keys)
             .Concat(Pads).ToArray();
 
     /// <summary>The settings with a row on <paramref name="place"/>, in stacking order.</summary>

@@ -45,6 +45,23 @@ public class SettingRowsTests
     }
 
     [Fact]
+    public void TheRenderScaleButtonStepsThroughItsChoicesAndShowsTheStoredOne()
+    {
+        using var home = new PlayHost().Start(SceneNames.Home).RunFor(1f);
+        home.Tap("P_Home", "Settings").RunFor(0.6f);
+        home.Tap("P_Setting", "btn_picture").Run(2);
+        var button = home.Find("P_Picture", "btn_RenderScale");
+        string Shown() => button.FindInChildren("Caption")!.GetComponent<UiText>()!.Text;
+        Assert.Equal("100%", Shown());
+        foreach (var (stored, text) in new[] { (75, "75%"), (50, "50%"), (WorldScale.Auto, "AUTO"), (100, "100%") })
+        {
+            home.Tap(button).Run(2);
+            Assert.Equal(stored, home.Prefs.GetInt(SavedSettings.RenderScale.Key));
+            Assert.Equal(text, Shown());
+        }
+    }
+
+    [Fact]
     public void ThePauseButtonsAndTheSettingRowsStayApartInsideThePanel()
     {
         using var play = new PlayHost().Start(FreePlayScene.Name, frames: 60);

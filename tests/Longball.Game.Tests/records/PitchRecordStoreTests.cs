@@ -63,6 +63,34 @@ public sealed class PitchRecordStoreTests : IDisposable
         Assert.DoesNotContain(_sink.Entries, e => e.Level >= LogLevel.Warning);
     }
 
+    /// <summary>A pitch is written in the frame it ends, where nothing may be allocated; only a session's first pitch opens its row.</summary>
+    [Fact]
+    public void WritingAPitchAllocatesNothing()
+    {
+        using var store = Open();
+        store.BeginSession("FreePlay", 0, 2);
+        Assert.True(store.Write(Pitch(1)));
+        Assert.True(store.Write(Pitch(2, met: false)));
+
+        var least = long.MaxValue;
+        var written = 2;
+        for (var window = 0; window < 3 && least > 0; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 20; i++)
+            {
+                written++;
+                store.Write(Pitch(written, met: written % 3 != 0));
+            }
+
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, least);
+        Assert.Equal(written, store.Written);
+        Assert.Null(store.Problem);
+    }
+
     [Fact]
     public void AFileOfTheFirstLayoutKeepsEveryRowWhenTheCurrentBuildOpensIt()
     {

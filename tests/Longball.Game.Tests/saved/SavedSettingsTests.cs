@@ -11,6 +11,7 @@ public class SavedSettingsTests
     [InlineData("sfx", SettingType.Integer)]
     [InlineData("display.fullscreen", SettingType.Integer)]
     [InlineData("play.assist", SettingType.Integer)]
+    [InlineData("video.renderScale", SettingType.Integer)]
     public void EachStoredSettingKeepsItsKeyAndType(string key, SettingType type)
     {
         var setting = Assert.Single(SavedSettings.All, s => s.Key == key);

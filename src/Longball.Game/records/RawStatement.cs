@@ -1,0 +1,71 @@
+using System.Runtime.CompilerServices;
+using System.Text;
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Longball.Game.Records;
+
+/// <summary>
+/// A statement prepared once on an open connection and run straight through SQLite's own calls. The data provider's
+/// commands box every parameter and make a reader for each run; a pitch is written in the frame it ends, where
+/// nothing may be allocated, so its statements bind plain numbers and texts already encoded.
+/// </summary>
+internal sealed class RawStatement : IDisposable
+{
+    private readonly sqlite3 _db;
+    private readonly sqlite3_stmt _statement;
+    // Texts bound so far, by reference, encoded once each: the pitch-type names are a handful of constant strings.
+    private readonly ConditionalWeakTable<string, byte[]> _encoded = new();
+
+    public RawStatement(SqliteConnection connection, string sql)
+    {
+        _db = connection.Handle ?? throw new InvalidOperationException("The connection is not open.");
+        var code = raw.sqlite3_prepare_v2(_db, sql, out _statement);
+        if (code != raw.SQLITE_OK)
+        {
+            _statement.Dispose();
+            throw Failure(code);
+        }
+    }
+
+    public void Bind(int index, long value) => Check(raw.sqlite3_bind_int64(_statement, index, value));
+
+    /// <summary>Binds a real number; one that is not finite is stored as no value.</summary>
+    public void Bind(int index, float value) =>
+        Check(float.IsFinite(value) ? raw.sqlite3_bind_double(_statement, index, value) : raw.sqlite3_bind_null(_statement, index));
+
+    public void Bind(int index, string value)
+    {
+        if (!_encoded.TryGetValue(value, out var bytes))
+        {
+            bytes = Encoding.UTF8.GetBytes(value);
+            _encoded.Add(value, bytes);
+        }
+
+        Check(raw.sqlite3_bind_text(_statement, index, bytes.AsSpan()));
+    }
+
+    /// <summary>Runs the statement to its end and makes it ready to run again; throws as the data provider does.</summary>
+    public void Run()
+    {
+        var code = raw.sqlite3_step(_statement);
+        raw.sqlite3_reset(_statement);
+        if (code != raw.SQLITE_DONE && code != raw.SQLITE_ROW)
+        {
+            throw Failure(code);
+        }
+    }
+
+    public void Dispose() => _statement.Dispose();
+
+    private void Check(int code)
+    {
+        if (code != raw.SQLITE_OK)
+        {
+            throw Failure(code);
+        }
+    }
+
+    private SqliteException Failure(int code) =>
+        new(raw.sqlite3_errmsg(_db).utf8_to_string() ?? "SQLite error " + code, code & 0xFF, code);
+}
