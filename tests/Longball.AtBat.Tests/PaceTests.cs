@@ -47,7 +47,9 @@ public class PaceTests(ITestOutputHelper output)
         const double Rounding = 1e-4;
         Assert.All(clock.ReleaseGaps, gap => Assert.InRange(gap, 0.0, 3.0 + Rounding));
         Assert.All(clock.Decisions, seconds => Assert.InRange(seconds, 0.0, 4.0 + Rounding));
-        Assert.All(clock.HomeRunFlights, seconds => Assert.InRange(seconds, 0.0, Ball.MaxHomeRunFlight + Rounding));
+        // A home run's beat of slow motion eases game time back to full speed, so the frame that ends its flight may
+        // step past the limit by up to one frame's time.
+        Assert.All(clock.HomeRunFlights, seconds => Assert.InRange(seconds, 0.0, Ball.MaxHomeRunFlight + (1.0 / 60.0) + Rounding));
     }
 
     private static double Median(List<double> values)
