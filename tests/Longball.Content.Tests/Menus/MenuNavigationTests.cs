@@ -173,20 +173,20 @@ public class MenuNavigationTests
         PlayHost.Run(host, 1);
         Assert.Equal("Free Play", focus.Focused!.Object.Name);
 
-        devices.Keyboard.SetKey(Key.LeftShift, true);
-        devices.Keyboard.SetKey(Key.Tab, true);
-        PlayHost.Run(host, 1);
-        devices.Keyboard.SetKey(Key.Tab, false);
-        devices.Keyboard.SetKey(Key.LeftShift, false);
-        PlayHost.Run(host, 1);
-        // Back in reading order: DAILY stands left of FREE PLAY on its row.
+        void ShiftTab()
+        {
+            devices.Keyboard.SetKey(Key.LeftShift, true);
+            devices.Keyboard.SetKey(Key.Tab, true);
+            PlayHost.Run(host, 1);
+            devices.Keyboard.SetKey(Key.Tab, false);
+            devices.Keyboard.SetKey(Key.LeftShift, false);
+            PlayHost.Run(host, 1);
+        }
+
+        // Back in reading order: DAILY stands left of FREE PLAY on its row, PLAY above them.
+        ShiftTab();
         Assert.Equal("Daily", focus.Focused!.Object.Name);
-        devices.Keyboard.SetKey(Key.LeftShift, true);
-        devices.Keyboard.SetKey(Key.Tab, true);
-        PlayHost.Run(host, 1);
-        devices.Keyboard.SetKey(Key.Tab, false);
-        devices.Keyboard.SetKey(Key.LeftShift, false);
-        PlayHost.Run(host, 1);
+        ShiftTab();
         Assert.Equal("Play", focus.Focused!.Object.Name);
 
         pad.SetButton(GamepadButton.South, true);
