@@ -29,7 +29,8 @@ public static class Stadium
     public const float FenceHeight = 3.2f;
     public const float MoundDistance = 18.4f;
 
-    private const int FenceSegments = 32;
+    /// <summary>The wall is this many straight panels, their field faces chords of the park's shape.</summary>
+    public const int FenceSegments = 32;
 
     /// <summary>The foul lines stand this far either side of straight-away centre field.</summary>
     public const float FoulLineAngle = 45f;
@@ -38,7 +39,7 @@ public static class Stadium
     public const float WarningTrackWidth = 4.5f;
 
     /// <summary>How far the padding stands out from the wall's field face.</summary>
-    private const float PaddingDepth = 0.22f;
+    public const float PaddingDepth = 0.22f;
 
     // The flat pieces on the ground, bottom to top: where two overlap, the higher layer shows.
     private const int GroundLayer = 0;
@@ -202,7 +203,9 @@ public static class Stadium
             var facing = Vector3.Normalize(new Vector3(-along.Z, 0f, along.X));
             var label = WallNumerals.Build(signs, $"Distance{degrees:0}", (int)MathF.Round(FenceDistance(degrees)), 1.1f,
                 Palette.Chalk);
-            label.LocalPosition = WallPoint(degrees) + (facing * (PaddingDepth + 0.02f)) + new Vector3(0f, 1.75f, 0f);
+            // Out from the padding by more than its panels' chords come forward of the tangent across a label's
+            // half-width (about 3 cm at a joint), or a number's outer bars sink into the pad beside the joint.
+            label.LocalPosition = WallPoint(degrees) + (facing * (PaddingDepth + 0.08f)) + new Vector3(0f, 1.75f, 0f);
             label.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-along.Z, along.X));
         }
     }

@@ -27,6 +27,55 @@ public class BallparkTests
         }
     }
 
+    /// <summary>Every bar of every painted distance stands out in front of the padding, whose straight panels come
+    /// forward of the curve between their joints: a bar behind a pad's face is not drawn.</summary>
+    [Fact]
+    public void EveryBarOfThePaintedDistancesStandsInFrontOfThePadding()
+    {
+        var signs = Stadium.Build().FindInChildren("Distances")!;
+        var bars = 0;
+        foreach (var sign in signs.Children)
+        {
+            foreach (var digit in sign.Children)
+            {
+                foreach (var bar in digit.Children)
+                {
+                    bars++;
+                    var size = bar.GetComponent<MeshRenderer>()!.Size;
+                    foreach (var x in new[] { -0.5f, 0.5f })
+                    {
+                        // The bar's face towards the plate, at either end.
+                        var corners = new[] { 0.5f, -0.5f }.Select(z => bar.TransformPoint(new System.Numerics.Vector3(x, 0f, z) * size));
+                        var front = corners.MinBy(c => new System.Numerics.Vector2(c.X, c.Z).Length());
+                        var reach = new System.Numerics.Vector2(front.X, front.Z).Length();
+                        var degrees = Angles.ToDegrees(MathF.Atan2(front.X, -front.Z));
+                        Assert.True(reach < PadFront(degrees) - 0.005f,
+                            $"{sign.Name}/{digit.Name}/{bar.Name} at {reach:0.000} m is behind the pad's face at {PadFront(degrees):0.000} m");
+                    }
+                }
+            }
+        }
+
+        Assert.True(bars > 20);
+    }
+
+    /// <summary>How far from the plate the padding's face stands along a line <paramref name="degrees"/> off centre.</summary>
+    private static float PadFront(float degrees)
+    {
+        var step = 2f * Stadium.FoulLineAngle / Stadium.FenceSegments;
+        var i = Math.Clamp((int)MathF.Floor((degrees + Stadium.FoulLineAngle) / step), 0, Stadium.FenceSegments - 1);
+        var from = Stadium.WallPoint(-Stadium.FoulLineAngle + (i * step));
+        var to = Stadium.WallPoint(-Stadium.FoulLineAngle + ((i + 1) * step));
+        var a = new System.Numerics.Vector2(from.X, from.Z);
+        var along = new System.Numerics.Vector2(to.X - from.X, to.Z - from.Z);
+        var towardsField = System.Numerics.Vector2.Normalize(new System.Numerics.Vector2(-along.Y, along.X));
+        var face = a + (towardsField * Stadium.PaddingDepth);
+        var ray = new System.Numerics.Vector2(MathF.Sin(Angles.ToRadians(degrees)), -MathF.Cos(Angles.ToRadians(degrees)));
+        // Where the ray from the plate meets the line through the pad's face: face + s * along = t * ray.
+        var cross = (ray.X * along.Y) - (ray.Y * along.X);
+        return ((face.X * along.Y) - (face.Y * along.X)) / cross;
+    }
+
     [Fact]
     public void TheStandsAreFullOfSpectatorsOfManyColoursAndSizes()
     {
