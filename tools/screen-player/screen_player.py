@@ -439,6 +439,7 @@ class Batter:
             elif track and swing_at is not None:
                 guess = self.predict_arrival(track, swing_at - time_err)
                 if guess and abs(guess[0] - ring[0]) < 250 and abs(guess[1] - ring[1]) < 250:
+                    guess = (guess[0], guess[1] + self.BALL_DROP)
                     target = guess
                     goal = (guess[0] + aim_err[0], guess[1] + aim_err[1])
             if goal and not holding:
@@ -518,6 +519,10 @@ class Batter:
             return None
         _, b, ((cx, ax), (cy, ay)) = best
         return cx + ax * ahead / (1 + b * ahead), cy + ay * ahead / (1 + b * ahead)
+
+    # Where the ball's path seen so far says it shows at the click, it still drops this many px on its way to the
+    # bat: learnt from the first pitches without a target, as a player learns to meet the ball a little lower.
+    BALL_DROP = 8
 
     @staticmethod
     def glide(hist, span=0.15):
