@@ -47,6 +47,7 @@ class Eye:
         self.s = screen
         self.zone = None  # (left, top, right, bottom)
         self.ring_d = None
+        self.target_d = None
 
     def find_zone(self):
         """The strike zone: the white rectangle outline near the centre."""
@@ -72,23 +73,42 @@ class Eye:
         l, t, r, b = self.zone
         return max(0, l - 160), max(0, t - 140), min(W, r + 160), min(H, b + 140)
 
-    def red_target(self, raw, w, h, ox, oy, step=2):
-        """Centre of the red target circle, or None when the game does not show it."""
+    def red_target(self, raw, w, h, ox, oy, step=2, near=None, ring=None):
+        """Centre of the red target circle, or None when the game does not show it; looked for about the zone, or
+        about where it was last seen (it glides slowly; other red about the zone would pull the centre away)."""
         # only about the zone: the outfield wall's red boards are in the same colour, and over the zone they would
         # pull the centre of what is seen up towards them
         l, t, r, b = self.zone
-        sx = sy = n = 0
-        for y in range(max(0, t - 50 - oy), min(h, b + 60 - oy), step):
+        x0, y0, x1, y1 = l - 90, t - 50, r + 90, b + 60
+        if near:
+            x0, y0, x1, y1 = near[0] - 32, near[1] - 32, near[0] + 32, near[1] + 32
+            step = 1
+        n = 0
+        minx = miny = 1 << 30
+        maxx = maxy = -1
+        for y in range(max(0, int(y0) - oy), min(h, int(y1) - oy), step):
             base = y * w * 4
-            for x in range(max(0, l - 90 - ox), min(w, r + 90 - ox), step):
+            for x in range(max(0, int(x0) - ox), min(w, int(x1) - ox), step):
                 i = base + x * 4
                 if raw[i + 2] > 190 and raw[i + 1] < 90 and raw[i] < 90:
-                    sx += x
-                    sy += y
                     n += 1
+                    minx, maxx = min(minx, x), max(maxx, x)
+                    miny, maxy = min(miny, y), max(maxy, y)
         if n < 4:
             return None
-        return ox + sx / n, oy + sy / n, n
+        wx, wy = maxx - minx, maxy - miny
+        if step == 1 and abs(wx - wy) <= 2 and 8 <= wx <= 50:
+            self.target_d = max(self.target_d or 0, wx)
+        cx, cy = (minx + maxx) / 2.0, (miny + maxy) / 2.0
+        # inside the bat ring the red outline does not show as red: where the ring covers a side of it, the
+        # centre is told from the side still seen and the circle's size seen whole before
+        d = self.target_d
+        if d and ring:
+            if wx < d - 2:
+                cx = maxx - d / 2.0 if ring[0] - ox < cx else minx + d / 2.0
+            if wy < d - 2:
+                cy = maxy - d / 2.0 if ring[1] - oy < cy else miny + d / 2.0
+        return ox + cx, oy + cy, n
 
     def ring_centre(self, raw, w, h, ox, oy, near, radius=45):
         """The bat ring: the orange-yellow outline circle nearest where it should be."""
@@ -225,59 +245,64 @@ class Batter:
         self.timing_sd, self.aim_sd = timing_sd / 1000.0, aim_sd
         self.log = log
         self.shots = shots
-        self.offset = (0.0, 0.0)  # ring centre minus mouse position, learnt by looking
         self.mouse = None
-        self.pending_aim = (0.0, 0.0)
         self.timing_bias = 0.0
         self.aim_bias = (0.0, 0.0)
         self.ring_seen = False
-        self.correction = (0.0, 0.0)
         self.ring_est = None
         self.gain = 1.0
 
     def move(self, x, y):
         x, y = min(W - 1, max(0, x)), min(H - 1, max(0, y))
-        if self.mouse is not None and self.ring_est is not None:
-            # where the ring will go: it follows the pointer's moves, scaled by the hand's gain
-            self.ring_est = (self.ring_est[0] + self.gain * (x - self.mouse[0]),
-                             self.ring_est[1] + self.gain * (y - self.mouse[1]))
         self.mouse = (x, y)
         self.s.move(x, y)
 
+    def home(self):
+        """Brings the pointer back to the screen's middle without moving the ring: the game takes a jump of the
+        pointer this long for the window warping it, not for a hand, so two long jumps (to the farthest corner, then
+        to the middle) leave the ring where it is and give the hand room on every side."""
+        x, y = self.mouse or (W / 2, H / 2)
+        corner = (0 if x > W / 2 else W - 1, 0 if y > H / 2 else H - 1)
+        self.move(*corner)
+        time.sleep(0.15)
+        self.move(W / 2, H / 2)
+        time.sleep(0.15)
+
     def calibrate(self):
-        """Finds the bat ring on the screen and brings it onto the zone's middle with the pointer, then learns where
-        it sits from the pointer (the ring follows the pointer's moves, and stops at the edge of its frame)."""
+        """Finds the bat ring, brings it onto the zone's middle by looking, and learns the hand's gain (how far the
+        ring goes for a move of the pointer)."""
         l, t, r, b = self.eye.zone
         goal = ((l + r) / 2, (t + b) / 2)
-        ox, oy, x1, y1 = self.eye.region()
-        if self.mouse is None:
-            self.move(*goal)
-            time.sleep(0.3)
         self.centre_ring(goal, tries=12, pause=0.25)
-        # the hand's gain: how far the ring goes for a move of the pointer
-        ox, oy, x1, y1 = self.eye.region()
         before = self.ring_est
-        start = self.mouse
-        self.s.move(start[0] + 60, start[1])
+        if before is None:
+            return
+        ox, oy, x1, y1 = self.eye.region()
+        self.move(self.mouse[0] + 40, self.mouse[1])
         time.sleep(0.35)
         w, h, raw = self.s.grab(ox, oy, x1 - ox, y1 - oy)
-        ring = self.eye.ring_centre(raw, w, h, ox, oy, (before[0] + 60, before[1]), radius=80) if before else None
+        ring = self.eye.ring_centre(raw, w, h, ox, oy, (before[0] + 40, before[1]), radius=80)
         if ring:
-            self.gain = max(0.3, min(3.0, (ring[0] - before[0]) / 60.0))
-        self.s.move(*start)
-        time.sleep(0.35)
+            self.gain = max(0.3, min(3.0, (ring[0] - before[0]) / 40.0))
         self.log("hand gain %.2f" % self.gain)
+        self.centre_ring(goal, tries=12, pause=0.25)
 
-    def centre_ring(self, goal, tries=4, pause=0.1):
-        """Looks for the ring and moves the pointer until the ring sits on the goal; relearns the pointer's offset."""
+    def look_ring(self, near, radius=200):
         ox, oy, x1, y1 = self.eye.region()
+        w, h, raw = self.s.grab(ox, oy, x1 - ox, y1 - oy)
+        return self.eye.ring_centre(raw, w, h, ox, oy, near, radius=radius)
+
+    def centre_ring(self, goal, tries=6, pause=0.12):
+        """Homes the pointer, then moves it by what the eye sees the ring lack until the ring sits on the goal."""
+        self.home()
         ring = None
-        self.ring_est = None
-        self.move(W / 2, H / 2)
-        time.sleep(pause)
+        t0 = time.monotonic()
         for _ in range(tries):
-            w, h, raw = self.s.grab(ox, oy, x1 - ox, y1 - oy)
-            ring = self.eye.ring_centre(raw, w, h, ox, oy, goal, radius=160)
+            ring = self.look_ring(goal)
+            # after a long hit the view comes back to the plate a moment later: wait for the ring to show
+            while not ring and time.monotonic() - t0 < 4.0:
+                time.sleep(0.1)
+                ring = self.look_ring(goal)
             if not ring:
                 break
             dx, dy = goal[0] - ring[0], goal[1] - ring[1]
@@ -285,15 +310,14 @@ class Batter:
                 break
             self.move(self.mouse[0] + dx / self.gain, self.mouse[1] + dy / self.gain)
             time.sleep(pause)
-        if ring:
-            self.ring_est = (ring[0], ring[1])
-            self.offset = (ring[0] - self.mouse[0], ring[1] - self.mouse[1])
-        self.log("hand-to-ring offset %.0f,%.0f px, ring at %s" % (self.offset[0], self.offset[1], ring and ring[:2]))
+        self.ring_est = (ring[0], ring[1]) if ring else goal
+        self.log("ring at %s" % (ring and ring[:2],))
 
     def follow_ring(self, raw, w, h, ox, oy, last=None):
-        """Looks for the ring where the hand should have put it (it trails the pointer a little while it moves)."""
-        guess = self.ring_est or (self.mouse[0] + self.offset[0], self.mouse[1] + self.offset[1])
-        ring = self.eye.ring_centre(raw, w, h, ox, oy, guess, radius=40)
+        """Looks for the ring about where it was last seen."""
+        guess = self.ring_est
+        ring = self.eye.ring_centre(raw, w, h, ox, oy, guess, radius=45) or \
+            self.eye.ring_centre(raw, w, h, ox, oy, guess, radius=100)
         if ring:
             self.ring_seen = True
             self.ring_est = (ring[0], ring[1])
@@ -301,62 +325,67 @@ class Batter:
         self.ring_seen = False
         return guess
 
-    def steer(self, ring, goal, gain=0.1, limit=30.0):
-        """Hand-eye: puts the pointer where the ring should follow (the offset learnt by looking before the pitch),
-        corrected little by little by what the eye sees the ring still lack; the ring lags the pointer when the
-        game's frames come slowly, so the hand does not chase it."""
-        if self.ring_seen:
-            cx = self.correction[0] + gain * (goal[0] - ring[0])
-            cy = self.correction[1] + gain * (goal[1] - ring[1])
-            self.correction = (max(-limit, min(limit, cx)), max(-limit, min(limit, cy)))
-        self.move(goal[0] - self.offset[0] + self.correction[0], goal[1] - self.offset[1] + self.correction[1])
+    def steer(self, ring, goal, part=0.45, most=50.0):
+        """Hand-eye, once for each new frame the game draws: the pointer moves by part of what the eye sees the
+        ring still lack. The ring shows a move a frame or two late, so taking all of it each frame would overshoot
+        and, when the game's frames come slowly, wind up; a part of it each frame settles in a few frames."""
+        if not self.ring_seen:
+            return
+        dx = max(-most, min(most, part * (goal[0] - ring[0]) / self.gain))
+        dy = max(-most, min(most, part * (goal[1] - ring[1]) / self.gain))
+        if abs(dx) >= 0.5 or abs(dy) >= 0.5:
+            self.move(self.mouse[0] + dx, self.mouse[1] + dy)
 
     def ball_box(self):
         """Where the ball can be seen coming in: from over the pitcher's mound down to the foot of the zone."""
         l, t, r, b = self.eye.zone
         return l - 150, t - 130, r + 150, b + 60
 
-    def aim_at(self, x, y):
-        self.move(x - self.offset[0], y - self.offset[1])
-
     def wait_release(self, timeout=12.0):
-        """Waits until a pitch is on its way: the red target or the timing ring shows."""
+        """Waits until a pitch is on its way: the timing ring shows, wide round the bat ring. Until then the ring
+        stays where it was put (the red target may show through the wind-up; a player waits for the pitch)."""
         t0 = time.monotonic()
         ox, oy, x1, y1 = self.eye.region()
-        ring = self.ring_est or (self.mouse[0] + self.offset[0], self.mouse[1] + self.offset[1])
+        ring = self.ring_est
         _, _, raw = self.s.grab(ox, oy, x1 - ox, y1 - oy)
         baseline = self.eye.white_baseline(raw, x1 - ox, y1 - oy, ox, oy, ring)
+        widest = None
         while time.monotonic() - t0 < timeout:
             w, h, raw = self.s.grab(ox, oy, x1 - ox, y1 - oy)
-            target = self.eye.red_target(raw, w, h, ox, oy, step=3)
             ring = self.follow_ring(raw, w, h, ox, oy, ring)
-            if target and target[2] >= 4:
-                self.steer(ring, (target[0] + self.pending_aim[0], target[1] + self.pending_aim[1]))
             cue = self.eye.cue_diameter(raw, w, h, ox, oy, ring, baseline)
-            if cue:
-                self.log("  waiting: cue %s ring %s at %s" % (cue, self.eye.ring_d, (round(ring[0]), round(ring[1]))))
+            # the timing ring is seen by its closing: a white circle that keeps its size round the ring is something
+            # else (a caption, a line), and a pitch is on its way only once the wide circle has shrunk
             if cue and self.eye.ring_d and cue > 3 * self.eye.ring_d:
-                return time.monotonic(), baseline, ring
+                if widest is None or cue > widest:
+                    widest = cue
+                elif cue < widest - 1:
+                    self.log("  released: cue %s (from %s) ring %s at %s" % (
+                        cue, widest, self.eye.ring_d, (round(ring[0]), round(ring[1]))))
+                    return time.monotonic(), baseline, ring
             time.sleep(0.004)
         return None, baseline, ring
 
     def bat(self, index):
-        """One pitch: follow the target with the aim error, time the swing on the closing ring, click."""
+        """One pitch: follow the target (or the ball) with the aim error, time the swing on the closing ring, click."""
         aim_err = (self.rng.gauss(0, self.aim_sd) + self.aim_bias[0], self.rng.gauss(0, self.aim_sd) + self.aim_bias[1])
         time_err = self.rng.gauss(0, self.timing_sd) + self.timing_bias
-        self.pending_aim = aim_err
-        self.correction = (0.0, 0.0)
         released, baseline, ring = self.wait_release()
         if released is None:
             return None
         ox, oy, x1, y1 = self.eye.region()
-        samples = []  # (time, cue diameter)
-        first_d = None
+        samples = []  # (time first seen, cue diameter), one for each frame the game drew
         swing_at = None
         target = None
+        last_tg = None  # (time, x, y) where the red target was last seen
+        tg_hist = []
         swung = False
-        frames = 0
-        track = []  # (time, x, y) of the ball where it was seen
+        frames = looks = 0
+        last_sig = None
+        track = []  # (time, x, y) of the ball where it was seen moving
+        first_ball = None
+        at_click = None
+        closed = False
         while time.monotonic() - released < 4.0:
             now = time.monotonic()
             if swing_at is not None and now >= swing_at:
@@ -368,50 +397,83 @@ class Batter:
                 break
             w, h, raw = self.s.grab(ox, oy, x1 - ox, y1 - oy)
             t_seen = time.monotonic()
-            tg = self.eye.red_target(raw, w, h, ox, oy)
+            looks += 1
+            sig = hash(raw)
+            if sig == last_sig:
+                time.sleep(0.002)
+                continue
+            last_sig = sig
             frames += 1
             ring = self.follow_ring(raw, w, h, ox, oy, ring)
+            tg = self.eye.red_target(raw, w, h, ox, oy, near=last_tg and last_tg[1:], ring=ring)
+            if not tg and last_tg:
+                tg = self.eye.red_target(raw, w, h, ox, oy, ring=ring)
+                if tg and abs(tg[0] - last_tg[1]) + abs(tg[1] - last_tg[2]) > 60:
+                    tg = None
+            if tg:
+                last_tg = (t_seen, tg[0], tg[1])
+                tg_hist.append(last_tg)
+            elif last_tg and t_seen - last_tg[0] < 0.3:
+                # the target glides slowly: a look that misses it (a ring drawn over it) keeps the last place
+                tg = (last_tg[1], last_tg[2], 0)
             # the hand holds still just before the click, so the press is a swing and not a drag
-            holding = swing_at is not None and t_seen >= swing_at - 0.08
-            # the first part of the flight goes on reading the closing ring, the hand still: then it is seen whole
-            # round the bat ring, and its pace says when the ball arrives
-            watching = swing_at is None or len(samples) < 10
+            holding = swing_at is not None and t_seen >= swing_at - 0.06
             seen_ball = None
             if not tg:
                 seen_ball = self.eye.ball(raw, w, h, ox, oy, baseline, self.ball_box())
                 if seen_ball:
-                    track.append((t_seen, seen_ball[0], seen_ball[1]))
-            if tg and not holding and not watching:
+                    if first_ball is None:
+                        first_ball = seen_ball
+                    # a white disc that has not moved yet is the ball still in the pitcher's hand, or something
+                    # else: only a ball on its way counts
+                    if abs(seen_ball[0] - first_ball[0]) + abs(seen_ball[1] - first_ball[1]) > 6 or track:
+                        track.append((t_seen, seen_ball[0], seen_ball[1]))
+            goal = None
+            if tg:
                 target = tg
-                self.steer(ring, (tg[0] + aim_err[0], tg[1] + aim_err[1]))
-            elif not holding and not watching and track:
-                # the ring is held still until the closing ring has told when the ball arrives; then it goes
-                # where the ball's path says it will be at that moment
+                # the target glides on to where the ball arrives: the ring is led to where it will be at the click
+                # (the hand's own lag of a frame or two too)
+                lead = 0.03 + (max(0.0, min(0.3, swing_at - t_seen)) if swing_at is not None else 0.3)
+                vx, vy = self.glide(tg_hist)
+                goal = (tg[0] + vx * lead + aim_err[0], tg[1] + vy * lead + aim_err[1])
+            elif track and swing_at is not None:
                 guess = self.predict_arrival(track, swing_at - time_err)
-                if guess:
+                if guess and abs(guess[0] - ring[0]) < 250 and abs(guess[1] - ring[1]) < 250:
+                    guess = (guess[0], guess[1] + self.BALL_DROP)
                     target = guess
-                    self.steer(ring, (guess[0] + aim_err[0], guess[1] + aim_err[1]))
+                    goal = (guess[0] + aim_err[0], guess[1] + aim_err[1])
+            if goal and not holding:
+                self.steer(ring, goal)
             if seen_ball:
                 self.log("  %.3f s ball at %.0f,%.0f (%d px)" % (t_seen - released, seen_ball[0], seen_ball[1], seen_ball[3]))
             d = self.eye.cue_diameter(raw, w, h, ox, oy, ring, baseline)
-            if d:
-                if first_d is None:
-                    first_d = d
+            # once the closing ring has met the bat ring, what is seen round it (the next pitch's cue, the ball
+            # going past) says nothing more about this pitch's moment
+            if d and not closed and (not samples or d <= samples[-1][1] + 4):
                 samples.append((t_seen, d))
-            if d:
-                self.log("  %.3f s cue %s ring %s at %s seen %s target %s mouse %s" % (t_seen - released, d, self.eye.ring_d, (round(ring[0]), round(ring[1])), self.ring_seen, tg and (round(tg[0]), round(tg[1])), (round(self.mouse[0]), round(self.mouse[1]))))
+                if self.eye.ring_d and d <= self.eye.ring_d + self.MET_MARGIN:
+                    closed = True
+            self.log("  %.3f s cue %s ring %s at %s seen %s target %s mouse %s" % (
+                t_seen - released, d, self.eye.ring_d, (round(ring[0]), round(ring[1])), self.ring_seen,
+                target and (round(target[0]), round(target[1])), (round(self.mouse[0]), round(self.mouse[1]))))
             if self.shots and index < 2 and frames % 8 == 1:
                 write_png(os.path.join(self.shots, "p%02d-%03d-%s.png" % (index, frames, d)), w, h, raw)
-            meet = self.predict_meet(samples, first_d, self.eye.ring_d)
-            if meet is not None:
-                swing_at = meet + time_err
-            elif d and self.eye.ring_d and d <= self.eye.ring_d + 6 and swing_at is None:
+            meet = self.predict_meet(samples, None, self.eye.ring_d)
+            # the moment is settled a little before it comes: what is seen in the last frames does not move it
+            settled = swing_at is not None and t_seen >= swing_at - 0.05
+            if meet is not None and not settled:
+                swing_at = meet + self.READ_LAG + time_err
+            elif closed and swing_at is None:
                 swing_at = t_seen + time_err
+            at_click = (ring, target)
             time.sleep(0.002)
         if not swung:
             self.s.click()
-        self.log("  swing at %.3f s after release (%s)" % (time.monotonic() - released, "planned" if swung else "late"))
-        return {"frames": frames, "took": time.monotonic() - released, "aim_err": aim_err, "time_err_ms": time_err * 1000, "target": target, "samples": len(samples)}
+        took = time.monotonic() - released
+        self.log("  swing at %.3f s after release (%s), %d frames in %d looks" % (
+            took, "planned" if swung else "late", frames, looks))
+        return {"frames": frames, "took": took, "aim_err": aim_err, "time_err_ms": time_err * 1000,
+                "target": target, "samples": len(samples), "at_click": at_click}
 
     @staticmethod
     def predict_arrival(track, meet, ahead=1.0 / 60.0):
@@ -458,12 +520,37 @@ class Batter:
         _, b, ((cx, ax), (cy, ay)) = best
         return cx + ax * ahead / (1 + b * ahead), cy + ay * ahead / (1 + b * ahead)
 
+    # Where the ball's path seen so far says it shows at the click, it still drops this many px on its way to the
+    # bat: learnt from the first pitches without a target, as a player learns to meet the ball a little lower.
+    BALL_DROP = 8
+
     @staticmethod
-    def predict_meet(samples, first_d, ring_d):
-        """Where the line of the closing ring's size over time reaches the bat ring's size."""
+    def glide(hist, span=0.15):
+        """The red target's speed on the screen, px a second, over its last looks."""
+        if len(hist) < 2:
+            return 0.0, 0.0
+        t1, x1, y1 = hist[-1]
+        for t0, x0, y0 in reversed(hist):
+            if t1 - t0 >= span:
+                break
+        if t1 - t0 < 0.05:
+            return 0.0, 0.0
+        return (x1 - x0) / (t1 - t0), (y1 - y0) / (t1 - t0)
+
+    # The closing ring is measured at its inner edge: lying on the bat ring it reads this much wider than the bat
+    # ring's own outline; seen this wide, it has met.
+    MET_MARGIN = 6
+    # When to press, from the moment the line of the closing ring's size reaches the bat ring's own size: learnt
+    # as a player learns it, from the first pitches (their swings' feel), and then kept.
+    READ_LAG = -0.012
+
+    @classmethod
+    def predict_meet(cls, samples, first_d, ring_d):
+        """Where the line of the closing ring's size over time reaches the size it shows lying on the bat ring."""
         if not ring_d:
             return None
-        pts = [(t, d) for t, d in samples if d > ring_d + 6]
+        met = ring_d
+        pts = [(t, d) for t, d in samples if d > met + cls.MET_MARGIN]
         if len(pts) < 8:
             return None
         n = len(pts)
@@ -475,7 +562,7 @@ class Batter:
         slope = sum((t - mt) * (d - md) for t, d in pts) / stt
         if slope >= -1:
             return None
-        return mt + (ring_d - md) / slope
+        return mt + (met - md) / slope
 
     def read_result(self, timeout=9.0):
         """A caption decides; a zone verdict with no caption a second later is a miss."""
@@ -527,6 +614,8 @@ def main():
     ap.add_argument("--shots", help="folder for a few PNGs of what the player saw")
     ap.add_argument("--no-build", action="store_true", help="use the Release build as it is")
     ap.add_argument("--verbose", action="store_true")
+    ap.add_argument("--keep-data", help="the game's --data-dir, kept afterwards (for a person to look into; the "
+                    "player never reads it)")
     a = ap.parse_args()
     # a terminating signal still runs the clean-up below, so no virtual screen or game is left behind
     signal.signal(signal.SIGTERM, lambda *_: sys.exit(143))
@@ -540,7 +629,9 @@ def main():
                         "-nologo"], check=True, stdout=subprocess.DEVNULL)
     if a.shots:
         os.makedirs(a.shots, exist_ok=True)
-    data = tempfile.mkdtemp(prefix="screen-player-")
+    if a.keep_data:
+        os.makedirs(a.keep_data, exist_ok=True)
+    data = a.keep_data or tempfile.mkdtemp(prefix="screen-player-")
     if a.assist != "full":
         # as a player who set it once on the settings card: the saved choice in the preferences file
         with open(os.path.join(data, "preferences.json"), "w") as f:
@@ -550,6 +641,7 @@ def main():
     game = None
     screen = None
     results = []
+    rates = []
     try:
         env = dict(os.environ, DISPLAY=":%d" % n)
         game = subprocess.Popen([GAME, "--scene", a.scene, "--data-dir", data], env=env,
@@ -577,8 +669,13 @@ def main():
                 continue
             res = batter.read_result()
             results.append(res)
-            log("pitch %d: %s  timing %+.0f ms, aim %+.0f,%+.0f px, %d cue looks in %d looks over %.2f s" % (
-                i + 1, res, info["time_err_ms"], info["aim_err"][0], info["aim_err"][1], info["samples"], info["frames"], info["took"]))
+            rates.append(info["frames"] / info["took"])
+            ring, target = info["at_click"] or (None, None)
+            log("pitch %d: %s  timing %+.0f ms, aim %+.0f,%+.0f px; at the click ring %s target %s; %d frames "
+                "in %.2f s (%.0f fps)" % (
+                    i + 1, res, info["time_err_ms"], info["aim_err"][0], info["aim_err"][1],
+                    ring and (round(ring[0]), round(ring[1])), target and (round(target[0]), round(target[1])),
+                    info["frames"], info["took"], rates[-1]))
             if a.shots:
                 _, _, raw = screen.grab(0, 0, W, H)
                 write_png(os.path.join(a.shots, "result-%02d.png" % i), W, H, raw)
@@ -593,13 +690,17 @@ def main():
                 except subprocess.TimeoutExpired:
                     p.kill()
                     p.wait()
-        shutil.rmtree(data, ignore_errors=True)
+        if not a.keep_data:
+            shutil.rmtree(data, ignore_errors=True)
 
     total = len(results)
     counts = {k: results.count(k) for k in ("hr", "hit", "foul", "strike", "unknown")}
     per10 = lambda k: 10.0 * counts[k] / total if total else 0.0  # noqa: E731
     print("screen player: %d pitches, assist %s, timing sd %.0f ms, aim sd %.0f px, seed %d" % (
         total, a.assist, a.timing_sd, a.aim_sd, a.seed))
+    if rates:
+        rates.sort()
+        print("game frames seen in flight: median %.0f fps (least %.0f)" % (rates[len(rates) // 2], rates[0]))
     print("%-10s %6s %8s" % ("result", "count", "per 10"))
     for k, name in (("hr", "home run"), ("hit", "hit"), ("foul", "foul"), ("strike", "miss"), ("unknown", "unread")):
         print("%-10s %6d %8.1f" % (name, counts[k], per10(k)))

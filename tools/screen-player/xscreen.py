@@ -2,6 +2,7 @@
 import ctypes
 import ctypes.util
 import struct
+import time
 import zlib
 
 
@@ -79,8 +80,11 @@ class Screen:
         self.xtst.XTestFakeButtonEvent(self.dpy, number, 1 if down else 0, 0)
         self.x11.XFlush(self.dpy)
 
-    def click(self):
+    def click(self, hold=0.06):
+        # a press as long as a finger's: the game samples its buttons once a drawn frame, and a press released
+        # before the next one is drawn could fall between two looks when the frames come slowly
         self.button(True)
+        time.sleep(hold)
         self.button(False)
 
     def key(self, keysym):
