@@ -21,9 +21,11 @@ public class BallparkTests
         {
             // As many numerals as the distance has digits, each standing at the wall's distance.
             var distance = new System.Numerics.Vector2(sign.LocalPosition.X, sign.LocalPosition.Z).Length();
-            var painted = (int)MathF.Round(Stadium.FenceDistance(Angles.ToDegrees(MathF.Atan2(sign.LocalPosition.X, -sign.LocalPosition.Z))));
+            var fence = Stadium.FenceDistance(Angles.ToDegrees(MathF.Atan2(sign.LocalPosition.X, -sign.LocalPosition.Z)));
+            var painted = (int)MathF.Round(fence);
             Assert.Equal(painted.ToString(System.Globalization.CultureInfo.InvariantCulture).Length, sign.Children.Count);
-            Assert.InRange(distance, painted - 0.5f, painted + 0.5f);
+            // On the padding, a little in front of the wall's face.
+            Assert.InRange(distance, fence - 0.5f, fence);
         }
     }
 
