@@ -99,8 +99,8 @@ public sealed class AutoBatter : IInputSource, IEventListener<Longball.Game.Even
                 Swings++;
             }
 
-            // The ball at its last point can still be met, by a swing read in the next frame.
-            if (_steps >= PitchPath.Points)
+            // The ball at its last step can still be met, by a swing read in the next frame.
+            if (_steps >= PitchPath.Steps)
             {
                 _pitchInFlight = false;
             }

@@ -7,7 +7,7 @@ namespace Longball.Content.Levels;
 /// <summary>
 /// The ten levels of the placing mode: zones marked on the field, a set number of pitches, a points target, and
 /// the coins a level pays. Bearings are in degrees from straight away (negative is the left-field side, the pull
-/// side of the right-handed batter), depths in metres from the plate; the fence stands at 80 m.
+/// side of the right-handed batter), depths in metres from the plate, before they are set in this park (<c>Deep</c>).
 /// </summary>
 /// <remarks>
 /// Why this curve: the early levels offer wide zones close in, where most fair balls end; later the zones shrink
@@ -24,10 +24,11 @@ public static class PlacingLevels
     private static FieldZone RightGap(float depth, float radius, int points) => new("Right-centre gap", 17f, Deep(depth), Wide(radius), points);
 
     // The table's depths and radii were laid out for a park 80 m deep with no air; in this park, where a ball in
-    // play carries a quarter further, they stand that much deeper (short of the nearest fence) and a little wider.
-    private static float Deep(float depth) => MathF.Min(depth * 1.25f, Stadium.FenceRadius - 2f);
+    // play carries nearly half again as far (a ball met well is gone, one met a little off lands deep), they stand
+    // that much deeper (short of the nearest fence) and wider.
+    private static float Deep(float depth) => MathF.Min(depth * 1.45f, Stadium.FenceRadius - 2f);
 
-    private static float Wide(float radius) => radius * 1.15f;
+    private static float Wide(float radius) => radius * 1.3f;
 
     private static readonly LevelTable<(string Title, FieldZone[] Zones, int Pitches, float PitcherWait, int Target, int Coins, int PerExtra, AssistLevel Assist)> Table = new("The placing mode has levels",
         new (string Title, FieldZone[] Zones, int Pitches, float PitcherWait, int Target, int Coins, int PerExtra, AssistLevel Assist)[]

@@ -73,6 +73,7 @@ public static class BallTemplate
             FollowHomeRuns = true,
             DecideFlyBallsBeyond = FlyBallsDecidedBeyond,
             DecideInPlayAfter = InPlayDecidedAfter,
+            StepsPastEnd = PitchPath.StepsPastEnd,
         });
         ball.AddComponent(new Vector3Listener
         {

@@ -8,21 +8,23 @@ namespace Longball.Game.Batting;
 /// object, on the drawn bat's axis; the launch velocity (ball - bat) x 150 is measured from it.
 /// <para>Why these values. The pitch steps one path point per frame, a hundredth of the 17.7 m from the release,
 /// and the bat tests every step (not only the physics steps), so a well-timed swing meets the ball at the point
-/// before the last, 0.354 m in front of the plate's plane, in every frame phase; only a swing that comes alive after
-/// that step meets it at the last one, 0.177 m in front. That depth alone gives the drive towards the field,
-/// 53 m/s (27 m/s from the last point); the ball's height over the bat's axis gives the lift at 150 m/s per metre,
-/// and its place along the bat the pull or the slice.</para>
+/// before the last, 0.354 m in front of the plate's plane, in every frame phase; a swing that comes alive after
+/// that step meets it later, deeper, as long as the bat stands where the ball passed it (see
+/// <see cref="SwingTiming.LateSteps"/>). The bare (ball - bat) x 150 from that depth drives the ball at 53 m/s; the
+/// shaped launch (<see cref="ShapedLaunch"/>) drives it by how well it was met, whatever the depth.</para>
 /// <list type="bullet">
 /// <item>The trigger's axis lies 0.31 m in front of the plane: the point before the last is almost on it, and the
 /// point before that (0.53 m) is out of its reach, so a well-timed swing always meets the ball at the same depth.</item>
 /// <item>Capsule and ball together reach 0.21 m from the axis: a ball met below the drawn bat is driven into the
-/// ground, one met on it is a line drive, one met between 0.07 m and 0.2 m above it clears the fence, and a
-/// ball higher than that is swung under.</item>
+/// ground, one met on it is a line drive, one met within about 4 cm of the ring's centre clears the fence, and a
+/// ball higher than the reach is swung under.</item>
 /// <item>The ring sits 0.145 m above the bat and is 0.145 m across, drawn a good deal wider than the ball so that
-/// it reads at a glance; its centre is the sweet spot: dead centre the ball leaves straight at about 57 m/s and
-/// 21 degrees, and from the last point at 33 m/s and 35 degrees, still over the fence, while a ball met 3 cm off
-/// the centre carries about 100 m, and one met 6 cm below it goes for a grounder, 6 cm above it under the bat. (Measured with the pitch at the
-/// middle of the zone; a high pitch tilts the bat and takes a few degrees off the lift.)</item>
+/// it reads at a glance; its centre is the sweet spot: dead centre and on time the ball leaves straight at about
+/// 61 m/s and 25 degrees and carries some 135 m; 2 cm off it still goes 125 m, 3.5 cm off about 112-125 m, 5 cm off
+/// it stays in the park. Each frame (17 ms) off time takes a little off and turns the ball some 13 degrees, so a
+/// swing 50 ms off clears the nearer fence towards a line at about 100 m, and one 67 ms off stays in or goes foul.
+/// (Measured with the pitch at the middle of the zone; a high pitch tilts the bat and takes a few degrees off the
+/// lift.)</item>
 /// <item>The bat reaches 0.44 m past the ring towards its end: a ball met more than 0.35 m out leaves faster
 /// sideways than forwards and slices foul. The handle end stops just past the hands.</item>
 /// </list>
@@ -62,28 +64,45 @@ public static class BatContact
     /// </summary>
     public static Vector3 Mirrored(Vector3 v, bool leftHanded) => leftHanded ? new Vector3(-v.X, v.Y, v.Z) : v;
 
-    /// <summary>Depth in front of the plate's plane of the path point before the last, where a swing on time meets
-    /// the ball: a hundredth of the pitch's 17.7 m, twice.</summary>
-    public const float ContactDepth = 0.354f;
+    /// <summary>
+    /// The drive of a ball met squarely, in metres of (ball - bat) towards the field: a little more than the depth
+    /// it is met at, the bat coming through it, so that a perfect swing carries well past the deepest fence.
+    /// </summary>
+    public const float SquareDrive = 0.37f;
 
     /// <summary>The launch velocity per metre of (ball - bat).</summary>
     public const float LaunchScale = 150f;
 
     /// <summary>
     /// How the swing shapes the "bat" point the launch is measured from. A ball met squarely (at the ring's height,
-    /// on the step) is driven from the full contact depth; the bat point moves towards the ball, taking drive off,
-    /// by these metres per metre the ball is met above or below the ring's centre and per second the swing is off,
-    /// and moves along the bat with the timing, so an early swing pulls the ball and a late one pushes it.
+    /// on the step) is driven at <see cref="SquareDrive"/>; the drive falls with the square of how far the ball is
+    /// met above or below the ring's centre (metres lost per square metre) and of how far the swing is off (per
+    /// square second), so that the sweet spot is broad at its middle and falls away at its edges: a ball met about
+    /// 3 cm off or 30 ms off still carries 100 m or more, one 5 cm off or 60 ms off much less. The timing also turns
+    /// the drive along the bat, so an early swing pulls the ball and a late one pushes it; the drive is shared
+    /// between the two ways, so a ball sent towards a line, where the fence is nearer, is no faster for it.
     /// </summary>
-    public const float DriveLostAboveRing = 2.4f;
-    public const float DriveLostBelowRing = 1f;
-    public const float DriveLostPerSecondOff = 1.2f;
-    public const float PullPerSecondOff = 3f;
+    public const float DriveLostAboveRing = 40f;
+    public const float DriveLostBelowRing = 15f;
+    public const float DriveLostPerSecondOffSquared = 25f;
+    public const float PullPerSecondOff = 5.5f;
 
-    /// <summary>The most the timing moves the bat point along the bat: far enough to send the ball foul.</summary>
-    public const float MostPull = 0.4f;
+    /// <summary>
+    /// The swing comes up through the ball: the bat point sits this far below the drawn bat's axis, so a square
+    /// contact leaves at about 24 degrees and one met a little under the ring still rises as a fly ball.
+    /// </summary>
+    public const float Uppercut = 0.024f;
 
-    /// <summary>The least drive a met ball keeps, in metres of depth.</summary>
+    /// <summary>The most the timing moves the ball along the bat: far enough to send it foul.</summary>
+    public const float MostPull = 0.45f;
+
+    /// <summary>
+    /// The most drive the height, and the timing, each take off: a ball met far off still leaves with some pace, to
+    /// be driven into the ground or sent foul rather than dropped at the plate.
+    /// </summary>
+    public const float MostLost = 0.2f;
+
+    /// <summary>The least drive a met ball keeps, in metres.</summary>
     public const float LeastDrive = 0.03f;
 
     /// <summary>
@@ -94,10 +113,16 @@ public static class BatContact
     public static Vector3 ShapedLaunch(Vector3 ballInBat, float secondsOff)
     {
         var over = ballInBat.Y - RingLift;
-        var lost = (over > 0f ? over * DriveLostAboveRing : -over * DriveLostBelowRing) +
-            (MathF.Abs(secondsOff) * DriveLostPerSecondOff);
-        var drive = MathF.Max(LeastDrive, ContactDepth - lost);
-        var pull = Math.Clamp(secondsOff * PullPerSecondOff, -MostPull, MostPull);
-        return new Vector3(ballInBat.X + pull, ballInBat.Y, -drive);
+        var lostInTime = MathF.Min(MostLost, secondsOff * secondsOff * DriveLostPerSecondOffSquared);
+        var lost = MathF.Min(MostLost, over * over * (over > 0f ? DriveLostAboveRing : DriveLostBelowRing)) + lostInTime;
+        var drive = MathF.Max(LeastDrive, SquareDrive - lost);
+        var aside = ballInBat.X + Math.Clamp(secondsOff * PullPerSecondOff, -MostPull, MostPull);
+        var turn = MathF.Atan2(aside, SquareDrive);
+        // The upswing lifts a ball met on the ring, not one met on the bat's axis; and a swing far off time catches
+        // the ball with the bat still turning, lifting it no more than it drives it.
+        var upswing = Uppercut * Math.Clamp(1f + (over / RingLift), 0f, 1f);
+        var inTime = MathF.Max(LeastDrive, SquareDrive - lostInTime) / SquareDrive;
+        var lift = (ballInBat.Y + upswing) * inTime;
+        return new Vector3(drive * MathF.Sin(turn), lift, -drive * MathF.Cos(turn));
     }
 }

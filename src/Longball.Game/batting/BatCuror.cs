@@ -88,6 +88,7 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
     private long m_LastStepFrame = -10;
     private bool m_Passed;
     private Vector3 m_PassInBat;
+    private Vector3 m_PassAt;
     private int m_ClickStep;
     private bool m_Judging;
     private float m_SwingDelay = SwingTiming.WindowOpens;
@@ -234,13 +235,22 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
         {
             m_Passed = true;
             m_PassInBat = AsShown(ball);
+            m_PassAt = ball;
         }
 
-        if (!m_Met && m_Collision is { Enabled: true } capsule && Reaches(capsule, ball))
+        if (!m_Met && m_Collision is { Enabled: true } capsule && InReach(capsule, ball))
         {
             MeetOnStep(ball);
         }
     }
+
+    // Once the ball has passed the bat, a late swing, coming round deeper, meets it if the bat stands where the ball
+    // passed it; how late it was shapes the hit.
+    private bool PastPath => m_Steps > SwingTiming.IdealStep;
+
+    private bool InReach(CapsuleCollider capsule, Vector3 ball) => PastPath
+        ? m_Passed && m_Steps - SwingTiming.IdealStep <= SwingTiming.LateSteps && Reaches(capsule, m_PassAt)
+        : Reaches(capsule, ball);
 
     private void MeetOnStep(Vector3 ball)
     {
@@ -257,7 +267,7 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
         m_Met = true;
         m_PitchOn = false;
         var offset = ball - Object.Position;
-        var inBat = AsShown(ball);
+        var inBat = PastPath ? m_PassInBat : AsShown(ball);
         if (ShapedLaunch)
         {
             var secondsOff = (m_ClickStep - SwingTiming.IdealStep) * SwingTiming.SecondsPerStep;
@@ -352,7 +362,7 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
         // A ball that stepped into reach last frame, before the bat was live, is met as the swing starts: the
         // bat's delay is shorter than a frame.
         if (m_PitchOn && Host.Clock.FrameCount - m_LastStepFrame <= 1 && m_Collision is { } capsule &&
-            Reaches(capsule, m_LastStep))
+            InReach(capsule, m_LastStep))
         {
             MeetOnStep(m_LastStep);
         }

@@ -42,7 +42,7 @@ public static class SwingRating
         if (!swing.Met)
         {
             // A ball that passed the live bat out of its reach is a miss in place; anything else a miss in time.
-            return swing.Placed && swing.StepsOff <= 0 && swing.StepsOff >= -LiveSteps
+            return swing.Placed && swing.StepsOff <= SwingTiming.LateSteps && swing.StepsOff >= -LiveSteps
                 ? Worst(swing, 0f, height, along)
                 : swing.StepsOff < 0 ? Kind.Early : Kind.Late;
         }

@@ -6,7 +6,9 @@ namespace Longball.Game.Batting;
 /// When a swing can meet the pitch, counted in the ball's steps (one a frame, <see cref="PitchPath.Points"/> of
 /// them): the bat is live from <see cref="WindowOpens"/> to <see cref="WindowCloses"/> seconds after the swing
 /// starts, and the ideal moment to start it is when the ball reaches the bat, so that a player who swings on the
-/// ball is on time. A swing early inside the window still meets the ball, less well the earlier it is.
+/// ball is on time. A swing early inside the window still meets the ball, less well the earlier it is; one late by
+/// up to <see cref="LateSteps"/> steps meets it deeper, behind the bat, as the ball carries on past the end of its
+/// path, less well the later it is.
 /// </summary>
 public static class SwingTiming
 {
@@ -23,11 +25,14 @@ public static class SwingTiming
     /// </summary>
     public const int IdealStep = PitchPath.Points - 1;
 
-    /// <summary>Steps before the ball's last one of the ideal click.</summary>
-    public const int IdealStepsBeforeEnd = PitchPath.Points - IdealStep;
+    /// <summary>
+    /// The latest click, in steps after the ideal one, that still meets the ball: the ball's last step past the end
+    /// of its path. About as long as the early side a player can feel; a later swing is no swing at the pitch.
+    /// </summary>
+    public const int LateSteps = PitchPath.Steps - IdealStep;
 
-    /// <summary>The same moment in seconds before the ball's last step, for a batter that times by the clock.</summary>
-    public const float IdealLead = IdealStepsBeforeEnd / 60f;
+    /// <summary>The ideal moment in seconds before the ball's last step, for a batter that times by the clock.</summary>
+    public const float IdealLead = LateSteps / 60f;
 
     /// <summary>Seconds per step of the ball: it steps once a frame.</summary>
     public const float SecondsPerStep = 1f / 60f;

@@ -62,6 +62,13 @@ public sealed class Ball : Component, ITriggerReceiver
     /// </summary>
     public float DecideInPlayAfter;
 
+    /// <summary>
+    /// Steps an unstruck ball carries on past the end of its path, along its last step, before it ends as a strike,
+    /// so that a late swing can still meet it. Behind the plate it is out of the field's volumes (its colliders are
+    /// off: the foul ground starts there); struck there, it flies from the end of its path, on the field's side.
+    /// </summary>
+    public int StepsPastEnd;
+
     // A struck ball is airborne until it first comes down.
     private const float AirborneHeight = 1.2f;
     private bool m_Airborne;
@@ -152,6 +159,13 @@ public sealed class Ball : Component, ITriggerReceiver
             return;
         }
 
+        var path = m_BallPath?.PathPoints;
+        if (path is { Count: > 0 } && m_Index > path.Count)
+        {
+            Object.Position = path[^1];
+            SetColliders(true);
+        }
+
         m_HitPos = Object.Position;
         m_RB.UseGravity = true;
         m_RB.Velocity = vel;
@@ -213,7 +227,8 @@ public sealed class Ball : Component, ITriggerReceiver
         m_Time += Time.DeltaTime;
         // A ball started without a path has nothing to walk: it ends as a strike like an exhausted path.
         var count = m_BallPath?.PathPoints.Count ?? 0;
-        if (m_Index >= count)
+        var past = count >= 2 ? StepsPastEnd : 0;
+        if (m_Index >= count + past)
         {
             if (!m_Decided)
             {
@@ -225,7 +240,17 @@ public sealed class Ball : Component, ITriggerReceiver
 
         if (m_Time > m_Speed)
         {
-            Object.Position = m_BallPath!.PathPoints[m_Index];
+            var points = m_BallPath!.PathPoints;
+            if (m_Index < count)
+            {
+                Object.Position = points[m_Index];
+            }
+            else
+            {
+                SetColliders(false);
+                Object.Position = points[^1] + ((points[^1] - points[^2]) * (m_Index - count + 1));
+            }
+
             m_Index++;
             BallTravelEvent?.Raise(Object.Position);
             m_Time = 0f;
@@ -329,9 +354,14 @@ public sealed class Ball : Component, ITriggerReceiver
             m_Renderers[i].Enabled = shown;
         }
 
+        SetColliders(shown);
+    }
+
+    private void SetColliders(bool on)
+    {
         for (var i = 0; i < m_Colliders.Count; i++)
         {
-            m_Colliders[i].Enabled = shown;
+            m_Colliders[i].Enabled = on;
         }
     }
 

@@ -20,6 +20,15 @@ public static class PitchPath
     /// <summary>Points of a pitch's path, and so steps of the ball from its release to the end of its path.</summary>
     public const int Points = Samples + 1;
 
+    /// <summary>
+    /// Steps an unstruck ball carries on past the end of its path, along its last step, before it is done: the
+    /// time a late swing still has to meet it behind the bat (see <c>SwingTiming.LateSteps</c>).
+    /// </summary>
+    public const int StepsPastEnd = 7;
+
+    /// <summary>Steps of a pitch that goes unstruck, from its release until it is done.</summary>
+    public const int Steps = Points + StepsPastEnd;
+
     private const float VerticalScale = 0.0015f;
     private const float HorizontalScale = 0.0015f;
 

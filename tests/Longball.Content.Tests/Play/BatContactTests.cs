@@ -16,7 +16,8 @@ namespace Longball.Content.Tests.Play;
 
 /// <summary>
 /// One pitch of free play met by a batter who puts the bat's ring at a chosen offset from where the ball arrives
-/// (the pitch cursor and its marker) and clicks a chosen time before the ball's last step. The pitcher's random
+/// (the pitch cursor and its marker) and clicks a chosen time before the ball's last step (the ideal moment is
+/// <see cref="SwingTiming.IdealLead"/> before it). The pitcher's random
 /// source is fixed, so the pitch is always the same changeup, at the middle of the zone or drifting to its right.
 /// </summary>
 [Collection(RunWideState.Name)]
@@ -31,14 +32,20 @@ public class BatContactTests
         { "dead centre at the ideal moment: lifted over the fence", 0.5f, 0f, 0f, Ideal, ResultState.HR, 15f, 30f },
         { "dead centre three frames early: pulled, still over the fence", 0.5f, 0f, 0f, Ideal + 0.05f, ResultState.HR, 15f, 40f },
         { "dead centre 0.1 s early: pulled foul", 0.5f, 0f, 0f, Ideal + 0.1f, ResultState.Foul, -10f, 45f },
-        { "dead centre at the window's early end: pulled foul", 0.5f, 0f, 0f, 0.48f, ResultState.Foul, -10f, 45f },
-        { "dead centre late in the window", 0.5f, 0f, 0f, 0.05f, ResultState.HR, 15f, 30f },
-        { "dead centre a frame late: met at the last point, still over the fence", 0.5f, 0f, 0f, 0f, ResultState.HR, 15f, 30f },
+        { "dead centre at the window's early end: pulled foul", 0.5f, 0f, 0f, Ideal + (28f / 60f), ResultState.Foul, -10f, 45f },
+        { "dead centre late in the window", 0.5f, 0f, 0f, Ideal + (2f / 60f), ResultState.HR, 15f, 30f },
+        { "dead centre a frame late: met at the last point, still over the fence", 0.5f, 0f, 0f, Ideal - (1f / 60f), ResultState.HR, 15f, 30f },
         { "ring a little above: met on the bat, a line drive", 0.5f, 0f, 60f, Ideal, ResultState.Ground, -5f, 10f },
         { "ring well above: met under the bat, a grounder", 0.5f, 0f, 100f, Ideal, ResultState.Ground, -40f, -5f },
         { "ring below: the bat swings under the ball", 0.5f, 0f, -45f, Ideal, ResultState.StrikeOut, 0f, 0f },
         { "ring in, the ball out at the bat's end: sliced foul", 0.6f, -180f, 0f, Ideal, ResultState.Foul, 0f, 45f },
+        { "dead centre three frames late: pushed, still over the fence", 0.5f, 0f, 0f, Ideal - (3f / 60f), ResultState.HR, 15f, 40f },
+        { "dead centre 0.1 s late: pushed foul", 0.5f, 0f, 0f, Ideal - 0.1f, ResultState.Foul, -10f, 60f },
+        { "dead centre at the window's late end: met behind the bat, foul", 0.5f, 0f, 0f, 0f, ResultState.Foul, -10f, 80f },
+        { "dead centre a frame after the window: the ball is gone", 0.5f, 0f, 0f, -1f / 60f, ResultState.StrikeOut, 0f, 0f },
         { "dead centre, 0.3 s late: the ball is gone", 0.5f, 0f, 0f, Ideal - 0.3f, ResultState.StrikeOut, 0f, 0f },
+        { "ring 16 units below the arrival, on time: the ball met high on the ring still clears", 0.5f, 0f, -16f, Ideal, ResultState.HR, 15f, 40f },
+        { "ring 16 units above the arrival, on time: the ball met low on the ring still clears", 0.5f, 0f, 16f, Ideal, ResultState.HR, 15f, 40f },
     };
 
     [Theory]
@@ -55,8 +62,8 @@ public class BatContactTests
             return;
         }
 
-        Assert.InRange(pitch.Angle, minAngle, maxAngle);
-        Assert.InRange(pitch.DecidedAfter, 0.0, 4.0);
+        Assert.True(pitch.Angle >= minAngle && pitch.Angle <= maxAngle, $"{name}: {pitch}");
+        Assert.InRange(pitch.DecidedAfter, 0.0, DecidedWithin(pitch));
         if (expected == ResultState.HR)
         {
             // Followed to where it comes down: past the nearest fence, short of the back of the stands.
@@ -64,12 +71,25 @@ public class BatContactTests
         }
     }
 
+    /// <summary>The timing turns the hit: early pulls it to the left side, late pushes it to the right.</summary>
+    [Theory]
+    [InlineData(-3, -45f, -20f)]
+    [InlineData(0, -10f, 10f)]
+    [InlineData(3, 20f, 45f)]
+    public void AnEarlySwingPullsTheBallAndALateOnePushesIt(int framesLate, float minSpray, float maxSpray)
+    {
+        var pitch = Pitch(0.5f, Vector2.Zero, Ideal - (framesLate / 60f), phase: 0);
+
+        Assert.True(pitch.Spray >= minSpray && pitch.Spray <= maxSpray, pitch.ToString());
+    }
+
     public static TheoryData<string, float, float, string, bool> Ratings => new()
     {
         // name, ring offset y, lead (s), rating shown, hit-stop
         { "on time, dead centre", 0f, Ideal, "Perfect", true },
         { "five frames early", 0f, Ideal + (5f / 60f), "Early 83 ms", false },
-        { "a frame late", 0f, 0f, "Good", false },
+        { "a frame late", 0f, Ideal - (1f / 60f), "Good", false },
+        { "three frames late", 0f, Ideal - (3f / 60f), "Late 50 ms", false },
         { "ring well above the ball", 100f, Ideal, "High", false },
         { "ring below the ball: a miss in place", -45f, Ideal, "Low", false },
     };
@@ -111,7 +131,7 @@ public class BatContactTests
 
         Assert.True(pitch.Result == ResultState.HR, pitch.ToString());
         Assert.InRange(pitch.Angle, 15f, 40f);
-        Assert.InRange(pitch.DecidedAfter, 0.0, 4.0);
+        Assert.InRange(pitch.DecidedAfter, 0.0, DecidedWithin(pitch));
     }
 
     /// <summary>
@@ -198,6 +218,9 @@ public class BatContactTests
         Assert.True(expected == pitch.Result, $"{type}, phase {phase}: {pitch}");
     }
 
+    // A ball in play is decided within four seconds; a home run is followed to where it comes down.
+    private static double DecidedWithin(Outcome pitch) => pitch.Result == ResultState.HR ? Ball.MaxHomeRunFlight : 4.0;
+
     // The pitcher rounds 2u - 1 for each axis of his pick; then his aim jiggles with the same values flipped and
     // back, so it stays about the middle of the zone.
     private static float[] PitcherPicking(string name)
@@ -257,8 +280,11 @@ public class BatContactTests
         public float ScaleAtFinish { get; set; } = 1f;
         public float Angle => MathF.Atan2(Launch.Y, new Vector2(Launch.X, Launch.Z).Length()) * (180f / MathF.PI);
 
+        /// <summary>Degrees from straight away, positive towards the right-field side.</summary>
+        public float Spray => MathF.Atan2(Launch.X, -Launch.Z) * (180f / MathF.PI);
+
         public override string ToString() =>
-            $"{Result}, launch {Launch} ({Launch.Length():0.0} m/s at {Angle:0} degrees), decided after {DecidedAfter:0.00} s, {Distance:0} m, rated {Rating}";
+            $"{Result}, launch {Launch} ({Launch.Length():0.0} m/s at {Angle:0} degrees, {Spray:0} degrees from centre), decided after {DecidedAfter:0.00} s, {Distance:0} m, rated {Rating}";
     }
 
     /// <summary>Drags the ring with the mouse to its place over the arrival and clicks at the chosen moment.</summary>
@@ -281,7 +307,7 @@ public class BatContactTests
         {
             _host = host;
             _offset = offset;
-            _swingAtStep = PitchPath.Points - (int)MathF.Round(lead * 60f);
+            _swingAtStep = PitchPath.Steps - (int)MathF.Round(lead * 60f);
             var scene = host.ActiveScene!;
             _bat = scene.FindAll<BatCuror>()[0];
             _ring = _bat.Object.FindInChildren(AtBatStage.RingName)!;

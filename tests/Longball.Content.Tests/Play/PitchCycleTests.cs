@@ -2,6 +2,7 @@ using System.Numerics;
 using Longball.Content.Scenes;
 using Longball.Engine.Core;
 using Longball.Game.Events;
+using Longball.Game.Pitching;
 using Pitcher;
 using Result;
 
@@ -47,7 +48,8 @@ public class PitchCycleTests
         for (var i = 0; i < 4; i++)
         {
             var confirmed = journal.Events.Where(e => e.StartsWith("confirmed", StringComparison.Ordinal)).ElementAt(i);
-            expected.AddRange(new[] { confirmed, "thrown", "finished StrikeOut after 101", "verdict" });
+            // The path's 101 points, then the steps it carries on past the plate for a late swing.
+            expected.AddRange(new[] { confirmed, "thrown", $"finished StrikeOut after {PitchPath.Steps}", "verdict" });
         }
 
         Assert.Equal(expected, journal.Events.Take(16));

@@ -84,7 +84,8 @@ public class PitchStepsTests
         if (batterTakes)
         {
             Assert.Null(swungAt);
-            Assert.Equal(PitchPath.Points, finishedAfter);
+            // An unstruck ball carries on past its path's end for a late swing, then is done.
+            Assert.Equal(PitchPath.Steps, finishedAfter);
             Assert.Equal(PitchPath.Points, ball!.PointCounts);
         }
         else

@@ -44,9 +44,9 @@ public class SwingCueTests
 
         play.Run(1);
         Assert.False(image.Enabled);
-        Assert.Equal(PitchPath.Points, steps);
-        Assert.True(sizes.Count >= PitchPath.Points - 1, $"read at {sizes.Count} steps");
-        var meet = PitchPath.Points - SwingTiming.IdealStepsBeforeEnd;
+        Assert.Equal(PitchPath.Steps, steps);
+        Assert.True(sizes.Count >= PitchPath.Steps - 1, $"read at {sizes.Count} steps");
+        var meet = PitchPath.Steps - SwingTiming.LateSteps;
         Assert.True(sizes[0].Size > 3f * ring, $"the cue starts at {sizes[0].Size}, the ring is {ring}");
         for (var step = 1; step < sizes.Count; step++)
         {

@@ -32,7 +32,7 @@ public class BallTests
     /// <summary>A ball 10.1 units from its target with a 200 speed figure: the time per point is
     /// <paramref name="speedConstant"/> x 20 seconds.</summary>
     private static Fixture Build(float speedConstant, bool body = true, bool physics = false,
-        Action<Scene>? field = null, bool give = true, bool start = true, bool reuse = false)
+        Action<Scene>? field = null, bool give = true, bool start = true, bool reuse = false, int stepsPastEnd = 0)
     {
         var f = new Fixture();
         var travel = new Vector3Event();
@@ -64,6 +64,7 @@ public class BallTests
                 DistanceTrackerEvent = distance,
                 SPEED_CONSTANT = speedConstant,
                 Reuse = reuse,
+                StepsPastEnd = stepsPastEnd,
             });
             if (reuse)
             {
@@ -144,6 +145,49 @@ public class BallTests
         Assert.Equal(102, f.Finish.Frames[0]);
         Assert.Equal(101, f.Travel.Values.Count);
         Assert.True(f.Object.IsDestroyed);
+    }
+
+    /// <summary>
+    /// Past its path's end an unstruck ball carries on along its last step, out of reach of the volumes there (the
+    /// foul ground behind the plate), and strikes out after its last carried step.
+    /// </summary>
+    [Fact]
+    public void AnUnstruckBallCarriesOnPastItsPathOutOfTheVolumesThereAndStrikesOut()
+    {
+        var f = Build(0.0001f, physics: true, stepsPastEnd: 5,
+            field: scene => Volume(scene, "OutOfBound", new Vector3(0f, 1f, -0.5f), new Vector3(6f, 6f, 0.6f)));
+        var step = f.Path[100] - f.Path[99];
+
+        f.Host.Run(106);
+        Assert.Equal(106, f.Travel.Values.Count);
+        Assert.Equal(f.Path, f.Travel.Values.Take(101));
+        for (var k = 1; k <= 5; k++)
+        {
+            Assert.True(Vector3.Distance(f.Path[100] + (step * k), f.Travel.Values[100 + k]) < 1e-4f, $"carried step {k}");
+        }
+
+        Assert.Empty(f.Finish.Values);
+        f.Host.Run(1);
+        Assert.Equal((int)ResultState.StrikeOut, f.FinishedWith);
+        Assert.Equal(107, f.Finish.Frames[0]);
+        Assert.Equal(0, f.Host.ActiveScene!.Find("OutOfBound volume")!.GetComponent<EntryCounter>()!.Entries);
+    }
+
+    /// <summary>Struck past its path's end, the ball flies from the path's last point, its volumes live again.</summary>
+    [Fact]
+    public void ABallStruckPastItsPathFliesFromThePathsEndIntoTheField()
+    {
+        var f = Build(0.0001f, physics: true, stepsPastEnd: 5,
+            field: scene => Volume(scene, "OutOfBound", new Vector3(0f, 1f, 12f), new Vector3(6f, 6f, 1f)));
+        f.Host.Run(103);
+        Assert.NotEqual(f.Path[100], f.Object.Position);
+
+        f.Ball.OnHit(new Vector3(0f, 0f, 30f));
+        Assert.Equal(f.Path[100], f.Object.Position);
+        f.Host.Run(40);
+
+        Assert.Equal((int)ResultState.Foul, f.FinishedWith);
+        Assert.Equal(1, f.Host.ActiveScene!.Find("OutOfBound volume")!.GetComponent<EntryCounter>()!.Entries);
     }
 
     [Fact]
