@@ -37,6 +37,9 @@ public sealed class Cursor : BaseCursor
 
     private UiImage? m_CursorImage;
     private Vector3 m_OffsetInterval = Vector3.Zero;
+
+    // Glide slices taken this pitch: one per step of the path, none for the steps a ball carries on past its end.
+    private int m_Glided;
     private UiRect? m_OffsetCursorRectT;
     private UiRect? m_CanvasRectT;
     private Ball? m_Ball;
@@ -121,6 +124,7 @@ public sealed class Cursor : BaseCursor
         }
 
         m_OffsetInterval = (marker - Object.Position) / PitchPath.Points;
+        m_Glided = 0;
 
         OffsetCursorObject?.SetActive(false);
         Enabled = false;
@@ -131,6 +135,12 @@ public sealed class Cursor : BaseCursor
     /// <summary>One slice of the glide towards the pitch's true end point; called once per ball step.</summary>
     public void NextCursorPos()
     {
+        if (m_Glided >= PitchPath.Points)
+        {
+            return;
+        }
+
+        m_Glided++;
         // The step is a world offset; it is applied in the parent's space so that a camera canvas's tiny scale
         // does not add rounding from converting the whole position back and forth at every step.
         var parent = Object.Parent;

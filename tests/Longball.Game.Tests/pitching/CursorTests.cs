@@ -73,7 +73,12 @@ public class CursorTests
                 var template = new ObjectTemplate("Ball", () =>
                 {
                     var ball = new SceneObject("Ball") { Tag = "Ball" };
-                    var component = ball.AddComponent(new Ball { BallTravelEvent = travel, SPEED_CONSTANT = 1e-6f });
+                    var component = ball.AddComponent(new Ball
+                    {
+                        BallTravelEvent = travel,
+                        SPEED_CONSTANT = 1e-6f,
+                        StepsPastEnd = PitchPath.StepsPastEnd,
+                    });
                     f.Balls.Add(component);
                     return ball;
                 });
@@ -203,6 +208,10 @@ public class CursorTests
         Assert.True(Vector3.Distance(marker, f.Cursor.Object.Position) > 1e-3f);
         f.Host.Run(1);
 
+        BezierTests.Near(marker, f.Cursor.Object.Position, 1e-5f);
+
+        // The ball carries on past the plate for a late swing; the cursor stays on the marker.
+        f.Host.Run(PitchPath.StepsPastEnd);
         BezierTests.Near(marker, f.Cursor.Object.Position, 1e-5f);
     }
 
