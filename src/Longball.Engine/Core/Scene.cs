@@ -32,6 +32,12 @@ public sealed class Scene
     public bool IsUnloaded { get; private set; }
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>
+    /// Moves whenever an object of this scene joins it or changes parent, so that whatever is arranged from the
+    /// tree (the UI's anchored layout) can tell that it is still current without walking it.
+    /// </summary>
+    public int HierarchyVersion { get; private set; }
+
     /// <summary>Creates a new top-level object in this scene.</summary>
     public SceneObject CreateObject(string name)
     {
@@ -132,8 +138,11 @@ public sealed class Scene
 
     internal void RemoveRoot(SceneObject root) => _roots.Remove(root);
 
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     internal void Adopt(SceneObject subtree)
     {
+        HierarchyChanged();
         subtree.SetSceneRecursive(this);
         RegisterComponents(subtree);
         if (IsRunning)
