@@ -255,7 +255,7 @@ public sealed class Scene
         for (var i = 0; i < count; i++)
         {
             var component = _components[i];
-            if (component.IsLive && component.HasHadFirstFrame)
+            if ((component.Steps & StepHooks.FixedStep) != 0 && component.IsLive && component.HasHadFirstFrame)
             {
                 Host.CallHook(component, Hook.FixedStep);
             }
@@ -268,7 +268,7 @@ public sealed class Scene
         for (var i = 0; i < count; i++)
         {
             var component = _components[i];
-            if (component.IsLive && component.HasHadFirstFrame)
+            if ((component.Steps & StepHooks.Frame) != 0 && component.IsLive && component.HasHadFirstFrame)
             {
                 Host.CallHook(component, Hook.Frame);
             }
