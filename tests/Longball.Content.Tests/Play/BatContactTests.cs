@@ -92,6 +92,7 @@ public class BatContactTests
         { "three frames late", 0f, Ideal - (3f / 60f), "Late 50 ms", false },
         { "ring well above the ball", 100f, Ideal, "High", false },
         { "ring below the ball: a miss in place", -45f, Ideal, "Low", false },
+        { "ring below the ball, two frames late, in time to meet it: a miss in place", -45f, Ideal - (2f / 60f), "Low", false },
     };
 
     /// <summary>The rating shown after the swing, and the freeze on a perfect contact.</summary>
