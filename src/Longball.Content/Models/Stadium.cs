@@ -102,6 +102,7 @@ public static class Stadium
         BuildWarningTrack(root);
         BuildDistances(root);
         BuildStands(root);
+        ParkSurroundings.Build(root);
         BuildBounds(root);
         Solids.MarkStatic(root);
         return root;
@@ -292,7 +293,7 @@ public static class Stadium
     }
 
     /// <summary>A fixed scatter from 0 to 1, so every copy of the park seats the same crowd.</summary>
-    private static float Hash(uint n)
+    internal static float Hash(uint n)
     {
         n = (n ^ 61u) ^ (n >> 16);
         n *= 9u;
