@@ -6,7 +6,7 @@ namespace Longball.Content.Models;
 
 /// <summary>
 /// What lies beyond the stands, where a long home run comes down: a paved concourse round the back of the stands,
-/// a car park with cars in its rows, a belt of trees, grey town ground and a skyline of towers against the sky.
+/// a car park with cars in its rows, a belt of trees, and beyond a lawn a skyline of towers against the sky.
 /// All of it is static scenery, merged with the park's, so it adds triangles but no draws; each ring follows the
 /// park's shape (<see cref="Stadium.FenceDistance"/>) a fixed way out.
 /// </summary>
@@ -21,7 +21,6 @@ public static class ParkSurroundings
     /// <summary>Where the car park ends, metres beyond the wall: past the longest carry a struck ball has.</summary>
     public const float CarParkOut = ConcourseOut + 48f;
     private const float TreesAt = CarParkOut + 5f;
-    private const float TownFrom = CarParkOut + 12f;
 
     /// <summary>The rings reach this far either side of centre field, past the ends of the stands.</summary>
     private const float Sweep = 64f;
@@ -31,7 +30,6 @@ public static class ParkSurroundings
 
     // These pieces lie on the ground beyond everything else laid on it, so their layers only order them among
     // themselves.
-    private const int TownLayer = 1;
     private const int CarParkLayer = 2;
     private const int LaneLayer = 3;
     private const int ConcourseLayer = 4;
@@ -39,7 +37,6 @@ public static class ParkSurroundings
     private static readonly Rgba Paving = Rgba.FromBytes(176, 172, 164);
     private static readonly Rgba Asphalt = Rgba.FromBytes(72, 74, 78);
     private static readonly Rgba Aisle = Rgba.FromBytes(94, 96, 100);
-    private static readonly Rgba Town = Rgba.FromBytes(122, 124, 118);
     private static readonly Rgba Trunk = Rgba.FromBytes(96, 70, 48);
 
     private static readonly Rgba[] Leaves =
@@ -60,9 +57,8 @@ public static class ParkSurroundings
     public static void Build(SceneObject root)
     {
         var around = root.AddChild("Surroundings");
-        BuildRing(around, "Concourse", StandsBack - 1f, ConcourseOut, Paving, ConcourseLayer, 32);
-        BuildRing(around, "CarPark", ConcourseOut, CarParkOut, Asphalt, CarParkLayer, 32);
-        BuildRing(around, "Town", TownFrom - 3f, SkylineRadius - Stadium.FenceRadius + 20f, Town, TownLayer, 24);
+        BuildRing(around, "Concourse", StandsBack - 1f, ConcourseOut, Paving, ConcourseLayer, 24);
+        BuildRing(around, "CarPark", ConcourseOut, CarParkOut, Asphalt, CarParkLayer, 24);
         BuildCars(around);
         BuildTrees(around);
         BuildSkyline(around);
@@ -96,16 +92,16 @@ public static class ParkSurroundings
             // Wide enough at the outer edge that neighbouring pieces leave no gap.
             var outer = Vector3.Distance(Out(a, to), Out(a + step, to));
             var at = ((start + end) / 2f) + new Vector3(0f, 0.006f, 0f);
-            Solids.Box(ring, $"{name}{i}", at, new Vector3(MathF.Max(outer, Vector3.Distance(start, end)) + 0.6f, 0.01f, to - from),
+            Solids.Box(ring, $"{name}{i}", at, new Vector3(MathF.Max(outer, Vector3.Distance(start, end)) + 1.2f, 0.01f, to - from + 1f),
                 colour, Facing(start, end)).SurfaceLayer = layer;
         }
 
         // The driving lanes between the rows of cars.
         if (layer == CarParkLayer)
         {
-            const int lanePieces = 20;
+            const int lanePieces = 16;
             var laneStep = 2f * Sweep / lanePieces;
-            foreach (var lane in new[] { from + 24f, to - 3f })
+            foreach (var lane in new[] { from + 24f })
             {
                 for (var i = 0; i < lanePieces; i++)
                 {
@@ -120,7 +116,7 @@ public static class ParkSurroundings
         }
     }
 
-    /// <summary>Four rows of cars nose to nose in pairs, about half the bays taken near centre field, fewer out to the
+    /// <summary>Four rows of cars nose to nose in pairs, a third of the bays taken near centre field, fewer out to the
     /// sides.</summary>
     private static void BuildCars(SceneObject parent)
     {
@@ -133,7 +129,7 @@ public static class ParkSurroundings
             for (var b = 0; b < bays; b++)
             {
                 var degrees = -(Sweep - 4f) + ((b + 0.5f) * 2f * (Sweep - 4f) / bays);
-                var taken = 0.5f - (MathF.Abs(degrees) / Sweep * 0.35f);
+                var taken = 0.3f - (MathF.Abs(degrees) / Sweep * 0.2f);
                 if (Stadium.Hash(n++) > taken)
                 {
                     continue;
@@ -143,9 +139,8 @@ public static class ParkSurroundings
                 var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -Angles.ToRadians(degrees) +
                     ((Stadium.Hash(n++) - 0.5f) * 0.12f));
                 var paint = Paint[(int)(Stadium.Hash(n++) * Paint.Length) % Paint.Length];
-                var car = Solids.Box(cars, $"Car{b}", at + new Vector3(0f, 0.55f, 0f), new Vector3(1.8f, 0.8f, 4.3f), paint, turn).Object;
-                Solids.Box(car, "Cabin", new Vector3(0f, 0.62f, 0.25f), new Vector3(1.6f, 0.55f, 2.2f),
-                    Rgba.FromBytes(40, 48, 60));
+                // One box a car: each object kept in the scene costs memory, and from the stands a car reads by its colour.
+                Solids.Box(cars, $"Car{b}", at + new Vector3(0f, 0.7f, 0f), new Vector3(1.8f, 1.1f, 4.3f), paint, turn);
             }
         }
     }
@@ -154,7 +149,7 @@ public static class ParkSurroundings
     private static void BuildTrees(SceneObject parent)
     {
         var trees = parent.AddChild("Trees");
-        const int count = 46;
+        const int count = 32;
         for (var i = 0; i < count; i++)
         {
             var n = (uint)(7000 + (i * 5));
@@ -170,11 +165,11 @@ public static class ParkSurroundings
         }
     }
 
-    /// <summary>Towers of a town behind the park, of many heights, some with a narrower top.</summary>
+    /// <summary>Towers of a town behind the park, of many heights and widths.</summary>
     private static void BuildSkyline(SceneObject parent)
     {
         var skyline = parent.AddChild("Skyline");
-        const int count = 34;
+        const int count = 28;
         const float arc = 56f;
         for (var i = 0; i < count; i++)
         {
@@ -189,14 +184,7 @@ public static class ParkSurroundings
             var depth = 14f + (Stadium.Hash(n + 5) * 10f);
             var colour = Towers[(int)(Stadium.Hash(n + 6) * Towers.Length) % Towers.Length];
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
-            var tower = Solids.Box(skyline, $"Tower{i}", at + new Vector3(0f, height / 2f, 0f), new Vector3(width, height, depth),
-                colour, turn).Object;
-            if (Stadium.Hash(n + 7) < 0.4f)
-            {
-                var top = 8f + (Stadium.Hash(n + 8) * 12f);
-                Solids.Box(tower, "Top", new Vector3(0f, (height + top) / 2f, 0f), new Vector3(width * 0.6f, top, depth * 0.6f),
-                    colour);
-            }
+            Solids.Box(skyline, $"Tower{i}", at + new Vector3(0f, height / 2f, 0f), new Vector3(width, height, depth), colour, turn);
         }
     }
 }
