@@ -6,23 +6,33 @@ using Raylib_cs;
 namespace Longball.Desktop.Rendering;
 
 /// <summary>
-/// A <see cref="Crowd"/> as one indexed mesh: each spectator a body and a head, only the faces the field can see
-/// (front and top: from the field the sides show only edge-on), with its own colours and size. The second texture coordinate carries each
-/// spectator's share of the crowd's rise, which the lit shader adds to the height, so standing up moves no data.
+/// A <see cref="Crowd"/> as a few indexed meshes, one for each slice of the stands around home plate, so that a view
+/// draws only the slices it can see. Each spectator is a body and a head, of each only the face turned to the field:
+/// from the field a spectator's sides show edge-on and its top is hidden or a sliver. Each has its own colours and
+/// size. The second texture coordinate carries each spectator's share of the crowd's rise, which the lit shader adds
+/// to the height, so standing up moves no data.
 /// </summary>
 internal sealed unsafe class CrowdMesh : IDisposable
 {
-    // Two faces of four corners for each of the two boxes.
-    private const int CornersPerSpectator = 16;
-    private const int IndicesPerSpectator = 24;
+    // One face of four corners for each of the two boxes.
+    private const int CornersPerSpectator = 8;
+    private const int IndicesPerSpectator = 12;
+    private const int Slices = 8;
 
-    private Mesh _mesh;
+    // Metres: well above the most the crowd is ever raised by.
+    private const float MostRise = 2f;
+
+    private readonly List<Slice> _slices = new(Slices);
+    private readonly List<Crowd.Spectator>[] _sorted = new List<Crowd.Spectator>[Slices];
     private Crowd? _built;
     private int _version = -1;
 
-    public Mesh Mesh => _mesh;
+    /// <summary>A slice of the stands: its mesh and the ball that holds it, for the view to test.</summary>
+    public readonly record struct Slice(Mesh Mesh, Vector3 Centre, float Radius);
 
-    /// <summary>Builds the mesh again when <paramref name="crowd"/> is a different crowd or has changed.</summary>
+    public IReadOnlyList<Slice> Meshes => _slices;
+
+    /// <summary>Builds the meshes again when <paramref name="crowd"/> is a different crowd or has changed.</summary>
     public void Update(Crowd crowd)
     {
         if (crowd == _built && crowd.Version == _version)
@@ -33,13 +43,36 @@ internal sealed unsafe class CrowdMesh : IDisposable
         Release();
         _built = crowd;
         _version = crowd.Version;
-        var seats = crowd.Seats;
-        var count = Math.Min(seats.Count, (ushort.MaxValue + 1) / CornersPerSpectator);
-        if (count == 0)
+        var place = crowd.Object.LocalToWorld;
+        for (var i = 0; i < Slices; i++)
         {
-            return;
+            (_sorted[i] ??= new List<Crowd.Spectator>()).Clear();
         }
 
+        var seats = crowd.Seats;
+        for (var i = 0; i < seats.Count; i++)
+        {
+            var at = Vector3.Transform(seats[i].Seat, place);
+            // The stands face home plate from beyond the infield: slice them by the bearing from the plate.
+            var bearing = (MathF.Atan2(at.X, -at.Z) / MathF.Tau) + 0.5f;
+            _sorted[Math.Clamp((int)(bearing * Slices), 0, Slices - 1)].Add(seats[i]);
+        }
+
+        for (var i = 0; i < Slices; i++)
+        {
+            if (_sorted[i].Count > 0)
+            {
+                _slices.Add(Build(_sorted[i], place));
+                _sorted[i].Clear();
+            }
+        }
+    }
+
+    public void Dispose() => Release();
+
+    private static Slice Build(List<Crowd.Spectator> seats, Matrix4x4 place)
+    {
+        var count = Math.Min(seats.Count, (ushort.MaxValue + 1) / CornersPerSpectator);
         var corners = count * CornersPerSpectator;
         var mesh = new Mesh { VertexCount = corners, TriangleCount = count * IndicesPerSpectator / 3 };
         mesh.Vertices = (float*)Raylib.MemAlloc((uint)(corners * 3 * sizeof(float)));
@@ -47,7 +80,6 @@ internal sealed unsafe class CrowdMesh : IDisposable
         mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(corners * 2 * sizeof(float)));
         mesh.Colors = (byte*)Raylib.MemAlloc((uint)(corners * 4));
         mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(count * IndicesPerSpectator * sizeof(ushort)));
-        var place = crowd.Object.LocalToWorld;
         var writer = new Writer(mesh);
         for (var i = 0; i < count; i++)
         {
@@ -59,6 +91,7 @@ internal sealed unsafe class CrowdMesh : IDisposable
             writer.Box(seat, turn, new Vector3(0f, h * 0.72f, 0f), new Vector3(h * 0.2f, h * 0.22f, h * 0.2f), s.Skin, s.Rise);
         }
 
+        var (centre, radius) = Bounds(mesh, corners);
         Raylib.UploadMesh(ref mesh, false);
         Raylib.MemFree(mesh.Vertices);
         Raylib.MemFree(mesh.Normals);
@@ -68,19 +101,32 @@ internal sealed unsafe class CrowdMesh : IDisposable
         mesh.Normals = null;
         mesh.TexCoords = null;
         mesh.Colors = null;
-        _mesh = mesh;
+        // Standing up lifts every corner by up to its rise; the ball allows for the most a crowd is ever raised.
+        return new Slice(mesh, centre, radius + MostRise);
     }
 
-    public void Dispose() => Release();
+    private static (Vector3 Centre, float Radius) Bounds(Mesh mesh, int corners)
+    {
+        var low = new Vector3(float.MaxValue);
+        var high = new Vector3(float.MinValue);
+        for (var i = 0; i < corners; i++)
+        {
+            var p = new Vector3(mesh.Vertices[i * 3], mesh.Vertices[(i * 3) + 1], mesh.Vertices[(i * 3) + 2]);
+            low = Vector3.Min(low, p);
+            high = Vector3.Max(high, p);
+        }
+
+        return ((low + high) / 2f, Vector3.Distance(low, high) / 2f);
+    }
 
     private void Release()
     {
-        if (_mesh.VertexCount > 0)
+        for (var i = 0; i < _slices.Count; i++)
         {
-            Raylib.UnloadMesh(_mesh);
+            Raylib.UnloadMesh(_slices[i].Mesh);
         }
 
-        _mesh = default;
+        _slices.Clear();
         _built = null;
     }
 
@@ -89,7 +135,6 @@ internal sealed unsafe class CrowdMesh : IDisposable
         private static readonly (Vector3 Normal, Vector3 U, Vector3 V)[] Faces =
         [
             (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
-            (Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ),
         ];
 
         private int _corner;

@@ -109,7 +109,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         DrawScenery();
         _boards.DrawBoards(registry.Boards);
         DrawCalls += registry.Boards.Count;
-        DrawCrowd(registry.Crowds);
+        DrawCrowd(registry.Crowds, camera, screen.X / MathF.Max(screen.Y, 1f));
         var light = LightDirection(registry.MainLight);
         _sky.DrawSky(position, light, registry.SkyColor);
         _sky.DrawShadows(registry.Casters, light);
@@ -192,7 +192,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _layerBiasLoc, 0f, ShaderUniformDataType.Float);
     }
 
-    private void DrawCrowd(IReadOnlyList<Crowd> crowds)
+    private void DrawCrowd(IReadOnlyList<Crowd> crowds, Camera camera, float aspect)
     {
         if (crowds.Count == 0)
         {
@@ -202,7 +202,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var crowd = crowds[0];
         _crowd.Update(crowd);
         Raylib.SetShaderValue(_shader, _riseLoc, crowd.Standing, ShaderUniformDataType.Float);
-        DrawMerged(_crowd.Mesh);
+        var slices = _crowd.Meshes;
+        for (var i = 0; i < slices.Count; i++)
+        {
+            if (camera.CanSee(slices[i].Centre, slices[i].Radius, aspect))
+            {
+                DrawMerged(slices[i].Mesh);
+            }
+        }
+
         Raylib.SetShaderValue(_shader, _riseLoc, 0f, ShaderUniformDataType.Float);
     }
 

@@ -24,6 +24,8 @@ public abstract class Component
     private bool _enabled = true;
     private SceneObject? _object;
 
+    protected Component() => Steps = StepHookTable.Of(GetType());
+
     public SceneObject Object => _object ?? throw new InvalidOperationException(
         $"{GetType().Name} is not attached to an object.");
 
@@ -56,6 +58,9 @@ public abstract class Component
     internal bool IsLive { get; set; }
     internal bool HasHadFirstFrame { get; set; }
     internal bool IsQueuedForFirstFrame { get; set; }
+
+    /// <summary>The every-step hooks this component's type overrides; the others are never called.</summary>
+    internal StepHooks Steps { get; }
 
     /// <summary>The scene whose component list holds this component, so registering twice is a flag test.</summary>
     internal Scene? RegisteredIn { get; set; }

@@ -10,6 +10,9 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _roots = new();
     private readonly List<Component> _components = new();
+    // Those of _components, in the same order, whose type has a per-frame or fixed-step hook: most have neither,
+    // and walking past them each frame costs more than the hooks that run.
+    private readonly List<Component> _stepped = new();
     private readonly List<Component> _firstFrameQueue = new();
     // Destructions and end-of-frame calls, in the order they were asked for.
     private readonly List<(SceneObject? Target, Action? Call)> _destroyQueue = new();
@@ -31,6 +34,12 @@ public sealed class Scene
     public bool IsRunning { get; private set; }
     public bool IsUnloaded { get; private set; }
     public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>
+    /// Moves whenever an object of this scene joins it or changes parent, so that whatever is arranged from the
+    /// tree (the UI's anchored layout) can tell that it is still current without walking it.
+    /// </summary>
+    public int HierarchyVersion { get; private set; }
 
     /// <summary>Creates a new top-level object in this scene.</summary>
     public SceneObject CreateObject(string name)
@@ -132,8 +141,11 @@ public sealed class Scene
 
     internal void RemoveRoot(SceneObject root) => _roots.Remove(root);
 
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     internal void Adopt(SceneObject subtree)
     {
+        HierarchyChanged();
         subtree.SetSceneRecursive(this);
         RegisterComponents(subtree);
         if (IsRunning)
@@ -145,7 +157,7 @@ public sealed class Scene
     internal void OnComponentAdded(Component component)
     {
         component.RegisteredIn = this;
-        _components.Add(component);
+        Register(component);
         if (IsRunning)
         {
             RefreshComponentState(component);
@@ -242,11 +254,11 @@ public sealed class Scene
 
     internal void RunFixedStep()
     {
-        var count = _components.Count;
+        var count = _stepped.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = _components[i];
-            if (component.IsLive && component.HasHadFirstFrame)
+            var component = _stepped[i];
+            if ((component.Steps & StepHooks.FixedStep) != 0 && component.IsLive && component.HasHadFirstFrame)
             {
                 Host.CallHook(component, Hook.FixedStep);
             }
@@ -255,11 +267,11 @@ public sealed class Scene
 
     internal void RunFrame()
     {
-        var count = _components.Count;
+        var count = _stepped.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = _components[i];
-            if (component.IsLive && component.HasHadFirstFrame)
+            var component = _stepped[i];
+            if ((component.Steps & StepHooks.Frame) != 0 && component.IsLive && component.HasHadFirstFrame)
             {
                 Host.CallHook(component, Hook.Frame);
             }
@@ -296,6 +308,7 @@ public sealed class Scene
         if (_componentsNeedCompaction)
         {
             _components.RemoveAll(c => c.IsDestroyed);
+            _stepped.RemoveAll(c => c.IsDestroyed);
             _componentsNeedCompaction = false;
         }
     }
@@ -310,6 +323,7 @@ public sealed class Scene
 
         _destroyQueue.Clear();
         _components.Clear();
+        _stepped.Clear();
         _firstFrameQueue.Clear();
         IsRunning = false;
         IsUnloaded = true;
@@ -398,6 +412,15 @@ public sealed class Scene
         }
     }
 
+    private void Register(Component component)
+    {
+        _components.Add(component);
+        if (component.Steps != StepHooks.None)
+        {
+            _stepped.Add(component);
+        }
+    }
+
     private void RegisterComponents(SceneObject subtree)
     {
         var components = subtree.Components;
@@ -406,7 +429,7 @@ public sealed class Scene
             if (components[i].RegisteredIn != this)
             {
                 components[i].RegisteredIn = this;
-                _components.Add(components[i]);
+                Register(components[i]);
             }
         }
 

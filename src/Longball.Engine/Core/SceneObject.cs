@@ -149,6 +149,7 @@ public sealed class SceneObject
                 SafeDivide(worldScale.Z, parentScale.Z));
         }
 
+        Scene?.HierarchyChanged();
         if (wasActive != ActiveInHierarchy)
         {
             Scene?.RefreshHierarchyState(this);

@@ -116,6 +116,30 @@ public sealed class Camera : Component
         return new Vector3((ndcX + 1f) * 0.5f * screenSize.X, (1f - ndcY) * 0.5f * screenSize.Y, depth);
     }
 
+    /// <summary>
+    /// Whether any of a ball of <paramref name="radius"/> round <paramref name="centre"/> can show in a view of
+    /// <paramref name="aspect"/> (width over height), up to the far plane; a ball it cannot tell about counts as seen.
+    /// </summary>
+    public bool CanSee(Vector3 centre, float radius, float aspect)
+    {
+        var basis = Basis();
+        var offset = centre - Position;
+        var depth = Vector3.Dot(offset, basis.Forward);
+        if (depth < -radius || depth - radius > _far)
+        {
+            return false;
+        }
+
+        // Each side plane passes through the eye; the ball is out when wholly beyond one of them.
+        var tanY = TanHalfFieldOfView;
+        var tanX = tanY * aspect;
+        return Beside(Vector3.Dot(offset, basis.Right), depth, tanX, radius)
+            && Beside(Vector3.Dot(offset, basis.Up), depth, tanY, radius);
+    }
+
+    private static bool Beside(float across, float depth, float tan, float radius) =>
+        (MathF.Abs(across) - (depth * tan)) / MathF.Sqrt(1f + (tan * tan)) <= radius;
+
     /// <summary>The ray from the camera's position through a screen point (pixels, top-left origin, y down).</summary>
     public Ray ScreenPointToRay(Vector2 screen) => ScreenPointToRay(screen, ScreenSize);
 

@@ -23,6 +23,8 @@ public sealed class Canvas : Component
     private Vector2 _referenceResolution = new(1280f, 720f);
     private float _minimumWidth;
     private UiRect? _rect;
+    private ScreenInfo? _screen;
+    private RenderRegistry? _registry;
 
     public CanvasMode Mode { get; set; } = CanvasMode.ScreenOverlay;
 
@@ -94,16 +96,25 @@ public sealed class Canvas : Component
         }
     }
 
-    internal Vector2 ScreenSize => Object.Scene?.Host.Find<ScreenInfo>()?.Size ?? ScreenInfo.DefaultSize;
+    // Asked for by every rectangle placed on the canvas, so kept rather than looked up each time.
+    internal Vector2 ScreenSize => (_screen ??= Object.Scene?.Host.Find<ScreenInfo>())?.Size ?? ScreenInfo.DefaultSize;
 
     /// <summary>The camera a camera-plane canvas follows: the main camera, if there is one.</summary>
-    internal Camera? ViewCamera => Object.Scene?.Host.Find<RenderRegistry>()?.MainCamera;
+    internal Camera? ViewCamera => (_registry ??= Object.Scene?.Host.Find<RenderRegistry>())?.MainCamera;
 
     /// <summary>
     /// Brings the canvas up to date now: its size from the screen, a camera-plane canvas's pose from the main
-    /// camera, then the anchored layout of its rectangles. The UI system does this before input and before drawing.
+    /// camera, then the anchored layout of its rectangles. The UI system does this before input and before drawing,
+    /// laying out only when something the layout reads has changed.
     /// </summary>
     public void SyncToCamera()
+    {
+        SyncToScreen();
+        UiLayout.Arrange(Object);
+    }
+
+    /// <summary>The canvas's size from the screen and a camera-plane canvas's pose, without the layout inside it.</summary>
+    internal void SyncToScreen()
     {
         if (Mode == CanvasMode.CameraPlane && ViewCamera is { } camera)
         {
@@ -111,7 +122,6 @@ public sealed class Canvas : Component
         }
 
         Rect.Size = Size;
-        UiLayout.Arrange(Object);
     }
 
     protected override void OnCreated() => _ = Rect;

@@ -32,7 +32,18 @@ public sealed class UiRect : Component
                     "A rectangle's size must be finite and not negative.");
             }
 
+            if (value == _size)
+            {
+                return;
+            }
+
             _size = value;
+            // A rectangle without children or a widget to follow moves nothing else (a moving overlay, say); one
+            // not yet created is laid out when it is.
+            if (_created && (Object.Children.Count > 0 || HasWidget()))
+            {
+                UiLayout.Invalidate();
+            }
         }
     }
 
@@ -42,6 +53,7 @@ public sealed class UiRect : Component
         set
         {
             _anchor = value;
+            UiLayout.Invalidate();
             ApplyAnchor();
         }
     }
@@ -53,6 +65,7 @@ public sealed class UiRect : Component
         set
         {
             _offset = CheckFinite(value, nameof(Offset));
+            UiLayout.Invalidate();
             ApplyAnchor();
         }
     }
@@ -64,6 +77,7 @@ public sealed class UiRect : Component
         set
         {
             _stretchInset = CheckFinite(value, nameof(StretchInset));
+            UiLayout.Invalidate();
             ApplyAnchor();
         }
     }
@@ -76,7 +90,7 @@ public sealed class UiRect : Component
 
     /// <summary>
     /// Places (and for <see cref="Anchor.StretchAll"/> sizes) this rectangle from its parent's current size. The
-    /// layout pass does this top-down every frame; call it after resizing a parent by hand to see the effect at once.
+    /// layout pass does this top-down whenever something it reads has changed; call it after resizing a parent by hand to see the effect at once.
     /// Setting <see cref="Anchor"/>, <see cref="Offset"/> or <see cref="StretchInset"/> applies it too, once the
     /// rectangle has been created in a running scene.
     /// </summary>
@@ -186,7 +200,22 @@ public sealed class UiRect : Component
     protected override void OnCreated()
     {
         _created = true;
+        UiLayout.Invalidate();
         ApplyAnchor();
+    }
+
+    private bool HasWidget()
+    {
+        var components = Object.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiSlider or UiScrollbar)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     internal static UiRect EnsureOn(SceneObject owner) =>

@@ -12,12 +12,22 @@ public sealed class UiScrollbar : Component, IPointerValueWidget
 {
     private float _value;
     private float _handleSize = 0.2f;
+    private bool _vertical = true;
+    private UiRect? _handle;
 
     public CallbackList<float> ValueChanged { get; } = new();
 
     public bool Interactable { get; set; } = true;
 
-    public bool Vertical { get; set; } = true;
+    public bool Vertical
+    {
+        get => _vertical;
+        set
+        {
+            _vertical = value;
+            UiLayout.Invalidate();
+        }
+    }
 
     public float Value
     {
@@ -42,7 +52,15 @@ public sealed class UiScrollbar : Component, IPointerValueWidget
     }
 
     /// <summary>A centre-anchored child rectangle sized and moved along the bar to show the value.</summary>
-    public UiRect? Handle { get; set; }
+    public UiRect? Handle
+    {
+        get => _handle;
+        set
+        {
+            _handle = value;
+            UiLayout.Invalidate();
+        }
+    }
 
     public void SetValueWithoutNotify(float value) => Apply(value, notify: false);
 

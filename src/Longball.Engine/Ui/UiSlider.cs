@@ -13,6 +13,8 @@ public sealed class UiSlider : Component, IPointerValueWidget
     private float _min;
     private float _max = 1f;
     private float _value;
+    private UiImage? _fillImage;
+    private UiRect? _handle;
 
     public CallbackList<float> ValueChanged { get; } = new();
 
@@ -44,10 +46,26 @@ public sealed class UiSlider : Component, IPointerValueWidget
     }
 
     /// <summary>An image whose fill amount shows <see cref="NormalizedValue"/>.</summary>
-    public UiImage? FillImage { get; set; }
+    public UiImage? FillImage
+    {
+        get => _fillImage;
+        set
+        {
+            _fillImage = value;
+            UiLayout.Invalidate();
+        }
+    }
 
     /// <summary>A centre-anchored child rectangle moved along the slider to show the value.</summary>
-    public UiRect? Handle { get; set; }
+    public UiRect? Handle
+    {
+        get => _handle;
+        set
+        {
+            _handle = value;
+            UiLayout.Invalidate();
+        }
+    }
 
     /// <summary>Sets both ends at once; the value is clamped into the new range and notified if it moves.</summary>
     public void SetRange(float min, float max)
@@ -61,6 +79,8 @@ public sealed class UiSlider : Component, IPointerValueWidget
 
         _min = min;
         _max = max;
+        // The value may stay where it is while its place along the slider moves.
+        UiLayout.Invalidate();
         Apply(_value, notify: true);
     }
 

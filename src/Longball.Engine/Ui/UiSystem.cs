@@ -17,6 +17,8 @@ public sealed class UiSystem : IFrameSystem, IPointerClaim
     private readonly UiTreeWalker _walker = new();
     private readonly List<Canvas> _canvases = new();
     private readonly UiPointerRouter _router;
+    private int _laidOutVersion = -1;
+    private long _laidOutHierarchy = -1;
 
     public UiSystem(RenderRegistry registry)
     {
@@ -128,21 +130,42 @@ public sealed class UiSystem : IFrameSystem, IPointerClaim
         return _router.TakesPress(screen);
     }
 
-    /// <summary>Brings every live canvas up to date now (see <see cref="Canvas.SyncToCamera"/>).</summary>
+    /// <summary>
+    /// Brings every live canvas up to date now (see <see cref="Canvas.SyncToCamera"/>): the canvases' sizes and
+    /// camera-plane poses each time, their layout only when something it reads has changed since the last one.
+    /// </summary>
     public void RefreshLayout()
     {
         _walker.Order(_canvases);
         var canvases = _walker.Ordered;
+        long hierarchy = 0;
         for (var i = 0; i < canvases.Count; i++)
         {
-            canvases[i].SyncToCamera();
+            canvases[i].SyncToScreen();
+            hierarchy += canvases[i].Object.Scene?.HierarchyVersion ?? 0;
         }
+
+        // Each scene's count only grows and a canvas coming or going moves the layout's version, so an unchanged
+        // sum over the same canvases means no object has changed parent.
+        var version = UiLayout.Version;
+        if (version == _laidOutVersion && hierarchy == _laidOutHierarchy)
+        {
+            return;
+        }
+
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            UiLayout.Arrange(canvases[i].Object);
+        }
+
+        _laidOutVersion = version;
+        _laidOutHierarchy = hierarchy;
     }
 
     /// <summary>The object of the top-most hit target under a screen point, or null when the point is on no UI.</summary>
     public SceneObject? HitTest(Vector2 screen)
     {
-        _walker.Order(_canvases);
+        RefreshLayout();
         return _walker.Hit(screen);
     }
 
@@ -151,10 +174,17 @@ public sealed class UiSystem : IFrameSystem, IPointerClaim
         if (!_canvases.Contains(canvas))
         {
             _canvases.Add(canvas);
+            UiLayout.Invalidate();
         }
     }
 
-    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Remove(Canvas canvas)
+    {
+        if (_canvases.Remove(canvas))
+        {
+            UiLayout.Invalidate();
+        }
+    }
 
     /// <summary>Replaces the contents of <paramref name="into"/> with this frame's UI, in draw order.</summary>
     public void BuildDrawList(List<UiDrawItem> into)

@@ -197,4 +197,35 @@ public class LifeCycleTests
         Assert.Equal(1, host.HookFailures);
         Assert.Contains("good:frame", journal);
     }
+
+    // Only the types that override a step hook are stepped; one that inherits its override from a base between it
+    // and Component must still be, in the scene's order among the others.
+    [Fact]
+    public void InheritedStepHooksAreCalledAndOnlyTheStepsAComponentHas()
+    {
+        var journal = new List<string>();
+        var host = TestHosts.WithScene(scene =>
+        {
+            var a = scene.CreateObject("A");
+            a.AddComponent(new FrameOnly("frame-only", journal));
+            a.AddComponent(new InheritsFrame("inherits", journal));
+            a.AddComponent(new FixedOnly("fixed-only", journal));
+        });
+
+        host.RunFrame(TestHosts.Frame);
+
+        Assert.Equal(new[] { "fixed-only:fixed", "frame-only:frame", "inherits:frame" }, journal);
+    }
+
+    private class FrameOnly(string label, List<string> journal) : Component
+    {
+        protected override void OnFrame() => journal.Add($"{label}:frame");
+    }
+
+    private sealed class InheritsFrame(string label, List<string> journal) : FrameOnly(label, journal);
+
+    private sealed class FixedOnly(string label, List<string> journal) : Component
+    {
+        protected override void OnFixedStep() => journal.Add($"{label}:fixed");
+    }
 }

@@ -56,6 +56,51 @@ public sealed class CameraProjectionTests
         Assert.InRange(ndc.Z, -1f, 1f);
     }
 
+    [Theory]
+    // ball centre, radius, seen: looking from (0, 1.5, -10) at (0, 1, 0), 60 degrees, 16:9
+    [InlineData(0f, 1f, 0f, 0.5f, true)]
+    [InlineData(0f, 1.5f, -20f, 2f, false)]
+    [InlineData(0f, 1.5f, -11f, 2f, true)]
+    [InlineData(40f, 1f, 0f, 5f, false)]
+    [InlineData(40f, 1f, 0f, 30f, true)]
+    [InlineData(0f, 40f, 0f, 5f, false)]
+    [InlineData(0f, 1f, 1200f, 50f, false)]
+    public void CanSeeTellsBallsInTheViewFromBallsOutOfIt(float x, float y, float z, float radius, bool seen)
+    {
+        var rig = UiRig.Start(scene => UiBuild.AddCamera(scene, new Vector3(0f, 1.5f, -10f), new Vector3(0f, 1f, 0f)));
+        Assert.Equal(seen, rig.Registry.MainCamera!.CanSee(new Vector3(x, y, z), radius, Screen.X / Screen.Y));
+    }
+
+    [Fact]
+    public void CanSeeNeverLeavesOutABallWithAPointOnScreen()
+    {
+        var rig = UiRig.Start(scene => UiBuild.AddCamera(scene, new Vector3(2f, 3f, -10f), new Vector3(-1f, 1f, 0f)));
+        var camera = rig.Registry.MainCamera!;
+        camera.FieldOfView = 31f;
+        var random = new Random(7);
+        var unseen = 0;
+        for (var n = 0; n < 4000; n++)
+        {
+            var centre = new Vector3(random.NextSingle() * 120f - 60f, random.NextSingle() * 60f - 20f, random.NextSingle() * 140f - 30f);
+            var radius = random.NextSingle() * 12f;
+            if (camera.CanSee(centre, radius, Screen.X / Screen.Y))
+            {
+                continue;
+            }
+
+            unseen++;
+            for (var k = 0; k < 64; k++)
+            {
+                var direction = Vector3.Normalize(new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f));
+                var point = camera.WorldToScreen(centre + (direction * radius * random.NextSingle()), Screen);
+                var onScreen = point.Z > 0f && point.X >= 0f && point.X <= Screen.X && point.Y >= 0f && point.Y <= Screen.Y;
+                Assert.False(onScreen, $"a ball at {centre} of radius {radius} was left out but shows at {point}");
+            }
+        }
+
+        Assert.InRange(unseen, 1000, 3999);
+    }
+
     [Fact]
     public void ProjectionPutsTheNearPlaneAtMinusOneAndTheFarPlaneAtOne()
     {

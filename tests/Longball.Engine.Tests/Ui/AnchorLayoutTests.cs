@@ -109,6 +109,48 @@ public sealed class AnchorLayoutTests
         Assert.Equal(new Vector3(-150f, -150f, 0f), late.Object.LocalPosition);
     }
 
+    // The layout runs only when something it reads has changed, so each kind of change must reach the hit test
+    // and the draw list without a frame in between. The panel hangs 200 units in from the canvas's right edge, the
+    // button in the panel's top right corner; "Other" is a plain rect to the left.
+    [Theory]
+    [InlineData("parent resized", 1205f, 310f)]
+    [InlineData("offset moved", 1180f, 285f)]
+    [InlineData("reparented", 315f, 285f)]
+    [InlineData("screen widened", 1895f, 285f)]
+    public void AChangeBetweenTwoRefreshesIsLaidOutBeforeItIsHitOrDrawn(string change, float x, float y)
+    {
+        UiRect panel = null!, other = null!;
+        UiButton button = null!;
+        var rig = UiRig.Start(scene =>
+        {
+            var canvas = UiBuild.Canvas(scene).Object;
+            panel = UiBuild.Rect(canvas, "Panel", 0f, 0f, 400f, 200f);
+            panel.Anchor = Anchor.Right;
+            panel.Offset = new Vector2(-200f, 0f);
+            other = UiBuild.Rect(canvas, "Other", -400f, 0f, 200f, 200f);
+            button = UiBuild.Button(panel.Object, "Button", 0f, 0f, 50f, 50f);
+            button.Object.GetComponent<UiRect>()!.Anchor = Anchor.TopRight;
+            button.Object.GetComponent<UiRect>()!.Offset = new Vector2(-25f, -25f);
+        });
+        rig.Frame();
+        Assert.Same(button.Object, rig.Ui.HitTest(new Vector2(1255f, 285f)));
+
+        var rect = button.Object.GetComponent<UiRect>()!;
+        switch (change)
+        {
+            case "parent resized": panel.Size = new Vector2(300f, 150f); break;
+            case "offset moved": rect.Offset = new Vector2(-100f, -25f); break;
+            case "reparented": button.Object.SetParent(other.Object, keepWorldPose: false); break;
+            case "screen widened": rig.Screen.Resize(1920, 720); break;
+        }
+
+        Assert.Same(button.Object, rig.Ui.HitTest(new Vector2(x, y)));
+        var items = new List<UiDrawItem>();
+        rig.Ui.BuildDrawList(items);
+        var drawn = items.Single(item => item.Source == button.Object.GetComponent<UiImage>()).Rect.Center;
+        Assert.True(Vector2.Distance(new Vector2(x, y), drawn) < 0.01f, $"{change}: drawn at {drawn}");
+    }
+
     [Fact]
     public void BadSizesAreRefused()
     {

@@ -141,6 +141,53 @@ public static class SolidTessellator
     }
 
     /// <summary>
+    /// An upright capsule <paramref name="height"/> tall and <paramref name="diameter"/> across centred on
+    /// <paramref name="place"/>'s origin: a sphere of <paramref name="rings"/> rings (rounded up to even) cut at its
+    /// equator and drawn apart, the two halves joined by the side of the cylinder between them, so no face is hidden
+    /// inside another.
+    /// </summary>
+    public static void AppendCapsule(GeometryBuffer into, float diameter, float height, Matrix4x4 place, Rgba color,
+        float bias, int rings, int slices)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        var half = (rings + 1) / 2;
+        rings = half * 2;
+        var radius = new Vector3(diameter / 2f);
+        var reach = MathF.Max(height - diameter, 0f) / 2f;
+        var first = into.VertexCount;
+        // Rows 0 to half are the lower half, lowered; rows half + 1 to rings + 1 repeat the equator and go on up, raised.
+        for (var row = 0; row <= rings + 1; row++)
+        {
+            var ring = row <= half ? row : row - 1;
+            var lift = Matrix4x4.CreateTranslation(0f, row <= half ? -reach : reach, 0f) * place;
+            for (var i = 0; i < slices; i++)
+            {
+                into.AddVertex(OnSphere(ring, i, rings, slices, radius, lift), color, bias);
+            }
+        }
+
+        for (var row = 0; row <= rings; row++)
+        {
+            for (var i = 0; i < slices; i++)
+            {
+                var a = first + (row * slices) + i;
+                var b = first + (row * slices) + ((i + 1) % slices);
+                var c = b + slices;
+                var d = a + slices;
+                if (row > 0)
+                {
+                    into.AddTriangle(a, c, b);
+                }
+
+                if (row < rings)
+                {
+                    into.AddTriangle(a, d, c);
+                }
+            }
+        }
+    }
+
+    /// <summary>
     /// One solid of <paramref name="shape"/> and <paramref name="size"/> (as a <see cref="MeshRenderer"/> reads it)
     /// centred on <paramref name="place"/>'s origin, round ones <paramref name="segments"/> around.
     /// </summary>
@@ -167,10 +214,7 @@ public static class SolidTessellator
                 AppendCylinder(into, size with { Z = size.X }, place, color, bias, segments, underside);
                 break;
             case PrimitiveShape.Capsule:
-                var body = MathF.Max(size.Y - size.X, 0f);
-                AppendCylinder(into, new Vector3(size.X, body, size.X), place, color, bias, segments);
-                AppendSphere(into, size.X, Matrix4x4.CreateTranslation(0f, body / 2f, 0f) * place, color, bias, rings, segments);
-                AppendSphere(into, size.X, Matrix4x4.CreateTranslation(0f, -body / 2f, 0f) * place, color, bias, rings, segments);
+                AppendCapsule(into, size.X, size.Y, place, color, bias, rings, segments);
                 break;
         }
     }

@@ -9,7 +9,7 @@ public sealed class SolidTessellatorTests
     private static readonly Matrix4x4 Turned =
         Matrix4x4.CreateFromYawPitchRoll(0.7f, 0.3f, -0.2f) * Matrix4x4.CreateTranslation(5f, 2f, -3f);
 
-    public static TheoryData<string> Shapes => new() { "box", "cylinder", "sphere" };
+    public static TheoryData<string> Shapes => new() { "box", "cylinder", "sphere", "capsule" };
 
     private static GeometryBuffer Build(string shape, Matrix4x4 place)
     {
@@ -21,6 +21,9 @@ public sealed class SolidTessellatorTests
                 break;
             case "cylinder":
                 SolidTessellator.AppendCylinder(buffer, new Vector3(1f, 2f, 1f), place, Rgba.Red, 0f, slices: 12);
+                break;
+            case "capsule":
+                SolidTessellator.AppendCapsule(buffer, 0.8f, 2f, place, Rgba.Red, 0f, rings: 9, slices: 12);
                 break;
             default:
                 SolidTessellator.AppendSphere(buffer, 2f, place, Rgba.Red, 0f, rings: 9, slices: 12);
@@ -104,6 +107,32 @@ public sealed class SolidTessellatorTests
             var p = buffer.PositionAt(i);
             Assert.True(MathF.Abs(p.X) <= 0.7501f && MathF.Abs(p.Y) <= 0.2501f && MathF.Abs(p.Z) <= 1.1251f);
         }
+    }
+
+    [Theory]
+    [InlineData(0.8f, 2f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.3f, 0.2f)]
+    public void ACapsuleSpansItsHeightAndWidthAndItsSideIsUpright(float diameter, float height)
+    {
+        var buffer = new GeometryBuffer();
+        SolidTessellator.AppendCapsule(buffer, diameter, height, Matrix4x4.Identity, Rgba.White, 0f, rings: 9, slices: 12);
+        var reach = MathF.Max(height, diameter) / 2f;
+        var (low, high) = (float.MaxValue, float.MinValue);
+        for (var i = 0; i < buffer.VertexCount; i++)
+        {
+            var p = buffer.PositionAt(i);
+            (low, high) = (MathF.Min(low, p.Y), MathF.Max(high, p.Y));
+            Assert.InRange(new Vector2(p.X, p.Z).Length(), 0f, (diameter / 2f) + 1e-5f);
+            // Away from the two round ends the surface is the straight side.
+            if (MathF.Abs(p.Y) < reach - (diameter / 2f) - 1e-5f)
+            {
+                Assert.Equal(diameter / 2f, new Vector2(p.X, p.Z).Length(), 4);
+            }
+        }
+
+        Assert.Equal(-reach, low, 4);
+        Assert.Equal(reach, high, 4);
     }
 
     [Fact]
