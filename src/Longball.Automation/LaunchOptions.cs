@@ -1,4 +1,7 @@
 using System.Globalization;
+using Longball.Engine.Prefs;
+using Longball.Game.Frontend;
+using Longball.Game.Saved;
 
 namespace Longball.Automation;
 
@@ -7,13 +10,15 @@ public sealed class LaunchOptions
 {
     public const string Usage =
         "usage: longball [--frames N] [--screenshot FILE.png] [--scene NAME] [--autoplay] [--data-dir DIR] [--uncapped]\n" +
-        "                [--verbose] [--audio-out FILE.wav]\n" +
+        "                [--verbose] [--audio-out FILE.wav] [--character N]\n" +
         "       longball --export-records FILE.csv [--data-dir DIR]\n" +
         "\n" +
         "  --frames N           quit after N frames (stepped at a fixed 1/60 s, so runs repeat)\n" +
         "  --screenshot FILE    save the last frame drawn as a PNG picture; a failure exits with status 1\n" +
         "  --scene NAME         start in scene NAME instead of the start-up scene\n" +
         "  --autoplay           a built-in batter plays every pitch\n" +
+        "  --character N        bat as garage character N (1 to 9), as if chosen in the garage; a play scene\n" +
+        "                       started with --scene otherwise shows no batter\n" +
         "  --data-dir DIR       keep preferences and the log in DIR (default: $LONGBALL_DATA_DIR, else the\n" +
         "                       user's data folder, ~/.local/share/longball on Linux)\n" +
         "  --uncapped           draw as fast as the machine allows, to measure the frame rate\n" +
@@ -48,6 +53,9 @@ public sealed class LaunchOptions
     /// <summary>A built-in batter plays every pitch.</summary>
     public bool Autoplay { get; private init; }
 
+    /// <summary>The garage character (1-based) at the plate, as if chosen in the garage; null leaves the choice alone.</summary>
+    public int? Character { get; private init; }
+
     /// <summary>Draw as fast as the machine allows instead of 60 frames a second, to measure the frame rate.</summary>
     public bool Uncapped { get; private init; }
 
@@ -60,6 +68,23 @@ public sealed class LaunchOptions
     /// <summary>Where preferences and the log live, instead of the user's data folder.</summary>
     public string? DataDirectory { get; private init; }
 
+    private const int CharacterCount = GameCharacters.CHARACTER_COUNT;
+
+    /// <summary>
+    /// Puts the <see cref="Character"/> at the plate as the garage does: stored as the chosen one, and the garage's
+    /// count of characters known, which a scene started on its own has not yet met. Call it after the content is
+    /// installed, since that starts a fresh run.
+    /// </summary>
+    public void ChooseCharacter(PreferenceStore prefs)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        if (Character is { } character)
+        {
+            prefs.SetInt(PrefKeys.ActiveVahicle, character);
+            GameCharacters.characterCount = CharacterCount;
+        }
+    }
+
     /// <summary>
     /// Reads the flags; on a bad, unknown or repeated flag returns null and a message naming it. <c>--help</c>
     /// anywhere wins over everything else.
@@ -68,6 +93,7 @@ public sealed class LaunchOptions
     {
         error = null;
         int? frames = null;
+        int? character = null;
         string? screenshot = null, scene = null, dataDir = null, audioOut = null, export = null;
         var autoplay = false;
         var uncapped = false;
@@ -117,6 +143,20 @@ public sealed class LaunchOptions
                     }
 
                     frames = n;
+                    break;
+                case "--character":
+                    if (!TryValue(args, ref i, arg, out var which, out error))
+                    {
+                        return null;
+                    }
+
+                    if (!int.TryParse(which, NumberStyles.None, CultureInfo.InvariantCulture, out var c) || c < 1 || c > CharacterCount)
+                    {
+                        error = $"--character needs a garage character from 1 to {CharacterCount}, not '{which}'";
+                        return null;
+                    }
+
+                    character = c;
                     break;
                 case "--screenshot":
                     if (!TryValue(args, ref i, arg, out screenshot, out error))
@@ -172,7 +212,7 @@ public sealed class LaunchOptions
         }
 
         if (export is not null && (frames is not null || screenshot is not null || scene is not null || autoplay || uncapped
-            || audioOut is not null))
+            || audioOut is not null || character is not null))
         {
             error = "--export-records runs without a window and takes no other flag than --data-dir";
             return null;
@@ -182,6 +222,7 @@ public sealed class LaunchOptions
         {
             ExportRecordsPath = export,
             Frames = frames,
+            Character = character,
             ScreenshotPath = screenshot,
             SceneName = scene,
             Autoplay = autoplay,

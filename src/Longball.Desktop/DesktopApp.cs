@@ -140,6 +140,7 @@ internal static class DesktopApp
 
         var audio = mixFile ?? RaylibAudioOutput.Open(log, verbose: options.Verbose, fileSink);
         GameContent.Install(host, new ContentSettings { AudioOutput = audio });
+        options.ChooseCharacter(prefs);
 
         using var devices = new DesktopInputSource(prefs, X11RawButtons.TryOpen());
         host.Get<InputSystem>().Source = options.Autoplay

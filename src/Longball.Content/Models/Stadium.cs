@@ -24,8 +24,15 @@ public static class Stadium
     /// <summary>The fence's distance in straightaway centre field.</summary>
     public const float FenceCentre = 106f;
 
-    /// <summary>The centre of the scoreboard's face over the centre-field stands, facing the plate.</summary>
-    public static readonly Vector3 ScoreboardFace = new(0f, 27f, -FenceCentre - 30.9f);
+    /// <summary>
+    /// The centre of the scoreboard's face, on a dark block in front of the centre-field stands, facing the plate:
+    /// low enough that the batting view shows it under the panels at the top of the screen, high enough to stand
+    /// clear above the pitcher.
+    /// </summary>
+    public static readonly Vector3 ScoreboardFace = new(0f, 8.5f, -FenceCentre - 5.6f);
+
+    /// <summary>The scoreboard's lit face, in metres.</summary>
+    public static readonly Vector2 ScoreboardSize = new(27f, 5.6f);
     public const float FenceHeight = 3.2f;
     public const float MoundDistance = 18.4f;
 
@@ -95,6 +102,7 @@ public static class Stadium
         BuildWarningTrack(root);
         BuildDistances(root);
         BuildStands(root);
+        ParkSurroundings.Build(root);
         BuildBounds(root);
         Solids.MarkStatic(root);
         return root;
@@ -232,9 +240,11 @@ public static class Stadium
 
         stands.AddComponent(BuildCrowd(sweep, crowd));
 
-        Solids.Box(stands, "Scoreboard", new Vector3(0f, ScoreboardFace.Y, -FenceCentre - 32f), new Vector3(36f, 14f, 2f),
-            Rgba.FromBytes(30, 34, 44));
-        Solids.Box(stands, "ScoreboardFace", ScoreboardFace, new Vector3(32f, 10f, 0.2f),
+        // The block stands on the ground, so from the plate it also reads as a dark screen behind the pitcher.
+        var blockTop = ScoreboardFace.Y + (ScoreboardSize.Y / 2f) + 1f;
+        Solids.Box(stands, "Scoreboard", new Vector3(0f, blockTop / 2f, ScoreboardFace.Z - 1.1f),
+            new Vector3(ScoreboardSize.X + 2.4f, blockTop, 2f), Rgba.FromBytes(30, 34, 44));
+        Solids.Box(stands, "ScoreboardFace", ScoreboardFace, new Vector3(ScoreboardSize.X + 0.8f, ScoreboardSize.Y + 0.8f, 0.2f),
             Rgba.FromBytes(20, 90, 60));
         foreach (var x in new[] { -76f, 76f })
         {
@@ -283,7 +293,7 @@ public static class Stadium
     }
 
     /// <summary>A fixed scatter from 0 to 1, so every copy of the park seats the same crowd.</summary>
-    private static float Hash(uint n)
+    internal static float Hash(uint n)
     {
         n = (n ^ 61u) ^ (n >> 16);
         n *= 9u;

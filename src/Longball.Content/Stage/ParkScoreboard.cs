@@ -10,19 +10,19 @@ using UI.Score;
 namespace Longball.Content.Stage;
 
 /// <summary>
-/// The scoreboard over the centre-field stands: the count (balls and strikes, then outs), the pitch on its way and
-/// the last hit's distance as the head-up display shows it. It changes a row only when the value does, from texts
+/// The scoreboard in front of the centre-field stands: the count (balls and strikes, and the outs), the pitch on its
+/// way and the last hit's distance as the head-up display shows it, three rows so that each stays large enough to
+/// read from the plate. It changes a row only when the value does, from texts
 /// already made, so keeping it up allocates nothing and its texture is drawn again only then.
 /// </summary>
 public sealed class ParkScoreboard : Component
 {
     public const int CountRow = 0;
-    public const int OutsRow = 1;
-    public const int PitchRow = 2;
-    public const int LastRow = 3;
+    public const int PitchRow = 1;
+    public const int LastRow = 2;
 
-    // "balls-strikes" for every count the game shows, made once.
-    private static readonly string[,] Counts = MakeCounts();
+    // "balls-strikes, outs" for every count the game shows, made once.
+    private static readonly string[,,] Counts = MakeCounts();
 
     public TextBoard? Board { get; set; }
     public BallCountManager? Count { get; set; }
@@ -37,7 +37,7 @@ public sealed class ParkScoreboard : Component
         node.LocalPosition = Stadium.ScoreboardFace + new Vector3(0f, 0f, 0.15f);
         var board = node.AddComponent(new TextBoard
         {
-            Size = new Vector2(30f, 9.4f),
+            Size = Stadium.ScoreboardSize,
             Background = Rgba.FromBytes(14, 40, 30),
             Ink = Rgba.FromBytes(236, 240, 232),
             ValueInk = Rgba.FromBytes(255, 200, 60),
@@ -69,18 +69,25 @@ public sealed class ParkScoreboard : Component
 
         var balls = Math.Clamp(Count.GetBallCount(), 0, Counts.GetLength(0) - 1);
         var strikes = Math.Clamp(Count.GetStrikeCount(), 0, Counts.GetLength(1) - 1);
-        Board.SetRow(CountRow, "COUNT", Counts[balls, strikes]);
-        Board.SetRow(OutsRow, "OUTS", CountText.Of(Count.GetOutCount()));
+        var outs = Math.Clamp(Count.GetOutCount(), 0, Counts.GetLength(2) - 1);
+        Board.SetRow(CountRow, "COUNT", Counts[balls, strikes, outs]);
     }
 
-    private static string[,] MakeCounts()
+    /// <summary>What the count row shows for a count: "2-1, 1 OUT".</summary>
+    public static string CountValue(int balls, int strikes, int outs) =>
+        $"{balls}-{strikes}, {outs} {(outs == 1 ? "OUT" : "OUTS")}";
+
+    private static string[,,] MakeCounts()
     {
-        var counts = new string[5, 4];
+        var counts = new string[5, 4, 4];
         for (var b = 0; b < counts.GetLength(0); b++)
         {
             for (var s = 0; s < counts.GetLength(1); s++)
             {
-                counts[b, s] = $"{b}-{s}";
+                for (var o = 0; o < counts.GetLength(2); o++)
+                {
+                    counts[b, s, o] = CountValue(b, s, o);
+                }
             }
         }
 

@@ -45,7 +45,7 @@ public class LaunchOptionsTests
     public void EveryFlagIsRead()
     {
         var options = LaunchOptions.Parse(
-            new[] { "--frames", "120", "--screenshot", "out.png", "--scene", "Mode0 (FreePlay)", "--autoplay", "--data-dir", "d", "--audio-out", "mix.WAV" },
+            new[] { "--frames", "120", "--screenshot", "out.png", "--scene", "Mode0 (FreePlay)", "--autoplay", "--data-dir", "d", "--audio-out", "mix.WAV", "--character", "9" },
             out var error);
 
         Assert.Null(error);
@@ -56,6 +56,7 @@ public class LaunchOptionsTests
         Assert.True(options.Autoplay);
         Assert.Equal("d", options.DataDirectory);
         Assert.Equal("mix.WAV", options.AudioOutPath);
+        Assert.Equal(9, options.Character);
     }
 
     [Fact]
@@ -81,6 +82,10 @@ public class LaunchOptionsTests
     [InlineData("--frames 10 --frames 20", "--frames is given twice")]
     [InlineData("--autoplay --scene A --autoplay", "--autoplay is given twice")]
     [InlineData("--data-dir a --data-dir a", "--data-dir is given twice")]
+    [InlineData("--character 0", "--character needs a garage character from 1 to 9, not '0'")]
+    [InlineData("--character 10", "not '10'")]
+    [InlineData("--character", "--character needs a value")]
+    [InlineData("--export-records out.csv --character 2", "runs without a window")]
     [InlineData("--export-records", "--export-records needs a value")]
     [InlineData("--export-records out.csv --autoplay", "runs without a window")]
     [InlineData("--frames 5 --export-records out.csv", "runs without a window")]

@@ -1,8 +1,10 @@
+using System.Numerics;
 using Longball.Content.Models;
 using Longball.Content.Scenes;
 using Longball.Content.Stage;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
+using Longball.Engine.Rendering.Geometry;
 using Result;
 
 namespace Longball.Content.Tests.Stage;
@@ -76,6 +78,37 @@ public class BallparkTests
         // Where the ray from the plate meets the line through the pad's face: face + s * along = t * ray.
         var cross = (ray.X * along.Y) - (ray.Y * along.X);
         return ((face.X * along.Y) - (face.Y * along.X)) / cross;
+    }
+
+    /// <summary>
+    /// A home run that comes down beyond the stands lands on the concourse or in the car park, not on bare ground,
+    /// and everything out there is scenery the renderer merges, so it costs no draws of its own.
+    /// </summary>
+    [Fact]
+    public void BeyondTheStandsAHomeRunComesDownOnPavingAndEverythingThereIsMergedScenery()
+    {
+        var around = Stadium.Build().FindInChildren("Surroundings")!;
+        var renderers = PlayHost.Descendants(around).Select(o => o.GetComponent<MeshRenderer>()).OfType<MeshRenderer>().ToList();
+        Assert.All(renderers, r => Assert.True(SceneryBatcher.IsMergeable(r), $"{r.Object.Name} is drawn on its own"));
+        var ground = renderers.Where(r => r.SurfaceLayer is not null).ToList();
+
+        for (var degrees = -Stadium.FoulLineAngle; degrees <= Stadium.FoulLineAngle; degrees += 2.5f)
+        {
+            for (var beyond = ParkSurroundings.StandsBack; beyond < ParkSurroundings.CarParkOut; beyond += 2f)
+            {
+                var angle = Angles.ToRadians(degrees);
+                var distance = Stadium.FenceDistance(degrees) + beyond;
+                var point = new Vector3(MathF.Sin(angle) * distance, 0f, -MathF.Cos(angle) * distance);
+                Assert.True(ground.Any(r => Covers(r, point)), $"bare ground {beyond} m beyond the wall at {degrees} degrees");
+            }
+        }
+    }
+
+    private static bool Covers(MeshRenderer piece, Vector3 point)
+    {
+        var local = Vector3.Transform(point - piece.Object.Position, Quaternion.Inverse(piece.Object.Rotation));
+        var half = piece.WorldSize / 2f;
+        return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Z) <= half.Z;
     }
 
     [Fact]

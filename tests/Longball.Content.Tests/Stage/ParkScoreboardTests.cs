@@ -17,8 +17,7 @@ public class ParkScoreboardTests
         play.Start(FreePlayScene.Name, frames: 2);
         var board = Assert.Single(play.Host.Get<RenderRegistry>().Boards);
         var count = play.Scene.FindAll<ParkScoreboard>()[0].Count!;
-        Assert.Equal("0-0", board.Value(ParkScoreboard.CountRow));
-        Assert.Equal("0", board.Value(ParkScoreboard.OutsRow));
+        Assert.Equal("0-0, 0 OUTS", board.Value(ParkScoreboard.CountRow));
 
         play.RunUntil(() => board.Value(ParkScoreboard.PitchRow) != "-", 900, "the first pitch chosen");
         Assert.Equal(play.Scene.Find("PitchName")!.GetComponent<UiText>()!.Text, board.Value(ParkScoreboard.PitchRow));
@@ -30,7 +29,7 @@ public class ParkScoreboardTests
 
         play.RunUntil(() => count.GetBallCount() + count.GetStrikeCount() > 0, 1200, "the first call");
         play.Run(1);
-        Assert.Equal($"{count.GetBallCount()}-{count.GetStrikeCount()}", board.Value(ParkScoreboard.CountRow));
+        Assert.Equal($"{count.GetBallCount()}-{count.GetStrikeCount()}, {count.GetOutCount()} OUTS", board.Value(ParkScoreboard.CountRow));
 
         play.Scene.FindAll<ResultManager>()[0].UpdateDistance(87.4f);
         Assert.NotEqual("87m", board.Value(ParkScoreboard.LastRow));
