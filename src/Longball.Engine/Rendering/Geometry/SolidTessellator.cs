@@ -119,25 +119,7 @@ public static class SolidTessellator
             }
         }
 
-        for (var j = 0; j < rings; j++)
-        {
-            for (var i = 0; i < slices; i++)
-            {
-                var a = first + (j * slices) + i;
-                var b = first + (j * slices) + ((i + 1) % slices);
-                var c = b + slices;
-                var d = a + slices;
-                if (j > 0)
-                {
-                    into.AddTriangle(a, c, b);
-                }
-
-                if (j < rings - 1)
-                {
-                    into.AddTriangle(a, d, c);
-                }
-            }
-        }
+        StitchRows(into, first, rings, slices);
     }
 
     /// <summary>
@@ -166,25 +148,7 @@ public static class SolidTessellator
             }
         }
 
-        for (var row = 0; row <= rings; row++)
-        {
-            for (var i = 0; i < slices; i++)
-            {
-                var a = first + (row * slices) + i;
-                var b = first + (row * slices) + ((i + 1) % slices);
-                var c = b + slices;
-                var d = a + slices;
-                if (row > 0)
-                {
-                    into.AddTriangle(a, c, b);
-                }
-
-                if (row < rings)
-                {
-                    into.AddTriangle(a, d, c);
-                }
-            }
-        }
+        StitchRows(into, first, rings + 1, slices);
     }
 
     /// <summary>
@@ -238,6 +202,34 @@ public static class SolidTessellator
     {
         var local = (normal * 0.5f) + (u * ((i / (float)cellsU) - 0.5f)) + (v * ((j / (float)cellsV) - 0.5f));
         return new Vertex(Vector3.Transform(local * size, place), worldNormal);
+    }
+
+    /// <summary>
+    /// Joins <paramref name="bands"/> + 1 rows of <paramref name="slices"/> vertices each, from
+    /// <paramref name="first"/> on, into bands of triangles; the first and last rows are poles, so the bands beside
+    /// them are single triangles.
+    /// </summary>
+    private static void StitchRows(GeometryBuffer into, int first, int bands, int slices)
+    {
+        for (var j = 0; j < bands; j++)
+        {
+            for (var i = 0; i < slices; i++)
+            {
+                var a = first + (j * slices) + i;
+                var b = first + (j * slices) + ((i + 1) % slices);
+                var c = b + slices;
+                var d = a + slices;
+                if (j > 0)
+                {
+                    into.AddTriangle(a, c, b);
+                }
+
+                if (j < bands - 1)
+                {
+                    into.AddTriangle(a, d, c);
+                }
+            }
+        }
     }
 
     private static Vertex OnSphere(int ring, int slice, int rings, int slices, Vector3 radius, Matrix4x4 place)
