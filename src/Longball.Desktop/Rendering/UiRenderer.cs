@@ -1,18 +1,34 @@
 using System.Numerics;
-using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
 using Raylib_cs;
 
 namespace Longball.Desktop.Rendering;
 
-/// <summary>Draws the UI draw list: images in their built-in shapes, and text in crisp per-size fonts.</summary>
+/// <summary>
+/// Draws the UI draw list: images in their built-in shapes, and text in crisp per-size fonts. Shapes are filled
+/// in one colour by a shader that samples nothing, and opaque ones without blending, which a software rasteriser
+/// does at a fraction of the cost; <see cref="UiDrawPasses"/> sorts the pieces so those states change a few times
+/// a frame, never reordering two pieces that meet.
+/// </summary>
 internal sealed class UiRenderer
 {
+    private const int Opaque = 0;
+    private const int SeeThrough = 1;
+    private const int Lettering = 2;
+
+    // Beyond a text's measured box: a rasterised edge, the scissor's whole pixels.
+    private const float Margin = 2f;
+
     private readonly FontCache _fonts;
     // Room for the busiest screen from the start, so a panel that comes up during play does not grow the list.
     private readonly List<UiDrawItem> _items = new(512);
-    private readonly Vector2[] _star = new Vector2[12];
+    private readonly UiDrawPasses _passes = new(3);
+    private Piece[] _pieces = new Piece[1024];
+    private readonly UiShapes _shapes = new();
+    private Shader _flat;
+    private bool _flatLoaded;
+    private int _state;
 
     public UiRenderer(FontCache fonts) => _fonts = fonts;
 
@@ -21,11 +37,31 @@ internal sealed class UiRenderer
         _items.Clear();
         ui.BuildDrawList(_items);
         _fonts.ShareTextureWithShapes();
-        var clipped = false;
+        if (!_flatLoaded)
+        {
+            _flat = Raylib.LoadShaderFromMemory(FlatShader.Vertex, FlatShader.Fragment);
+            _flatLoaded = true;
+        }
+
+        _passes.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         for (var i = 0; i < _items.Count; i++)
         {
-            var item = _items[i];
-            if (item.HasClip != clipped || item.HasClip)
+            AddPieces(i);
+        }
+
+        _state = Lettering;
+        var clipped = false;
+        var clip = default(ScreenRect);
+        foreach (var index in _passes.Order())
+        {
+            ref readonly var piece = ref _pieces[index];
+            var item = _items[piece.Item];
+            if (piece.State != _state)
+            {
+                Enter(piece.State);
+            }
+
+            if (item.HasClip != clipped || (item.HasClip && item.Clip != clip))
             {
                 if (clipped)
                 {
@@ -33,25 +69,25 @@ internal sealed class UiRenderer
                 }
 
                 clipped = item.HasClip;
+                clip = item.Clip;
                 if (clipped)
                 {
-                    Raylib.BeginScissorMode((int)item.Clip.X, (int)item.Clip.Y, (int)MathF.Ceiling(item.Clip.Width),
-                        (int)MathF.Ceiling(item.Clip.Height));
+                    Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width),
+                        (int)MathF.Ceiling(clip.Height));
                 }
             }
 
-            if (item.Color.A <= 0f && item.OutlineWidth <= 0f)
+            switch (piece.Part)
             {
-                continue;
-            }
-
-            if (item.Kind == UiDrawKind.Text)
-            {
-                DrawText(item);
-            }
-            else
-            {
-                DrawImage(item);
+                case Part.Text:
+                    DrawText(item, piece);
+                    break;
+                case Part.Fill:
+                    _shapes.DrawFill(item);
+                    break;
+                default:
+                    _shapes.DrawOutline(item);
+                    break;
             }
         }
 
@@ -59,202 +95,102 @@ internal sealed class UiRenderer
         {
             Raylib.EndScissorMode();
         }
+
+        Enter(Lettering);
     }
 
-    private void DrawImage(in UiDrawItem item)
+    private void Enter(int state)
     {
-        var r = item.Rect;
-        var color = item.Color.ToRaylib();
-        var fill = Math.Clamp(item.FillAmount, 0f, 1f);
-        switch (item.Shape)
-        {
-            case ImageShape.Circle:
-                {
-                    var centre = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
-                    var radius = MathF.Min(r.Width, r.Height) / 2f;
-                    if (fill >= 1f)
-                    {
-                        Raylib.DrawCircleV(centre, radius, color);
-                    }
-                    else if (fill > 0f)
-                    {
-                        Raylib.DrawCircleSector(centre, radius, -90f, -90f + (360f * fill), 48, color);
-                    }
-
-                    if (item.OutlineWidth > 0f)
-                    {
-                        Raylib.DrawRing(centre, radius - item.OutlineWidth, radius, 0f, 360f, 48, item.OutlineColor.ToRaylib());
-                    }
-
-                    break;
-                }
-
-            case ImageShape.RoundedRectangle when MathF.Abs(item.RotationDegrees) > 0.5f:
-                DrawRotatedPill(item, color, fill);
-                break;
-            case ImageShape.RoundedRectangle:
-                {
-                    var rect = new Rectangle(r.X, r.Y, r.Width * fill, r.Height);
-                    var roundness = MathF.Min(1f, 24f / MathF.Max(1f, MathF.Min(r.Width, r.Height)));
-                    if (fill > 0f)
-                    {
-                        Raylib.DrawRectangleRounded(rect, roundness, 8, color);
-                    }
-
-                    if (item.OutlineWidth > 0f)
-                    {
-                        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), roundness, 8,
-                            item.OutlineWidth, item.OutlineColor.ToRaylib());
-                    }
-
-                    break;
-                }
-
-            case ImageShape.Triangle:
-                DrawTriangle(item, color);
-                break;
-            case ImageShape.Star:
-                DrawStar(item, color);
-                break;
-            case ImageShape.Sector:
-                {
-                    // Not turned: the only sector drawn is a field seen from above, upright.
-                    var point = new Vector2(r.X + (r.Width / 2f), r.Y + r.Height);
-                    Raylib.DrawCircleSector(point, r.Height, 225f, 315f, 48, color);
-                    if (item.OutlineWidth > 0f)
-                    {
-                        Raylib.DrawRing(point, r.Height - item.OutlineWidth, r.Height, 225f, 315f, 48, item.OutlineColor.ToRaylib());
-                    }
-
-                    break;
-                }
-
-            default:
-                {
-                    if (fill > 0f)
-                    {
-                        // Turn about the rect's centre; a partial fill keeps its left edge.
-                        var width = r.Width * fill;
-                        var origin = new Vector2(r.Width / 2f, r.Height / 2f);
-                        var rect = new Rectangle(r.X + origin.X, r.Y + origin.Y, width, r.Height);
-                        Raylib.DrawRectanglePro(rect, origin, item.RotationDegrees, color);
-                    }
-
-                    if (item.OutlineWidth > 0f)
-                    {
-                        if (MathF.Abs(item.RotationDegrees) < 0.01f)
-                        {
-                            Raylib.DrawRectangleLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), item.OutlineWidth,
-                                item.OutlineColor.ToRaylib());
-                        }
-                        else
-                        {
-                            DrawRotatedOutline(item);
-                        }
-                    }
-
-                    break;
-                }
-        }
-    }
-
-    // A turned rounded bar: a turned rectangle with round ends, outline included.
-    private static void DrawRotatedPill(in UiDrawItem item, Color color, float fill)
-    {
-        var r = item.Rect;
-        var centre = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
-        var angle = Angles.ToRadians(item.RotationDegrees);
-        var radius = MathF.Min(r.Width, r.Height) / 2f;
-        var half = MathF.Max(0f, (r.Width / 2f) - radius);
-        var left = Turn(new Vector2(-half, 0f), angle) + centre;
-        var right = Turn(new Vector2(-half + (2f * half * fill), 0f), angle) + centre;
-        if (item.OutlineWidth > 0f)
-        {
-            var outline = item.OutlineColor.ToRaylib();
-            var fullRight = Turn(new Vector2(half, 0f), angle) + centre;
-            Raylib.DrawLineEx(left, fullRight, (radius + item.OutlineWidth) * 2f, outline);
-            Raylib.DrawCircleV(left, radius + item.OutlineWidth, outline);
-            Raylib.DrawCircleV(fullRight, radius + item.OutlineWidth, outline);
-        }
-
-        if (fill > 0f)
-        {
-            Raylib.DrawLineEx(left, right, radius * 2f, color);
-            Raylib.DrawCircleV(left, radius, color);
-            Raylib.DrawCircleV(right, radius, color);
-        }
-    }
-
-    private static void DrawRotatedOutline(in UiDrawItem item)
-    {
-        var r = item.Rect;
-        var centre = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
-        var angle = Angles.ToRadians(item.RotationDegrees);
-        Span<Vector2> corners = stackalloc Vector2[4];
-        corners[0] = Turn(new Vector2(-r.Width / 2f, -r.Height / 2f), angle) + centre;
-        corners[1] = Turn(new Vector2(r.Width / 2f, -r.Height / 2f), angle) + centre;
-        corners[2] = Turn(new Vector2(r.Width / 2f, r.Height / 2f), angle) + centre;
-        corners[3] = Turn(new Vector2(-r.Width / 2f, r.Height / 2f), angle) + centre;
-        var outline = item.OutlineColor.ToRaylib();
-        for (var i = 0; i < 4; i++)
-        {
-            Raylib.DrawLineEx(corners[i], corners[(i + 1) % 4], item.OutlineWidth, outline);
-        }
-    }
-
-    private static void DrawTriangle(in UiDrawItem item, Color color)
-    {
-        // Points up before the rect's turn; arrows are triangles turned to their direction.
-        var r = item.Rect;
-        var centre = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
-        var angle = Angles.ToRadians(item.RotationDegrees);
-        var top = Turn(new Vector2(0f, -r.Height / 2f), angle) + centre;
-        var left = Turn(new Vector2(-r.Width / 2f, r.Height / 2f), angle) + centre;
-        var right = Turn(new Vector2(r.Width / 2f, r.Height / 2f), angle) + centre;
-        // Counter-clockwise on screen, as the library expects.
-        Raylib.DrawTriangle(top, left, right, color);
-        if (item.OutlineWidth > 0f)
-        {
-            var outline = item.OutlineColor.ToRaylib();
-            Raylib.DrawLineEx(top, left, item.OutlineWidth, outline);
-            Raylib.DrawLineEx(left, right, item.OutlineWidth, outline);
-            Raylib.DrawLineEx(right, top, item.OutlineWidth, outline);
-        }
-    }
-
-    private void DrawStar(in UiDrawItem item, Color color)
-    {
-        var r = item.Rect;
-        var centre = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
-        var outer = MathF.Min(r.Width, r.Height) / 2f;
-        var inner = outer * 0.45f;
-        _star[0] = centre;
-        for (var i = 0; i <= 10; i++)
-        {
-            // Counter-clockwise on screen (y down), starting at the top point.
-            var a = (-MathF.PI / 2f) - (i * MathF.PI / 5f);
-            var radius = i % 2 == 0 ? outer : inner;
-            _star[i + 1] = centre + new Vector2(MathF.Cos(a) * radius, MathF.Sin(a) * radius);
-        }
-
-        Raylib.DrawTriangleFan(_star, 12, color);
-        if (item.OutlineWidth > 0f)
-        {
-            var outline = item.OutlineColor.ToRaylib();
-            for (var i = 1; i < 11; i++)
-            {
-                Raylib.DrawLineEx(_star[i], _star[i + 1], item.OutlineWidth, outline);
-            }
-        }
-    }
-
-    private void DrawText(in UiDrawItem item)
-    {
-        if (string.IsNullOrEmpty(item.Text))
+        if (state == _state)
         {
             return;
         }
 
+        Rlgl.DrawRenderBatchActive();
+        if (state == Opaque)
+        {
+            Rlgl.DisableColorBlend();
+        }
+        else if (_state == Opaque)
+        {
+            Rlgl.EnableColorBlend();
+        }
+
+        if (state == Lettering)
+        {
+            Raylib.EndShaderMode();
+        }
+        else if (_state == Lettering)
+        {
+            Raylib.BeginShaderMode(_flat);
+        }
+
+        _state = state;
+    }
+
+    /// <summary>Adds what an item draws as pieces, in the order the item draws them.</summary>
+    private void AddPieces(int index)
+    {
+        var item = _items[index];
+        if (item.Kind == UiDrawKind.Text)
+        {
+            if (item.Color.ToRaylib().A > 0 && !string.IsNullOrEmpty(item.Text))
+            {
+                AddText(index, item);
+            }
+
+            return;
+        }
+
+        var bounds = UiShapes.Bounds(item);
+        var fill = item.Color.ToRaylib().A > 0 && (item.FillAmount > 0f || item.Shape is ImageShape.Triangle
+            or ImageShape.Star or ImageShape.Sector);
+        var outline = item.OutlineWidth > 0f && item.OutlineColor.ToRaylib().A > 0;
+        var outlineFirst = item.Shape == ImageShape.RoundedRectangle && MathF.Abs(item.RotationDegrees) > 0.5f;
+        if (outline && outlineFirst)
+        {
+            Add(new Piece { Item = index, Part = Part.Outline, State = StateFor(item.OutlineColor) }, item, bounds);
+        }
+
+        if (fill)
+        {
+            Add(new Piece { Item = index, Part = Part.Fill, State = StateFor(item.Color) }, item, bounds);
+        }
+
+        if (outline && !outlineFirst)
+        {
+            Add(new Piece { Item = index, Part = Part.Outline, State = StateFor(item.OutlineColor) }, item, bounds);
+        }
+    }
+
+    private static int StateFor(Rgba color) => color.ToRaylib().A == 255 ? Opaque : SeeThrough;
+
+    private void Add(Piece piece, in UiDrawItem item, ScreenRect bounds)
+    {
+        if (item.HasClip)
+        {
+            // The scissor is cut on whole pixels, so it may reach a pixel past the clip.
+            var c = item.Clip;
+            bounds = bounds.Intersect(new ScreenRect(c.X - 1f, c.Y - 1f, c.Width + 2f, c.Height + 2f));
+            if (bounds.Width <= 0f || bounds.Height <= 0f)
+            {
+                return;
+            }
+        }
+
+        if (_passes.Count == _pieces.Length)
+        {
+            Array.Resize(ref _pieces, _pieces.Length * 2);
+        }
+
+        _passes.Add(piece.State, bounds);
+        _pieces[_passes.Count - 1] = piece;
+    }
+
+    /// <summary>Lays a text out in its rect (its size and place are needed before it is drawn, to know where it
+    /// reaches) and adds it as a piece.</summary>
+    private void AddText(int index, in UiDrawItem item)
+    {
         var size = MathF.Max(6f, item.FontPixelSize);
         var font = _fonts.Get(size, item.Bold);
         var measured = FontCache.Measure(font, item.Text, size);
@@ -279,22 +215,60 @@ internal sealed class UiRenderer
             _ => (r.Width - measured.X) / 2f,
         };
         var y = (r.Height - measured.Y) / 2f;
+        // Glyphs may reach past the measured box by their padding and overhang.
+        var reach = Margin + (size * 0.25f);
+        ScreenRect bounds;
+        if (MathF.Abs(item.RotationDegrees) < 0.01f)
+        {
+            bounds = new ScreenRect(r.X + x - reach, r.Y + y - reach, measured.X + (2f * reach), measured.Y + (2f * reach));
+        }
+        else
+        {
+            // Turned about the rect's centre: within the circle through the box's farthest corner.
+            var centre = r.Center;
+            var far = MathF.Max(MathF.Abs(x - (r.Width / 2f)), MathF.Abs(x + measured.X - (r.Width / 2f)));
+            var tall = MathF.Max(MathF.Abs(y - (r.Height / 2f)), MathF.Abs(y + measured.Y - (r.Height / 2f)));
+            var radius = MathF.Sqrt((far * far) + (tall * tall)) + reach;
+            bounds = new ScreenRect(centre.X - radius, centre.Y - radius, 2f * radius, 2f * radius);
+        }
+
+        Add(new Piece { Item = index, Part = Part.Text, State = Lettering, Font = font, Size = size, Offset = new Vector2(x, y) },
+            item, bounds);
+    }
+
+    private static void DrawText(in UiDrawItem item, in Piece piece)
+    {
+        var r = item.Rect;
+        var (x, y) = (piece.Offset.X, piece.Offset.Y);
         var color = item.Color.ToRaylib();
         if (MathF.Abs(item.RotationDegrees) < 0.01f)
         {
-            Raylib.DrawTextEx(font, item.Text, new Vector2(MathF.Round(r.X + x), MathF.Round(r.Y + y)), size, 0f, color);
+            Raylib.DrawTextEx(piece.Font, item.Text, new Vector2(MathF.Round(r.X + x), MathF.Round(r.Y + y)), piece.Size, 0f,
+                color);
         }
         else
         {
             var origin = new Vector2((r.Width / 2f) - x, (r.Height / 2f) - y);
-            Raylib.DrawTextPro(font, item.Text, new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f)), origin,
-                item.RotationDegrees, size, 0f, color);
+            Raylib.DrawTextPro(piece.Font, item.Text, new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f)), origin,
+                item.RotationDegrees, piece.Size, 0f, color);
         }
     }
 
-    private static Vector2 Turn(Vector2 v, float radians)
+    private enum Part
     {
-        var (sin, cos) = MathF.SinCos(radians);
-        return new Vector2((v.X * cos) - (v.Y * sin), (v.X * sin) + (v.Y * cos));
+        Fill,
+        Outline,
+        Text,
+    }
+
+    /// <summary>One thing drawn in one state: an image's fill or outline, or a laid-out text.</summary>
+    private struct Piece
+    {
+        public int Item;
+        public Part Part;
+        public int State;
+        public Font Font;
+        public float Size;
+        public Vector2 Offset;
     }
 }
