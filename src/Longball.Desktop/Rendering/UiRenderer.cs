@@ -24,7 +24,11 @@ internal sealed class UiRenderer
     // Room for the busiest screen from the start, so a panel that comes up during play does not grow the list.
     private readonly List<UiDrawItem> _items = new(512);
     private readonly UiDrawPasses _passes = new(3);
+    private readonly UiCovers _covers = new();
     private Piece[] _pieces = new Piece[1024];
+    private int _pieceCount;
+    // The piece behind each entry of the passes: pieces hidden under an opaque one are left out of them.
+    private int[] _drawn = new int[1024];
     private readonly UiShapes _shapes = new();
     private Shader _flat;
     private bool _flatLoaded;
@@ -43,10 +47,26 @@ internal sealed class UiRenderer
             _flatLoaded = true;
         }
 
-        _passes.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _pieceCount = 0;
         for (var i = 0; i < _items.Count; i++)
         {
             AddPieces(i);
+        }
+
+        FindHidden();
+        _passes.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_drawn.Length < _pieceCount)
+        {
+            _drawn = new int[_pieces.Length];
+        }
+
+        for (var i = 0; i < _pieceCount; i++)
+        {
+            if (!_pieces[i].Hidden)
+            {
+                _drawn[_passes.Count] = i;
+                _passes.Add(_pieces[i].State, _pieces[i].Bounds);
+            }
         }
 
         _state = Lettering;
@@ -54,7 +74,7 @@ internal sealed class UiRenderer
         var clip = default(ScreenRect);
         foreach (var index in _passes.Order())
         {
-            ref readonly var piece = ref _pieces[index];
+            ref readonly var piece = ref _pieces[_drawn[index]];
             var item = _items[piece.Item];
             if (piece.State != _state)
             {
@@ -178,13 +198,28 @@ internal sealed class UiRenderer
             }
         }
 
-        if (_passes.Count == _pieces.Length)
+        if (_pieceCount == _pieces.Length)
         {
             Array.Resize(ref _pieces, _pieces.Length * 2);
         }
 
-        _passes.Add(piece.State, bounds);
-        _pieces[_passes.Count - 1] = piece;
+        piece.Bounds = bounds;
+        _pieces[_pieceCount++] = piece;
+    }
+
+    /// <summary>Marks the pieces that an opaque fill later in the frame paints over entirely.</summary>
+    private void FindHidden()
+    {
+        _covers.Clear();
+        for (var i = _pieceCount - 1; i >= 0; i--)
+        {
+            ref var piece = ref _pieces[i];
+            piece.Hidden = _covers.Hides(piece.Bounds);
+            if (!piece.Hidden && piece.Part == Part.Fill && piece.State == Opaque)
+            {
+                UiShapes.AddCovers(_items[piece.Item], _covers);
+            }
+        }
     }
 
     /// <summary>Lays a text out in its rect (its size and place are needed before it is drawn, to know where it
@@ -270,5 +305,7 @@ internal sealed class UiRenderer
         public Font Font;
         public float Size;
         public Vector2 Offset;
+        public ScreenRect Bounds;
+        public bool Hidden;
     }
 }

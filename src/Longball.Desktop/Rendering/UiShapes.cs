@@ -38,6 +38,43 @@ internal sealed class UiShapes
         return new ScreenRect(centre.X - halfWidth, centre.Y - halfHeight, 2f * halfWidth, 2f * halfHeight);
     }
 
+    /// <summary>Hands <paramref name="covers"/> the parts of the screen an opaque fill of an upright rectangle, plain
+    /// or rounded, paints in full (for a rounded one the two bands between its corners).</summary>
+    public static void AddCovers(in UiDrawItem item, UiCovers covers)
+    {
+        if (item.FillAmount < 1f || MathF.Abs(item.RotationDegrees) >= 0.01f)
+        {
+            return;
+        }
+
+        var r = item.Rect;
+        ScreenRect across, down;
+        switch (item.Shape)
+        {
+            case ImageShape.Rectangle:
+                (across, down) = (r, default);
+                break;
+            case ImageShape.RoundedRectangle:
+                var radius = Roundness(r) * MathF.Min(r.Width, r.Height) / 2f;
+                across = new ScreenRect(r.X, r.Y + radius, r.Width, r.Height - (2f * radius));
+                down = new ScreenRect(r.X + radius, r.Y, r.Width - (2f * radius), r.Height);
+                break;
+            default:
+                return;
+        }
+
+        if (item.HasClip)
+        {
+            // The scissor is cut on whole pixels and may fall a pixel short of the clip.
+            var c = item.Clip;
+            var inside = new ScreenRect(c.X + 1f, c.Y + 1f, c.Width - 2f, c.Height - 2f);
+            (across, down) = (across.Intersect(inside), down.Intersect(inside));
+        }
+
+        covers.Add(across);
+        covers.Add(down);
+    }
+
     public void DrawFill(in UiDrawItem item)
     {
         var r = item.Rect;
