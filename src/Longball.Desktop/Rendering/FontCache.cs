@@ -78,6 +78,9 @@ internal sealed unsafe class FontCache : IDisposable
         Raylib.SetShapesTexture(texture, white);
     }
 
+    /// <summary>Has text read its nearest texel (for text drawn texel for pixel) or filter between texels.</summary>
+    public void FilterGlyphs(bool nearest) => _atlas.SetFilter(nearest ? TextureFilter.Point : TextureFilter.Bilinear);
+
     public Font Get(float pixelSize, bool bold)
     {
         var size = AtlasSize(pixelSize);

@@ -58,6 +58,15 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         return page;
     }
 
+    /// <summary>How every page is read between texels; a new page starts filtered.</summary>
+    public void SetFilter(TextureFilter filter)
+    {
+        for (var i = 0; i < _pages.Count; i++)
+        {
+            Raylib.SetTextureFilter(_pages[i], filter);
+        }
+    }
+
     public void Dispose()
     {
         foreach (var page in _pages)

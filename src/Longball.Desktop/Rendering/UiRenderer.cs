@@ -15,7 +15,10 @@ internal sealed class UiRenderer
 {
     private const int Opaque = 0;
     private const int SeeThrough = 1;
-    private const int Lettering = 2;
+    // Text drawn at its atlas's own size on whole pixels: each pixel falls on one texel, so the nearest texel is
+    // the picture filtering gives, read at less cost.
+    private const int ExactLettering = 2;
+    private const int Lettering = 3;
 
     // Beyond a text's measured box: a rasterised edge, the scissor's whole pixels.
     private const float Margin = 2f;
@@ -23,7 +26,7 @@ internal sealed class UiRenderer
     private readonly FontCache _fonts;
     // Room for the busiest screen from the start, so a panel that comes up during play does not grow the list.
     private readonly List<UiDrawItem> _items = new(512);
-    private readonly UiDrawPasses _passes = new(3);
+    private readonly UiDrawPasses _passes = new(4);
     private readonly UiCovers _covers = new();
     private Piece[] _pieces = new Piece[1024];
     private int _pieceCount;
@@ -136,13 +139,24 @@ internal sealed class UiRenderer
             Rlgl.EnableColorBlend();
         }
 
-        if (state == Lettering)
+        var text = state >= ExactLettering;
+        var wasText = _state >= ExactLettering;
+        if (text && !wasText)
         {
             Raylib.EndShaderMode();
         }
-        else if (_state == Lettering)
+        else if (!text && wasText)
         {
             Raylib.BeginShaderMode(_flat);
+        }
+
+        if (state == ExactLettering)
+        {
+            _fonts.FilterGlyphs(nearest: true);
+        }
+        else if (_state == ExactLettering)
+        {
+            _fonts.FilterGlyphs(nearest: false);
         }
 
         _state = state;
@@ -267,7 +281,8 @@ internal sealed class UiRenderer
             bounds = new ScreenRect(centre.X - radius, centre.Y - radius, 2f * radius, 2f * radius);
         }
 
-        Add(new Piece { Item = index, Part = Part.Text, State = Lettering, Font = font, Size = size, Offset = new Vector2(x, y) },
+        var exact = MathF.Abs(item.RotationDegrees) < 0.01f && size == font.BaseSize;
+        Add(new Piece { Item = index, Part = Part.Text, State = exact ? ExactLettering : Lettering, Font = font, Size = size, Offset = new Vector2(x, y) },
             item, bounds);
     }
 
