@@ -156,11 +156,11 @@ internal static class DesktopApp
         var loadGarbage = new LoadGarbage();
         try
         {
-            loop.Run(frameStarting: timings.FrameStarting, afterEachDraw: () =>
+            loop.Run(frameStarting: () =>
             {
-                timings.FrameDrawn(renderer.DrawCalls);
-                loadGarbage.FrameDrawn(host.Scenes.Active);
-            }, afterFirstFrame: () =>
+                timings.FrameStarting();
+                loadGarbage.FrameStarting(host.Scenes.Active);
+            }, afterEachDraw: () => timings.FrameDrawn(renderer.DrawCalls), afterFirstFrame: () =>
             {
                 var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 log.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
