@@ -32,7 +32,8 @@ public sealed class ControlsHint : Component
 
     public static ControlsHint Build(AtBatStage stage)
     {
-        // In a bottom corner, clear of the strike zone and of the batter: the right one unless he bats left-handed.
+        // In a bottom corner, clear of the strike zone and of the batter: the right one unless he bats left-handed
+        // (where it stands and how big: HowToCardFit).
         var card = stage.LeftHanded
             ? HowToCard.Build(stage.Hud, "ControlsHint", new Vector2(255f, 105f + EffectsLineRoom), Anchor.BottomLeft)
             : HowToCard.Build(stage.Hud, "ControlsHint", new Vector2(-255f, 105f + EffectsLineRoom), Anchor.BottomRight);
@@ -43,6 +44,7 @@ public sealed class ControlsHint : Component
         var prefs = stage.Hud.Scene!.Host.Prefs;
         var effects = UiKit.Label(panel, "EffectsOff", EffectsOffLine, new Vector2(0f, -90f), new Vector2(440f, 24f), 16f, Palette.Accent);
         panel.AddComponent(new ShowWhen { Target = effects.Object, Condition = () => !SavedSettings.SoundEffects.IsOn(prefs) });
+        HowToCardFit.Add(rect, stage.LeftHanded);
         var hint = panel.AddComponent(new ControlsHint { Panel = panel });
         panel.AddComponent(new VoidListener
         {

@@ -100,6 +100,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         Rlgl.SetClipPlanes(NearPlane, FarPlane);
         Raylib.BeginMode3D(view);
+        // Opaque solids and the sky replace what is behind them: blending them would only make a software rasteriser
+        // read every pixel back for nothing.
+        Rlgl.DisableColorBlend();
         DrawGroups(registry.Groups);
         for (var i = 0; i < _opaque.Count; i++)
         {
@@ -107,11 +110,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
 
         DrawScenery();
-        _boards.DrawBoards(registry.Boards);
-        DrawCalls += registry.Boards.Count;
         DrawCrowd(registry.Crowds, camera, screen.X / MathF.Max(screen.Y, 1f));
         var light = LightDirection(registry.MainLight);
         _sky.DrawSky(position, light, registry.SkyColor);
+        Rlgl.EnableColorBlend();
+        // The boards' letters have soft edges, blended over the board's own block.
+        _boards.DrawBoards(registry.Boards);
+        Rlgl.DrawRenderBatchActive();
+        DrawCalls += registry.Boards.Count;
         _sky.DrawShadows(registry.Casters, light);
         DrawCalls += registry.Casters.Count > 0 ? 2 : 1;
         for (var i = 0; i < _seeThrough.Count; i++)
