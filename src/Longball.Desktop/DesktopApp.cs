@@ -153,9 +153,14 @@ internal static class DesktopApp
 
         Raylib.SetTargetFPS(0);
         var loop = new WindowLoop(host, devices, placement, capped: !options.Uncapped, options.Frames);
+        var loadGarbage = new LoadGarbage();
         try
         {
-            loop.Run(frameStarting: timings.FrameStarting, afterEachDraw: () => timings.FrameDrawn(renderer.DrawCalls), afterFirstFrame: () =>
+            loop.Run(frameStarting: () =>
+            {
+                timings.FrameStarting();
+                loadGarbage.FrameStarting(host.Scenes.Active);
+            }, afterEachDraw: () => timings.FrameDrawn(renderer.DrawCalls), afterFirstFrame: () =>
             {
                 var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 log.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,

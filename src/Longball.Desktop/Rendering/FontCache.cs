@@ -46,8 +46,8 @@ internal sealed unsafe class FontCache : IDisposable
     private readonly Dictionary<int, Font> _regular = new();
     private readonly Dictionary<int, Font> _bold = new();
     private readonly GlyphAtlas _atlas = new();
-    private readonly byte[]? _regularData;
-    private readonly byte[]? _boldData;
+    private readonly FontFile? _regularData;
+    private readonly FontFile? _boldData;
     private readonly int[] _codepoints;
 
     public FontCache()
@@ -131,7 +131,7 @@ internal sealed unsafe class FontCache : IDisposable
         _atlas.Dispose();
     }
 
-    private static byte[]? ReadBundled(string name)
+    private static FontFile? ReadBundled(string name)
     {
         using var stream = typeof(FontCache).Assembly.GetManifestResourceStream(name);
         if (stream is null)
@@ -139,12 +139,18 @@ internal sealed unsafe class FontCache : IDisposable
             return null;
         }
 
+        if (stream is UnmanagedMemoryStream mapped)
+        {
+            // Inside the program's own image, which stays mapped while it runs: read from there, not copied.
+            return new FontFile(null, mapped.PositionPointer, checked((int)mapped.Length));
+        }
+
         var data = new byte[stream.Length];
         stream.ReadExactly(data);
-        return data;
+        return new FontFile(data, null, data.Length);
     }
 
-    private static byte[]? ReadFirst(string[] paths)
+    private static FontFile? ReadFirst(string[] paths)
     {
         foreach (var path in paths)
         {
@@ -152,7 +158,8 @@ internal sealed unsafe class FontCache : IDisposable
             {
                 if (File.Exists(path))
                 {
-                    return File.ReadAllBytes(path);
+                    var data = File.ReadAllBytes(path);
+                    return new FontFile(data, null, data.Length);
                 }
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -164,7 +171,7 @@ internal sealed unsafe class FontCache : IDisposable
         return null;
     }
 
-    private Font Load(byte[]? data, int size)
+    private Font Load(FontFile? data, int size)
     {
         if (data is null)
         {
@@ -172,9 +179,10 @@ internal sealed unsafe class FontCache : IDisposable
         }
 
         GlyphInfo* glyphs;
-        fixed (byte* bytes = data)
+        fixed (byte* copy = data.Copy)
         fixed (int* codepoints = _codepoints)
         {
+            var bytes = data.Mapped is not null ? data.Mapped : copy;
             glyphs = Raylib.LoadFontData(bytes, data.Length, size, codepoints, _codepoints.Length, FontType.Default);
         }
 
@@ -201,5 +209,13 @@ internal sealed unsafe class FontCache : IDisposable
             Recs = recs,
             Glyphs = glyphs,
         };
+    }
+
+    /// <summary>A TrueType file's bytes: in memory the program already maps, or a copy read from a file.</summary>
+    private sealed class FontFile(byte[]? copy, byte* mapped, int length)
+    {
+        public byte[]? Copy { get; } = copy;
+        public byte* Mapped { get; } = mapped;
+        public int Length { get; } = length;
     }
 }

@@ -7,7 +7,9 @@ namespace Longball.Desktop.Rendering;
 /// Pages of texture that the glyphs of every font size are packed into, row by row, with a white patch on the
 /// first page that 2D shapes are drawn from. Text and shapes then come from one texture, and the library's batch
 /// sends the whole UI in a few draws: each change of texture starts a new draw, and a software renderer spends
-/// tens of microseconds on every one.
+/// tens of microseconds on every one. Each page keeps its own place to pack at, and a font goes onto the first page
+/// with room for it, so the room a page has left when a large font starts a new one is still used by the smaller
+/// fonts that come later.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
@@ -17,10 +19,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private const int WhiteCell = 8;
     private const int WhiteSide = 5;
 
-    private readonly List<Texture2D> _pages = new();
-    private int _x;
-    private int _y;
-    private int _rowHeight;
+    private readonly List<Page> _pages = new();
 
     /// <summary>The first page and the patch of it that is plain white, for the library's shapes.</summary>
     public (Texture2D Texture, Rectangle White) Shapes
@@ -28,7 +27,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         get
         {
             EnsureFirstPage();
-            return (_pages[0], new Rectangle(2, 2, 1, 1));
+            return (_pages[0].Texture, new Rectangle(2, 2, 1, 1));
         }
     }
 
@@ -41,28 +40,23 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     {
         EnsureFirstPage();
         recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
-        if (!FitsOnCurrentPage(glyphs, count, padding))
-        {
-            StartPage(PageHeightFor(glyphs, count, padding));
-        }
-
-        var page = _pages[^1];
+        var page = FirstWithRoom(glyphs, count, padding) ?? StartPage(PageHeightFor(glyphs, count, padding));
         for (var i = 0; i < count; i++)
         {
             var image = glyphs[i].Image;
-            var (x, y) = Place(ref _x, ref _y, ref _rowHeight, image, padding);
+            var (x, y) = Place(ref page.X, ref page.Y, ref page.RowHeight, image, padding);
             recs[i] = new Rectangle(x + padding, y + padding, image.Width, image.Height);
-            Upload(page, image, x + padding, y + padding);
+            Upload(page.Texture, image, x + padding, y + padding);
         }
 
-        return page;
+        return page.Texture;
     }
 
     public void Dispose()
     {
         foreach (var page in _pages)
         {
-            Raylib.UnloadTexture(page);
+            Raylib.UnloadTexture(page.Texture);
         }
 
         _pages.Clear();
@@ -75,23 +69,23 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             return;
         }
 
-        StartPage(PageSide);
+        var first = StartPage(PageSide);
         var white = (byte*)NativeMemory.Alloc(WhiteSide * WhiteSide * 2);
         try
         {
             new Span<byte>(white, WhiteSide * WhiteSide * 2).Fill(255);
-            Raylib.UpdateTextureRec(_pages[0], new Rectangle(0, 0, WhiteSide, WhiteSide), white);
+            Raylib.UpdateTextureRec(first.Texture, new Rectangle(0, 0, WhiteSide, WhiteSide), white);
         }
         finally
         {
             NativeMemory.Free(white);
         }
 
-        _x = WhiteCell;
-        _rowHeight = WhiteCell;
+        first.X = WhiteCell;
+        first.RowHeight = WhiteCell;
     }
 
-    private void StartPage(int height)
+    private Page StartPage(int height)
     {
         // Starts clear: the padding round each glyph must read as nothing.
         var bytes = PageSide * height * 2;
@@ -101,20 +95,28 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             var image = new Image { Data = data, Width = PageSide, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            _pages.Add(texture);
+            var page = new Page { Texture = texture };
+            _pages.Add(page);
+            return page;
         }
         finally
         {
             NativeMemory.Free(data);
         }
-
-        _x = 0;
-        _y = 0;
-        _rowHeight = 0;
     }
 
-    private bool FitsOnCurrentPage(GlyphInfo* glyphs, int count, int padding) =>
-        Bottom(glyphs, count, padding, _x, _y, _rowHeight) <= _pages[^1].Height;
+    private Page? FirstWithRoom(GlyphInfo* glyphs, int count, int padding)
+    {
+        foreach (var page in _pages)
+        {
+            if (Bottom(glyphs, count, padding, page.X, page.Y, page.RowHeight) <= page.Texture.Height)
+            {
+                return page;
+            }
+        }
+
+        return null;
+    }
 
     // A font too tall for a standard page gets a page as tall as it needs.
     private static int PageHeightFor(GlyphInfo* glyphs, int count, int padding) =>
@@ -175,5 +177,14 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         {
             NativeMemory.Free(texels);
         }
+    }
+
+    /// <summary>A page and where its next glyph goes: the cursor along the current row and that row's height.</summary>
+    private sealed class Page
+    {
+        public Texture2D Texture;
+        public int X;
+        public int Y;
+        public int RowHeight;
     }
 }
