@@ -13,7 +13,25 @@ internal static class BodyContactRoom
     // More than a ball touches at once (the ground's pieces, a wall, the bat) and more than touch a wall.
     private const int Contacts = 8;
 
-    public static void MakeRoom(RigidBody body) => ContactSet(body).EnsureCapacity(Contacts);
+    private static bool _reachable = true;
+
+    /// <summary>Sizes the set; where a later version of the library keeps it under another name, does nothing.</summary>
+    public static void MakeRoom(RigidBody body)
+    {
+        if (!_reachable)
+        {
+            return;
+        }
+
+        try
+        {
+            ContactSet(body).EnsureCapacity(Contacts);
+        }
+        catch (MissingFieldException)
+        {
+            _reachable = false;
+        }
+    }
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
     private static extern ref HashSet<Arbiter> ContactSet(RigidBody body);
