@@ -47,6 +47,7 @@ public sealed class ParkSounds : Component
 
     public static ParkSounds Build(SceneObject root, AudioSource batHit)
     {
+        SoundBank.MakeParkSounds();
         var node = root.AddChild("ParkSounds");
         var sounds = node.AddComponent(new ParkSounds { BatHit = batHit });
         sounds.Glove = node.AddChild("Glove Pop").AddComponent(new AudioSource { Clip = SoundBank.GlovePop });
@@ -74,7 +75,7 @@ public sealed class ParkSounds : Component
         {
             var quality = ContactQualities.Of(swing);
             BatHit.Clip = SoundBank.Crack(quality);
-            Trace("contact", quality.ToString());
+            Trace("contact", quality);
         }
     }
 
@@ -109,7 +110,7 @@ public sealed class ParkSounds : Component
 
         _pendingCall = result;
         _callIn = CallDelay;
-        Trace("result", ((ResultState)result).ToString());
+        Trace("result", (ResultState)result);
     }
 
     protected override void OnFrame()
@@ -146,7 +147,9 @@ public sealed class ParkSounds : Component
     }
 
     // A line for each event of play that has a sound, at its time in the run, for matching against a rendered mix.
-    private void Trace(string what, string detail)
+    // The detail is formatted only when the line is written: play does not pay for a trace that is off.
+    private void Trace<T>(string what, T detail)
+        where T : struct, Enum
     {
         if (Host.Log.MinimumLevel <= LogLevel.Debug)
         {

@@ -34,6 +34,14 @@ public static class SoundBank
     private static readonly SteppedClip ErrorClip = SteppedClip.Whole(SoundSynth.Error);
     private static readonly SteppedClip MusicClip = new(() => SoundSynth.MusicLoopInSteps());
 
+    // The park's sounds: every crack, the glove, the crowd and every call, any of which the first pitch or result
+    // of a scene may need.
+    private static readonly SteppedClip[] ParkClips =
+    [
+        .. CrackClips, GlovePopClip, MurmurClip, RoarClip, StrikeCallClip, BallCallClip, FoulCallClip, GroundedCallClip,
+        HomeRunCallClip,
+    ];
+
     // The home screen's sounds: its music, its loading sound, its buttons' and its rewards'.
     private static readonly SteppedClip[] HomeClips = [MusicClip, WhooshClip, ClickClip, SoftClickClip, ChimeClip, CoinClip];
 
@@ -59,6 +67,18 @@ public static class SoundBank
     public static AudioClip Chime => ChimeClip.Value;
     public static AudioClip Error => ErrorClip.Value;
     public static AudioClip Music => MusicClip.Value;
+
+    /// <summary>
+    /// Makes every sound the park can play that is not made yet, so that a play scene makes them as it is built and
+    /// not at the first ball struck or the first result of each kind.
+    /// </summary>
+    public static void MakeParkSounds()
+    {
+        foreach (var clip in ParkClips)
+        {
+            _ = clip.Value;
+        }
+    }
 
     /// <summary>
     /// Makes the home screen's sounds that are not made yet, a piece (at most a bar of music) per step, for a scene

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Longball.Engine.Core;
 using Longball.Engine.Rendering;
 using Longball.Engine.Ui;
@@ -20,6 +21,10 @@ public sealed class SwingFeedback : Component
     public Rgba PerfectColor = new(0.35f, 1f, 0.45f, 1f);
     public Rgba GoodColor = new(1f, 1f, 1f, 1f);
     public Rgba FaultColor = new(1f, 0.78f, 0.3f, 1f);
+
+    // The streak's texts up to this streak are made as the scene is built; a longer one makes its text as it comes.
+    private const int PreparedStreaks = 100;
+    private static readonly string[] s_StreakTexts = new string[PreparedStreaks];
 
     private readonly SwingStreak _streak = new();
     private float _shownFor = -1f;
@@ -53,6 +58,12 @@ public sealed class SwingFeedback : Component
 
     protected override void OnCreated()
     {
+        SwingRating.Prepare();
+        for (var i = 1; i < PreparedStreaks; i++)
+        {
+            s_StreakTexts[i] ??= StreakText(i);
+        }
+
         Rating?.Object.SetActive(false);
         ShowStreak();
     }
@@ -81,6 +92,9 @@ public sealed class SwingFeedback : Component
         }
 
         _streakShown = _streak.Current;
-        Streak.Text = _streak.Current > 0 ? $"Streak {_streak.Current}" : "";
+        var streak = _streak.Current;
+        Streak.Text = streak <= 0 ? "" : streak < PreparedStreaks ? s_StreakTexts[streak] : StreakText(streak);
     }
+
+    private static string StreakText(int streak) => string.Create(CultureInfo.InvariantCulture, $"Streak {streak}");
 }

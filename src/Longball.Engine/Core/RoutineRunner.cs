@@ -13,11 +13,22 @@ public sealed class RoutineRunner
     // Rounding in 0.02 s steps must not push a 0.5 s wait one frame late.
     private const float WaitTolerance = 1e-5f;
 
-    private readonly GameHost _host;
-    private readonly List<Entry> _running = new();
-    private readonly Stack<Entry> _free = new();
+    // Routines running at once that are made room for beforehand: more than a scene of play runs, so that neither
+    // the first routine to finish nor a busy moment grows the lists in play.
+    private const int Room = 64;
 
-    internal RoutineRunner(GameHost host) => _host = host;
+    private readonly GameHost _host;
+    private readonly List<Entry> _running = new(Room);
+    private readonly Stack<Entry> _free = new(Room);
+
+    internal RoutineRunner(GameHost host)
+    {
+        _host = host;
+        for (var i = 0; i < Room; i++)
+        {
+            _free.Push(new Entry());
+        }
+    }
 
     public int Count => _running.Count;
 

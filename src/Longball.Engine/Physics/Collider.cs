@@ -120,6 +120,7 @@ public abstract class Collider : Component
         {
             var body = jitter.CreateRigidBody();
             body.MotionType = MotionType.Static;
+            BodyContactRoom.MakeRoom(body);
             // Contacts take the larger value of each pair, so a moving body's own material decides.
             body.Friction = 0f;
             body.Restitution = 0f;

@@ -249,6 +249,7 @@ public sealed class DynamicBody : Component
     internal void Create(World jitter)
     {
         var body = jitter.CreateRigidBody();
+        BodyContactRoom.MakeRoom(body);
         Rigid = body;
         _syncedPosition = Object.Position;
         _syncedRotation = Object.Rotation;

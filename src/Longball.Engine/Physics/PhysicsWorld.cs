@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Longball.Engine.Core;
 
@@ -43,6 +45,47 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         // The library makes the tables it builds the points of a face-to-face contact from on the first such contact,
         // which can come a hundred pitches into play; they are made here, with the world, so no frame of play does.
         RuntimeHelpers.RunClassConstructor(typeof(CollisionManifold).TypeHandle);
+        WarmContactPath();
+    }
+
+    // Balls of the warm-up below: more than touch anything at once in play.
+    private const int WarmBalls = 32;
+
+    // The library makes its penetration solver's working arrays on the first penetration it measures (a struck
+    // ball's first step into the ground), and its contacts' pool, tables and swept-motion lists as bodies first
+    // touch: a measure of a ball deep in a box, and a row of balls resting and falling fast onto a box, stepped and
+    // taken away again, make them here, as the world is made, rather than at the first ball struck in play.
+    private void WarmContactPath()
+    {
+        NarrowPhase.MprEpa(new SphereShape(0.5f), new BoxShape(1f), JQuaternion.Identity, new JVector(0.1f, 0.2f, 0.05f),
+            out _, out _, out _, out _);
+
+        var floor = _world.CreateRigidBody();
+        floor.MotionType = MotionType.Static;
+        floor.AddShape(new BoxShape(4f, 1f, 4f), MassInertiaUpdateMode.Preserve);
+        floor.Position = new JVector(0f, -0.5f, 0f);
+        var balls = new RigidBody[WarmBalls];
+        for (var i = 0; i < balls.Length; i++)
+        {
+            balls[i] = _world.CreateRigidBody();
+            balls[i].AddShape(new SphereShape(0.1f));
+            balls[i].Position = new JVector(-1.5f + (i % 8 * 0.4f), 0.09f + (i % 2 * 0.5f), -1f + (i / 8 * 0.4f));
+            // Half of them fall fast onto the box, swept.
+            balls[i].EnableCcd = i % 2 == 1;
+            balls[i].Velocity = new JVector(0f, i % 2 * -40f, 0f);
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            _world.Step(GameClock.FixedStep, false);
+        }
+
+        foreach (var ball in balls)
+        {
+            _world.Remove(ball);
+        }
+
+        _world.Remove(floor);
     }
 
     /// <summary>World units per second squared; (0, −9.81, 0) unless changed.</summary>

@@ -12,9 +12,13 @@ namespace Longball.Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private readonly List<Entry> _entries = new();
-    private HashSet<long> _overlapping = new();
-    private HashSet<long> _overlappingBefore = new();
+    // Room for more pairs touching at once than a park has, so that the first ball to cross several volumes in one
+    // step does not grow them in play.
+    private const int PairCapacity = 64;
+
+    private readonly List<Entry> _entries = new(PairCapacity);
+    private HashSet<long> _overlapping = new(PairCapacity);
+    private HashSet<long> _overlappingBefore = new(PairCapacity);
 
     public void Detect(List<Collider> colliders)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longball.Game.Pitching;
 
 namespace Longball.Game.Batting;
 
@@ -34,6 +35,10 @@ public static class SwingRating
     // The steps the bat stays live after a click.
     private const int LiveSteps = (int)(SwingTiming.WindowCloses * 60f);
 
+    // "Early … ms" and "Late … ms" for each number of steps off up to a whole pitch, made by Prepare and kept.
+    private static readonly string?[] s_EarlyTexts = new string?[PitchPath.Steps + 1];
+    private static readonly string?[] s_LateTexts = new string?[PitchPath.Steps + 1];
+
     public static Kind Of(SwingReport swing)
     {
         var timing = MathF.Abs(swing.StepsOff) / (float)GoodSteps;
@@ -66,14 +71,35 @@ public static class SwingRating
     {
         Kind.Perfect => "Perfect",
         Kind.Good => "Good",
-        Kind.Early => string.Create(CultureInfo.InvariantCulture, $"Early {Math.Abs(swing.MillisecondsOff)} ms"),
-        Kind.Late => string.Create(CultureInfo.InvariantCulture, $"Late {Math.Abs(swing.MillisecondsOff)} ms"),
+        Kind.Early => TimingText(s_EarlyTexts, "Early", swing.StepsOff),
+        Kind.Late => TimingText(s_LateTexts, "Late", swing.StepsOff),
         // The ball passed below the ring: the ring was high.
         Kind.High => "High",
         Kind.Low => "Low",
         Kind.EndOfTheBat => "End of the bat",
         _ => "Off the handle",
     };
+
+    /// <summary>Makes the text of every early and late swing within a pitch, so that rating a swing allocates nothing.</summary>
+    public static void Prepare()
+    {
+        for (var steps = 0; steps <= PitchPath.Steps; steps++)
+        {
+            TimingText(s_EarlyTexts, "Early", -steps);
+            TimingText(s_LateTexts, "Late", steps);
+        }
+    }
+
+    private static string TimingText(string?[] texts, string word, int stepsOff)
+    {
+        var steps = Math.Abs(stepsOff);
+        return steps < texts.Length
+            ? texts[steps] ??= Build(word, stepsOff)
+            : Build(word, stepsOff);
+
+        static string Build(string word, int stepsOff) => string.Create(CultureInfo.InvariantCulture,
+            $"{word} {Math.Abs(new SwingReport(true, stepsOff, false, 0f, 0f).MillisecondsOff)} ms");
+    }
 
     private static Kind Worst(SwingReport swing, float timing, float height, float along)
     {

@@ -14,11 +14,19 @@ public sealed class BallCountManager : DataAsset
     private const int MAX_OUT_COUNT = 2;
 
     // The count's log lines, made once: a pitch must not allocate.
-    private static readonly string[] StrikeLines = Lines("STRIKE: ", MAX_STRIKE_COUNT);
-    private static readonly string[] BallLines = Lines("BALL:   ", MAX_BALL_COUNT);
-    private static readonly string[] OutLines = Lines("OUT:    ", MAX_OUT_COUNT);
+    private static readonly string[] StrikeLines;
+    private static readonly string[] BallLines;
+    private static readonly string[] OutLines;
 
     public readonly CallbackList OnUpdate = new();
+
+    // Made with the first count, as the content is installed, rather than at the first pitch counted.
+    static BallCountManager()
+    {
+        StrikeLines = Lines("STRIKE: ", MAX_STRIKE_COUNT);
+        BallLines = Lines("BALL:   ", MAX_BALL_COUNT);
+        OutLines = Lines("OUT:    ", MAX_OUT_COUNT);
+    }
 
     private int m_CurrentBallCount;
     private int m_CurrentStrikeCount;

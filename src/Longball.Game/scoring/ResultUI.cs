@@ -16,7 +16,10 @@ public sealed class ResultUI : Component
 
     private UiText? m_DisplayText;
     private readonly float m_DisplayTime = 1.5f;
-    private ShowFor? m_Showing;
+    // Made with the component, so that the first verdict of a scene allocates nothing either.
+    private readonly ShowFor m_Showing;
+
+    public ResultUI() => m_Showing = new ShowFor(this);
 
     public void ShowResult(bool isStrike)
     {
@@ -29,14 +32,9 @@ public sealed class ResultUI : Component
         }
 
         // One verdict is on show at a time; should a second come while it is, it gets a wait of its own.
-        if (m_Showing is { IsRunning: false } idle)
+        if (!m_Showing.IsRunning)
         {
-            idle.Restart();
-            StartRoutine(idle);
-        }
-        else if (m_Showing is null)
-        {
-            m_Showing = new ShowFor(this);
+            m_Showing.Restart();
             StartRoutine(m_Showing);
         }
         else

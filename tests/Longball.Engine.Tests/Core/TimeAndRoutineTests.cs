@@ -106,6 +106,31 @@ public class TimeAndRoutineTests
     }
 
     [Fact]
+    public void RunningAndFinishingRoutinesAllocateNothingButTheirOwnIterators()
+    {
+        // A busy moment of a fresh host: many routines at once, started and finished for the first time.
+        var (host, probe) = Setup();
+        probe.Marks.Capacity = 128;
+        var routines = new IEnumerator<Wait>[20];
+        for (var i = 0; i < routines.Length; i++)
+        {
+            routines[i] = probe.WaitThenMark(0.05f * (i % 4), "done");
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var routine in routines)
+        {
+            probe.StartRoutine(routine);
+        }
+
+        host.Run(30);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(routines.Length, probe.Marks.Count(m => m == "done"));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void EveryStartedRoutineRunsToItsOwnEnd()
     {
         var (host, probe) = Setup();

@@ -95,6 +95,56 @@ public class PhysicsWorldTests
         Assert.Equal(Vector3.Zero, host.ActiveScene!.Find("Ball")!.Position);
     }
 
+    [Theory]
+    [InlineData(0f, -2f, false)]
+    [InlineData(0f, -60f, true)]
+    [InlineData(40f, -30f, true)]
+    public void ABallsFirstTouchOfTheGroundAllocatesNothing(float across, float down, bool swept)
+    {
+        // The first world of the run meets the library's one-off first uses of a path (made once a process); each
+        // fresh world after it shows what every world or body would make anew. The least of a few is taken, as the
+        // runtime may allocate on the running thread now and then (see SteadyAllocation).
+        FirstTouchBytes(across, down, swept);
+        var least = long.MaxValue;
+        for (var i = 0; i < 3; i++)
+        {
+            least = Math.Min(least, FirstTouchBytes(across, down, swept));
+        }
+
+        Assert.Equal(0, least);
+    }
+
+    // Bytes allocated over the frames that hold a falling ball's first touches of the ground, counted from when the
+    // scene is built and the ball still in the air.
+    private static long FirstTouchBytes(float across, float down, bool swept)
+    {
+        var fixture = Start(scene =>
+        {
+            Ground(scene);
+            var ball = Ball(scene, new Vector3(0f, 3f, 0f), gravity: true);
+            var body = ball.GetComponent<DynamicBody>()!;
+            body.ContinuousCollision = swept;
+            body.Restitution = 0.5f;
+            body.Velocity = new Vector3(across, down, 0f);
+        });
+        var ball = fixture.Scene.Find("Ball")!;
+        fixture.Frames(2);
+        Assert.True(ball.Position.Y > 1f, "the ball is still in the air");
+
+        var lowest = float.MaxValue;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 90; i++)
+        {
+            fixture.Frames(1);
+            lowest = MathF.Min(lowest, ball.Position.Y);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(lowest < 0.1f, $"the ball reached the ground ({lowest})");
+        fixture.Host.Shutdown();
+        return allocated;
+    }
+
     [Fact]
     public void StepsAfterWarmUpAllocateNextToNothing()
     {
