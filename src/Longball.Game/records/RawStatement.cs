@@ -34,7 +34,19 @@ internal sealed class RawStatement : IDisposable
     public void Bind(int index, float value) =>
         Check(float.IsFinite(value) ? raw.sqlite3_bind_double(_statement, index, value) : raw.sqlite3_bind_null(_statement, index));
 
-    public void Bind(int index, string value)
+    public void Bind(int index, string value) => Check(raw.sqlite3_bind_text(_statement, index, Encoded(value).AsSpan()));
+
+    /// <summary>Encodes a text the statement will be given, so that binding it, the first time included, allocates nothing.</summary>
+    public void Prepare(string value) => Encoded(value);
+
+    /// <summary>Runs the statement, an insert, to its end and returns the new row's id.</summary>
+    public long RunInsert()
+    {
+        Run();
+        return raw.sqlite3_last_insert_rowid(_db);
+    }
+
+    private byte[] Encoded(string value)
     {
         if (!_encoded.TryGetValue(value, out var bytes))
         {
@@ -42,7 +54,7 @@ internal sealed class RawStatement : IDisposable
             _encoded.Add(value, bytes);
         }
 
-        Check(raw.sqlite3_bind_text(_statement, index, bytes.AsSpan()));
+        return bytes;
     }
 
     /// <summary>Runs the statement to its end and makes it ready to run again; throws as the data provider does.</summary>
