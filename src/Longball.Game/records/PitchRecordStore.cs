@@ -347,6 +347,7 @@ public sealed class PitchRecordStore : IDisposable
             "contact_y, exit_speed, launch_angle, distance, landing_x, landing_z, result) VALUES ($session, $at, $type, " +
             "$ax, $ay, $swung, $timing, $cx, $cy, $speed, $angle, $distance, $lx, $lz, $result);");
         _rollback.Prepare();
+        _insertPitch.WarmCalls();
     }
 
     private static SqliteCommand Command(SqliteConnection connection, string text)
