@@ -47,6 +47,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         // The library makes the tables it builds the points of a face-to-face contact from on the first such contact,
         // which can come a hundred pitches into play; they are made here, with the world, so no frame of play does.
         RuntimeHelpers.RunClassConstructor(typeof(CollisionManifold).TypeHandle);
+        ContactTableRoom.MakeRoom(_world);
         WarmContactPath();
     }
 
