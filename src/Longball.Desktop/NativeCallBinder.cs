@@ -16,17 +16,15 @@ internal sealed class NativeCallBinder
     private readonly Type[] _libraries;
     private MethodInfo[]? _calls;
     private int _next;
+    private bool _done;
 
     /// <param name="libraries">The classes whose native calls are bound.</param>
     public NativeCallBinder(params Type[] libraries) => _libraries = libraries;
 
-    /// <summary>Whether every call has been bound.</summary>
-    public bool Done => _calls is not null && _next >= _calls.Length;
-
     /// <summary>Binds the next few calls; call once a frame.</summary>
     public void Step()
     {
-        if (Done)
+        if (_done)
         {
             return;
         }
@@ -36,6 +34,7 @@ internal sealed class NativeCallBinder
             .Where(method => method.Attributes.HasFlag(MethodAttributes.PinvokeImpl))
             .ToArray();
         var end = Math.Min(_calls.Length, _next + PerFrame);
+        _done = end == _calls.Length;
         for (; _next < end; _next++)
         {
             try
@@ -46,6 +45,11 @@ internal sealed class NativeCallBinder
             {
                 // A call this build of the native library lacks; the game never makes it.
             }
+        }
+
+        if (_done)
+        {
+            _calls = null;
         }
     }
 }
