@@ -154,13 +154,18 @@ internal static class DesktopApp
         Raylib.SetTargetFPS(0);
         var loop = new WindowLoop(host, devices, placement, capped: !options.Uncapped, options.Frames);
         var loadGarbage = new LoadGarbage();
+        var nativeCalls = new NativeCallBinder(typeof(Raylib), typeof(Rlgl));
         try
         {
             loop.Run(frameStarting: () =>
             {
                 timings.FrameStarting();
                 loadGarbage.FrameStarting(host.Scenes.Active);
-            }, afterEachDraw: () => timings.FrameDrawn(renderer.DrawCalls), afterFirstFrame: () =>
+            }, afterEachDraw: () =>
+            {
+                timings.FrameDrawn(renderer.DrawCalls);
+                nativeCalls.Step();
+            }, afterFirstFrame: () =>
             {
                 var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 log.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,

@@ -412,7 +412,7 @@ public sealed class AtBatStage
     /// <summary>Each pitch goes to the records once its result is known, after the session's hits have it.</summary>
     private void AddRecorder(SceneObject wiring, PitchRecordStore store)
     {
-        var recorder = Root.AddChild("PitchRecorder").AddComponent(new PitchRecorder { Store = store, Hits = Hits });
+        var recorder = Root.AddChild("PitchRecorder").AddComponent(new PitchRecorder { Store = store, Hits = Hits, Pitcher = Assets.Pitcher });
         var assets = Assets;
         Listen(wiring, new PitchConfirmListener { GameEvent = assets.PitchConfirmed, EventResponse = new ResponseList<PitchTypeSO>().Add(recorder.OnPitchChosen) });
         Listen(wiring, new VoidListener { GameEvent = assets.Throw, EventResponse = new ResponseList<Longball.Game.Events.Void>().Add(recorder.OnThrow) });

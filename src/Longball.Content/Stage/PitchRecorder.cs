@@ -19,6 +19,9 @@ public sealed class PitchRecorder : Component
     public PitchRecordStore Store = null!;
     public SessionHits Hits = null!;
 
+    /// <summary>The stage's pitches, whose names are made ready for the records as the scene is built.</summary>
+    public PitcherDataSO? Pitcher;
+
     private PitchRecord _pitch = PitchRecord.Empty;
     private string _pitchType = string.Empty;
     private int _steps;
@@ -52,6 +55,11 @@ public sealed class PitchRecorder : Component
     {
         var name = Object.Scene?.Name ?? string.Empty;
         Store.BeginSession(ModeOf(name), LevelOf(name), Host.Prefs.GetInt(PrefKeys.ActiveVahicle));
+        Store.PreparePitchType(_pitchType);
+        for (var i = 0; Pitcher is not null && i < Pitcher.PitchTypes.Count; i++)
+        {
+            Store.PreparePitchType(Pitcher.PitchTypes[i].Name);
+        }
     }
 
     public void OnPitchChosen(PitchTypeSO type) => _pitchType = type.Name;

@@ -43,8 +43,11 @@ internal sealed unsafe class FontCache : IDisposable
     // that a growing caption loads a handful of atlases instead of one every two pixels.
     private static readonly int[] ScaledSizes = [16, 24, 32, 48, 64, 96, 128, 160];
 
-    private readonly Dictionary<int, Font> _regular = new();
-    private readonly Dictionary<int, Font> _bold = new();
+    // Room for every atlas size, so that a size first needed in play (a caption growing on a home run) loads
+    // without growing the table.
+    private const int SizeCount = ((MaxSize - 8) / SizeStep) + 1;
+    private readonly Dictionary<int, Font> _regular = new(SizeCount);
+    private readonly Dictionary<int, Font> _bold = new(SizeCount);
     private readonly GlyphAtlas _atlas = new();
     private readonly FontFile? _regularData;
     private readonly FontFile? _boldData;

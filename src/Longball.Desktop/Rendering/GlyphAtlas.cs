@@ -19,7 +19,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private const int WhiteCell = 8;
     private const int WhiteSide = 5;
 
-    private readonly List<Page> _pages = new();
+    // Room for more pages than every size of both fonts fill, so that a font first needed in play grows nothing.
+    private readonly List<Page> _pages = new(32);
 
     /// <summary>The first page and the patch of it that is plain white, for the library's shapes.</summary>
     public (Texture2D Texture, Rectangle White) Shapes
@@ -40,7 +41,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     {
         EnsureFirstPage();
         recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
-        var page = FirstWithRoom(glyphs, count, padding) ?? StartPage(PageHeightFor(glyphs, count, padding));
+        var index = FirstWithRoom(glyphs, count, padding) ?? StartPage(PageHeightFor(glyphs, count, padding));
+        ref var page = ref CollectionsMarshal.AsSpan(_pages)[index];
         for (var i = 0; i < count; i++)
         {
             var image = glyphs[i].Image;
@@ -78,7 +80,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             return;
         }
 
-        var first = StartPage(PageSide);
+        var index = StartPage(PageSide);
+        ref var first = ref CollectionsMarshal.AsSpan(_pages)[index];
         var white = (byte*)NativeMemory.Alloc(WhiteSide * WhiteSide * 2);
         try
         {
@@ -94,7 +97,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         first.RowHeight = WhiteCell;
     }
 
-    private Page StartPage(int height)
+    /// <summary>Starts a page and returns its place in the list.</summary>
+    private int StartPage(int height)
     {
         // Starts clear: the padding round each glyph must read as nothing.
         var bytes = PageSide * height * 2;
@@ -104,9 +108,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             var image = new Image { Data = data, Width = PageSide, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            var page = new Page { Texture = texture };
-            _pages.Add(page);
-            return page;
+            _pages.Add(new Page { Texture = texture });
+            return _pages.Count - 1;
         }
         finally
         {
@@ -114,13 +117,14 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         }
     }
 
-    private Page? FirstWithRoom(GlyphInfo* glyphs, int count, int padding)
+    private int? FirstWithRoom(GlyphInfo* glyphs, int count, int padding)
     {
-        foreach (var page in _pages)
+        for (var i = 0; i < _pages.Count; i++)
         {
+            var page = _pages[i];
             if (Bottom(glyphs, count, padding, page.X, page.Y, page.RowHeight) <= page.Texture.Height)
             {
-                return page;
+                return i;
             }
         }
 
@@ -189,7 +193,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     }
 
     /// <summary>A page and where its next glyph goes: the cursor along the current row and that row's height.</summary>
-    private sealed class Page
+    private struct Page
     {
         public Texture2D Texture;
         public int X;

@@ -29,7 +29,9 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     private readonly World _world;
     private readonly List<DynamicBody> _bodies = new();
     private readonly List<Collider> _colliders = new();
-    private readonly Dictionary<ulong, Collider> _byShape = new();
+    // The comparer is named so that the runtime makes it here: left to itself, it makes it at the first lookup that
+    // finds a shape, a ball's first touch of a trigger in play.
+    private readonly Dictionary<ulong, Collider> _byShape = new(EqualityComparer<ulong>.Default);
     private readonly TriggerTracker _triggers = new();
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private int _nextPairId = 1;
@@ -45,6 +47,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         // The library makes the tables it builds the points of a face-to-face contact from on the first such contact,
         // which can come a hundred pitches into play; they are made here, with the world, so no frame of play does.
         RuntimeHelpers.RunClassConstructor(typeof(CollisionManifold).TypeHandle);
+        ContactTableRoom.MakeRoom(_world);
         WarmContactPath();
     }
 

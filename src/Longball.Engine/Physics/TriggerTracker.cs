@@ -17,8 +17,9 @@ internal sealed class TriggerTracker
     private const int PairCapacity = 64;
 
     private readonly List<Entry> _entries = new(PairCapacity);
-    private HashSet<long> _overlapping = new(PairCapacity);
-    private HashSet<long> _overlappingBefore = new(PairCapacity);
+    // The comparer is named so that the runtime makes it here rather than at the first pair found touching twice.
+    private HashSet<long> _overlapping = new(PairCapacity, EqualityComparer<long>.Default);
+    private HashSet<long> _overlappingBefore = new(PairCapacity, EqualityComparer<long>.Default);
 
     public void Detect(List<Collider> colliders)
     {

@@ -22,8 +22,12 @@ public sealed class PreferenceStore
 
     private readonly DebugLog? _log;
     private readonly TimeProvider _time;
-    private Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    // Room for the keys a run may add (a level's first win, a first purchase) beyond those read, so that a value
+    // first set in play does not grow the table in that frame.
+    private const int RoomForNewKeys = 256;
+
+    private Dictionary<string, int> _ints = new(RoomForNewKeys, StringComparer.Ordinal);
+    private Dictionary<string, float> _floats = new(RoomForNewKeys, StringComparer.Ordinal);
 
     // Set when the existing file could neither be read nor moved aside: writing would destroy it.
     private bool _saveBlocked;
@@ -353,6 +357,8 @@ public sealed class PreferenceStore
         }
 
         var readable = PreferenceFile.TryRead(bytes, out var ints, out var floats, out var problems);
+        ints.EnsureCapacity(ints.Count + RoomForNewKeys);
+        floats.EnsureCapacity(floats.Count + RoomForNewKeys);
         if (problems.Count == 0)
         {
             _ints = ints;

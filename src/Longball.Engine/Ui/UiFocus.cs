@@ -20,8 +20,10 @@ public sealed class UiFocus
     /// <summary>How far one press of left or right moves a slider, as a share of its range.</summary>
     public const float SliderStep = 0.05f;
 
-    private readonly List<UiMenu> _open = new();
-    private readonly List<Component> _candidates = new();
+    // Room for more menus and choices than a screen has, so that a menu first opened in play (a level's end) grows
+    // neither list.
+    private readonly List<UiMenu> _open = new(16);
+    private readonly List<Component> _candidates = new(64);
     private Vector2 _focusedCentre;
     private bool _hasFocusedCentre;
     private Direction _held;

@@ -148,7 +148,7 @@ public abstract class LevelRules : Component
         Failed?.SetActive(!IsWon);
         if (RewardText is not null)
         {
-            RewardText.Text = "+" + Reward.ToString(CultureInfo.InvariantCulture);
+            RewardText.Text = CountText.Gain(Reward);
         }
         if (HomeRunsText is not null)
         {
@@ -157,7 +157,7 @@ public abstract class LevelRules : Component
 
         if (LongestText is not null)
         {
-            LongestText.Text = ResultManager.m_MaxDistance.ToString(CultureInfo.InvariantCulture) + "m";
+            LongestText.Text = DistanceLabels.Metres(ResultManager.m_MaxDistance);
         }
 
         Buttons?.SetActive(true);

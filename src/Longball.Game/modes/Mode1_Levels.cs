@@ -164,7 +164,7 @@ public sealed class Mode1_Levels : Component
         {
             m_CoinsShown = true;
             m_ShownCoins = coins;
-            SetText(coinTotal, coins.ToString(CultureInfo.InvariantCulture));
+            SetText(coinTotal, CountText.Of(coins));
         }
     }
 

@@ -25,9 +25,8 @@ public sealed class PitchRecordStore : IDisposable
     private RawStatement? _begin;
     private RawStatement? _commit;
     private SqliteCommand? _rollback;
-    private SqliteCommand? _insertSession;
+    private RawStatement? _insertSession;
     private RawStatement? _insertPitch;
-    private SqliteParameter[] _sessionValues = [];
     private string _mode = string.Empty;
     private int _level;
     private int _character;
@@ -92,11 +91,15 @@ public sealed class PitchRecordStore : IDisposable
     public void BeginSession(string mode, int level, int character)
     {
         Checkpoint();
+        _insertSession?.Prepare(mode);
         _mode = mode;
         _level = level;
         _character = character;
         _sessionId = -1;
     }
+
+    /// <summary>Makes ready a pitch type's name, so that the first pitch of that type allocates nothing.</summary>
+    public void PreparePitchType(string name) => _insertPitch?.Prepare(name);
 
     /// <summary>Keeps one pitch, in one transaction. False when it was not kept; <see cref="Problem"/> says why.</summary>
     public bool Write(in PitchRecord pitch)
@@ -113,11 +116,12 @@ public sealed class PitchRecordStore : IDisposable
             _begin!.Run();
             if (_sessionId < 0)
             {
-                _sessionValues[0].Value = at;
-                _sessionValues[1].Value = _mode;
-                _sessionValues[2].Value = _level;
-                _sessionValues[3].Value = _character;
-                _sessionId = (long)_insertSession!.ExecuteScalar()!;
+                var session = _insertSession!;
+                session.Bind(1, at);
+                session.Bind(2, _mode);
+                session.Bind(3, _level);
+                session.Bind(4, _character);
+                _sessionId = session.RunInsert();
             }
 
             // The places of the insert's values, in the order its text names them.
@@ -336,17 +340,14 @@ public sealed class PitchRecordStore : IDisposable
         _begin = new RawStatement(connection, "BEGIN IMMEDIATE;");
         _commit = new RawStatement(connection, "COMMIT;");
         _rollback = Command(connection, "ROLLBACK;");
-        _insertSession = Command(connection,
-            "INSERT INTO sessions (started_at, mode, level, character) VALUES ($at, $mode, $level, $character) RETURNING id;");
-        _sessionValues = Parameters(_insertSession, "$at", "$mode", "$level", "$character");
+        _insertSession = new RawStatement(connection,
+            "INSERT INTO sessions (started_at, mode, level, character) VALUES ($at, $mode, $level, $character);");
         _insertPitch = new RawStatement(connection,
             "INSERT INTO pitches (session_id, at, pitch_type, arrival_x, arrival_y, swung, timing_offset_ms, contact_x, " +
             "contact_y, exit_speed, launch_angle, distance, landing_x, landing_z, result) VALUES ($session, $at, $type, " +
             "$ax, $ay, $swung, $timing, $cx, $cy, $speed, $angle, $distance, $lx, $lz, $result);");
-        foreach (var command in new[] { _rollback, _insertSession })
-        {
-            command.Prepare();
-        }
+        _rollback.Prepare();
+        _insertPitch.WarmCalls();
     }
 
     private static SqliteCommand Command(SqliteConnection connection, string text)
@@ -354,17 +355,6 @@ public sealed class PitchRecordStore : IDisposable
         var command = connection.CreateCommand();
         command.CommandText = text;
         return command;
-    }
-
-    private static SqliteParameter[] Parameters(SqliteCommand command, params string[] names)
-    {
-        var parameters = new SqliteParameter[names.Length];
-        for (var i = 0; i < names.Length; i++)
-        {
-            parameters[i] = command.Parameters.Add(new SqliteParameter(names[i], DBNull.Value));
-        }
-
-        return parameters;
     }
 
     private void Execute(string text)
@@ -469,8 +459,8 @@ public sealed class PitchRecordStore : IDisposable
         _rollback?.Dispose();
         _insertSession?.Dispose();
         _insertPitch?.Dispose();
-        _begin = _commit = _insertPitch = null;
-        _rollback = _insertSession = null;
+        _begin = _commit = _insertSession = _insertPitch = null;
+        _rollback = null;
         _connection?.Dispose();
         _connection = null;
     }

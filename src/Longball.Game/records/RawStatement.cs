@@ -34,7 +34,34 @@ internal sealed class RawStatement : IDisposable
     public void Bind(int index, float value) =>
         Check(float.IsFinite(value) ? raw.sqlite3_bind_double(_statement, index, value) : raw.sqlite3_bind_null(_statement, index));
 
-    public void Bind(int index, string value)
+    public void Bind(int index, string value) => Check(raw.sqlite3_bind_text(_statement, index, Encoded(value).AsSpan()));
+
+    /// <summary>Encodes a text the statement will be given, so that binding it, the first time included, allocates nothing.</summary>
+    public void Prepare(string value) => Encoded(value);
+
+    /// <summary>
+    /// Makes each of SQLite's calls that binding and inserting use once, with nothing run: the runtime makes a small
+    /// object as it binds a native call at its first use in a process, which would otherwise fall in play, at the
+    /// first pitch with a contact (the first real number bound), say.
+    /// </summary>
+    public void WarmCalls()
+    {
+        Bind(1, 0L);
+        Bind(1, 0f);
+        Bind(1, float.NaN);
+        Check(raw.sqlite3_bind_text(_statement, 1, "-"u8));
+        Check(raw.sqlite3_clear_bindings(_statement));
+        raw.sqlite3_last_insert_rowid(_db);
+    }
+
+    /// <summary>Runs the statement, an insert, to its end and returns the new row's id.</summary>
+    public long RunInsert()
+    {
+        Run();
+        return raw.sqlite3_last_insert_rowid(_db);
+    }
+
+    private byte[] Encoded(string value)
     {
         if (!_encoded.TryGetValue(value, out var bytes))
         {
@@ -42,7 +69,7 @@ internal sealed class RawStatement : IDisposable
             _encoded.Add(value, bytes);
         }
 
-        Check(raw.sqlite3_bind_text(_statement, index, bytes.AsSpan()));
+        return bytes;
     }
 
     /// <summary>Runs the statement to its end and makes it ready to run again; throws as the data provider does.</summary>

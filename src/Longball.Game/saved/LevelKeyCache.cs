@@ -10,7 +10,17 @@ internal sealed class LevelKeyCache
     private readonly List<string>[] _byMode = new List<string>[PrefKeys.ModeCount + 1];
 
     /// <param name="kind">What follows "mode{m}_" in the key, before k: "lvl", "stars".</param>
-    public LevelKeyCache(string kind) => _kind = kind;
+    // Keys made as the cache is: more levels than a mode has, so a level's first win, in play, makes no key.
+    private const int MadeAhead = 32;
+
+    public LevelKeyCache(string kind)
+    {
+        _kind = kind;
+        for (var mode = 1; mode <= PrefKeys.ModeCount; mode++)
+        {
+            Get(mode, MadeAhead - 1);
+        }
+    }
 
     public string Get(int mode, int k)
     {

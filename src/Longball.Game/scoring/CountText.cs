@@ -9,7 +9,9 @@ namespace Result;
 public static class CountText
 {
     private const int Cached = 2048;
+    private const int CachedGains = 1024;
     private static readonly string[] s_Texts = Build();
+    private static readonly string[] s_Gains = BuildGains();
 
     public static string Of(int value)
     {
@@ -19,6 +21,21 @@ public static class CountText
         }
 
         return s_Texts[value];
+    }
+
+    /// <summary>A gain, such as a level's reward: "+25".</summary>
+    public static string Gain(int value) =>
+        value >= 0 && value < CachedGains ? s_Gains[value] : "+" + value.ToString(CultureInfo.InvariantCulture);
+
+    private static string[] BuildGains()
+    {
+        var texts = new string[CachedGains];
+        for (var i = 0; i < CachedGains; i++)
+        {
+            texts[i] = "+" + Of(i);
+        }
+
+        return texts;
     }
 
     private static string[] Build()

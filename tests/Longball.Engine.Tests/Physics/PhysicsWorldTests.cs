@@ -96,19 +96,21 @@ public class PhysicsWorldTests
     }
 
     [Theory]
-    [InlineData(0f, -2f, false)]
-    [InlineData(0f, -60f, true)]
-    [InlineData(40f, -30f, true)]
-    public void ABallsFirstTouchOfTheGroundAllocatesNothing(float across, float down, bool swept)
+    [InlineData(0f, -2f, false, 0)]
+    [InlineData(0f, -60f, true, 0)]
+    [InlineData(40f, -30f, true, 0)]
+    // Many new pairs at once: each lands in a part of the library's pair table by the bodies' ids.
+    [InlineData(0f, -2f, false, 6)]
+    public void ABallsFirstTouchOfTheGroundAllocatesNothing(float across, float down, bool swept, int others)
     {
         // The first world of the run meets the library's one-off first uses of a path (made once a process); each
         // fresh world after it shows what every world or body would make anew. The least of a few is taken, as the
         // runtime may allocate on the running thread now and then (see SteadyAllocation).
-        FirstTouchBytes(across, down, swept);
+        FirstTouchBytes(across, down, swept, others);
         var least = long.MaxValue;
         for (var i = 0; i < 3; i++)
         {
-            least = Math.Min(least, FirstTouchBytes(across, down, swept));
+            least = Math.Min(least, FirstTouchBytes(across, down, swept, others));
         }
 
         Assert.Equal(0, least);
@@ -116,11 +118,17 @@ public class PhysicsWorldTests
 
     // Bytes allocated over the frames that hold a falling ball's first touches of the ground, counted from when the
     // scene is built and the ball still in the air.
-    private static long FirstTouchBytes(float across, float down, bool swept)
+    private static long FirstTouchBytes(float across, float down, bool swept, int others)
     {
         var fixture = Start(scene =>
         {
             Ground(scene);
+            for (var i = 0; i < others; i++)
+            {
+                var other = Ball(scene, new Vector3(-6f + i, 3f, 2f), gravity: true, name: "Other" + i);
+                other.GetComponent<DynamicBody>()!.Restitution = 0.5f;
+            }
+
             var ball = Ball(scene, new Vector3(0f, 3f, 0f), gravity: true);
             var body = ball.GetComponent<DynamicBody>()!;
             body.ContinuousCollision = swept;

@@ -20,6 +20,39 @@ public sealed class PreferenceStoreTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
+    /// <summary>A level's first win or a first purchase sets keys the file never held, in the frame it happens.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SettingKeysFirstSetInPlayAllocatesNothing(bool readFromFile)
+    {
+        if (readFromFile)
+        {
+            var first = PreferenceStore.Open(PrefsPath, _log);
+            for (var i = 0; i < 40; i++)
+            {
+                first.SetInt("kept" + i, i);
+            }
+
+            first.Flush();
+        }
+
+        var store = PreferenceStore.Open(PrefsPath, _log);
+        var intKeys = Enumerable.Range(0, 60).Select(i => "new" + i).ToArray();
+        var floatKeys = Enumerable.Range(0, 60).Select(i => "newf" + i).ToArray();
+        store.SetInt("warm", 1);
+        store.SetFloat("warmf", 1f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < intKeys.Length; i++)
+        {
+            store.SetInt(intKeys[i], i);
+            store.SetFloat(floatKeys[i], i);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void ValuesSurviveARestartOfTheStore()
     {

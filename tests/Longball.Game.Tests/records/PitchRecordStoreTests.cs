@@ -91,6 +91,40 @@ public sealed class PitchRecordStoreTests : IDisposable
         Assert.Null(store.Problem);
     }
 
+    /// <summary>A session's first pitch writes the session's row and a pitch type's first pitch is the first use of its
+    /// name; both come in play, so the mode and the names are made ready as the session begins.</summary>
+    [Fact]
+    public void ASessionsFirstPitchAndATypesFirstPitchAllocateNothing()
+    {
+        using var store = Open();
+        store.BeginSession("FreePlay", 0, 2);
+        Assert.True(store.Write(Pitch(1)));
+
+        var least = long.MaxValue;
+        for (var window = 0; window < 3 && least > 0; window++)
+        {
+            // Texts never seen before, as a new mode and a new pitch type would be.
+            var mode = "Mode" + window;
+            var type = "Pitch" + window;
+            store.BeginSession(mode, window, 2);
+            store.PreparePitchType(type);
+            var pitch = Pitch(10 + window);
+            pitch.PitchType = type;
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var written = store.Write(pitch);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.True(written);
+        }
+
+        Assert.Equal(0, least);
+        using var reader = PitchRecordStore.OpenForReading(_folder.File);
+        var history = PitchHistory.Read(reader);
+        Assert.Contains("Mode0", history.Modes);
+        Assert.Contains("Pitch0", history.PitchTypes);
+        Assert.Equal(history.Count, history.SessionCount);
+    }
+
     [Fact]
     public void AFileOfTheFirstLayoutKeepsEveryRowWhenTheCurrentBuildOpensIt()
     {
