@@ -272,8 +272,7 @@ public class BatContactTests
 
         var types = PitchRepertoire.Load(new GameHost(new HostSettings())).PitchTypes.Select(t => t.Name).ToList();
         var lines = new List<string> { "timing sd (ms), aim sd (canvas units): home runs per 10 (pitches)" };
-        foreach (var assist in new[] { AssistLevel.Full, AssistLevel.Off })
-        foreach (var aimSd in new[] { 8f, 16f })
+        foreach (var (assist, aimSd) in new[] { AssistLevel.Full, AssistLevel.Off }.SelectMany(a => new[] { (a, 8f), (a, 16f) }))
         {
             foreach (var timingSd in new[] { 20f, 60f })
             {
