@@ -91,8 +91,8 @@ public static class BatContact
     /// <summary>
     /// With fewer assists the timing counts for more: the batter who reads the ball himself is asked for a sharper
     /// swing, so that every frame off takes carry off the hit (metres of drive lost per second off, on top of the
-    /// square term, which grows too). With the full assists a swing two or three frames off still clears the nearer
-    /// fence; with none, two frames off only just clears it near a line and three frames off stays in the park.
+    /// square term, which grows too). A ring-centred swing three frames off still clears the fence with the full
+    /// assists, two frames off with the late target, one frame off with none.
     /// </summary>
     public static (float PerSecond, float PerSecondSquared) TimingLoss(AssistLevel assist) => assist switch
     {

@@ -72,6 +72,45 @@ public class BatContactTests
         }
     }
 
+    /// <summary>
+    /// The fewer the assists, the sharper the swing must be: a ring-centred swing three frames off still clears the
+    /// fence with the full assists, two frames off with the late target, one frame off with none.
+    /// </summary>
+    [Theory]
+    [InlineData(AssistLevel.Full, -3, ResultState.HR)]
+    [InlineData(AssistLevel.Full, 3, ResultState.HR)]
+    [InlineData(AssistLevel.Late, -2, ResultState.HR)]
+    [InlineData(AssistLevel.Late, 2, ResultState.HR)]
+    [InlineData(AssistLevel.Late, -3, ResultState.Ground)]
+    [InlineData(AssistLevel.Late, 3, ResultState.Ground)]
+    [InlineData(AssistLevel.Off, 0, ResultState.HR)]
+    [InlineData(AssistLevel.Off, -1, ResultState.HR)]
+    [InlineData(AssistLevel.Off, 1, ResultState.HR)]
+    [InlineData(AssistLevel.Off, -2, ResultState.Ground)]
+    [InlineData(AssistLevel.Off, 2, ResultState.Ground)]
+    public void TheFewerTheAssistsTheSharperTheSwingAsked(AssistLevel assist, int framesLate, ResultState expected)
+    {
+        var pitch = Pitch(0.5f, Vector2.Zero, Ideal - (framesLate / 60f), phase: 0, assist: assist);
+
+        Assert.True(expected == pitch.Result, $"{assist}, {framesLate} frames late: {pitch}");
+    }
+
+    /// <summary>
+    /// A hit met a little off the ring's centre and a little off time, pulled or pushed towards a line, only just
+    /// clears the fence where it is nearest; a perfect one carries far past the deepest part of it.
+    /// </summary>
+    [Theory]
+    [InlineData(-0.04f, 3, 85f, 92f)]
+    [InlineData(-0.035f, -3, 85f, 98f)]
+    [InlineData(0f, 0, 115f, 150f)]
+    public void ABarelyGoodHitOnlyJustClearsAndAPerfectOneCarriesFar(float ringOverArrival, int framesLate, float least, float most)
+    {
+        var pitch = Pitch(0.5f, new Vector2(0f, StageLayout.ToCanvas(ringOverArrival)), Ideal - (framesLate / 60f), phase: 0);
+
+        Assert.True(pitch.Result == ResultState.HR, pitch.ToString());
+        Assert.InRange(pitch.Distance, least, most);
+    }
+
     /// <summary>The timing turns the hit: early pulls it to the left side, late pushes it to the right.</summary>
     [Theory]
     [InlineData(-3, -45f, -20f)]
