@@ -100,7 +100,6 @@ public class HitReportTests
             var ratings = string.Join(", ", _ratings.OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => $"{kv.Key}={kv.Value}"));
             return $"hit report over {Pitches} pitches: {counts}\n  swings: {ratings}\n" +
                 $"  home-run distance (m): {Spread(homeRuns.Select(h => h.Distance))}\n" +
-                $"  shortest home runs (m): {string.Join(" ", homeRuns.Select(h => h.Distance).Order().Take(8).Select(d => d.ToString("0.0", CultureInfo.InvariantCulture)))}\n" +
                 $"  in-play distance (m): {Spread(_struck.Where(s => s.Result == ResultState.Ground).Select(h => h.Distance))}\n" +
                 $"  home-run launch angle (deg): {Spread(homeRuns.Select(h => Angle(h.Launch)))}\n" +
                 $"  home-run exit speed (m/s): {Spread(homeRuns.Select(h => h.Launch.Length()))}\n" +

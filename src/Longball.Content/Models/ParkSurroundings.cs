@@ -92,7 +92,7 @@ public static class ParkSurroundings
             // Wide enough at the outer edge that neighbouring pieces leave no gap.
             var outer = Vector3.Distance(Out(a, to), Out(a + step, to));
             var at = ((start + end) / 2f) + new Vector3(0f, 0.006f, 0f);
-            Solids.Box(ring, $"{name}{i}", at, new Vector3(MathF.Max(outer, Vector3.Distance(start, end)) + 3f, 0.01f, to - from + 1f),
+            Solids.Box(ring, $"{name}{i}", at, new Vector3(MathF.Max(outer, Vector3.Distance(start, end)) + 1.2f, 0.01f, to - from + 1f),
                 colour, Facing(start, end)).SurfaceLayer = layer;
         }
 

@@ -19,7 +19,7 @@ public static class Stadium
     public const string OutOfBoundTag = "OutOfBound";
 
     /// <summary>The nearest the fence comes to home plate: down the foul lines.</summary>
-    public const float FenceRadius = 82f;
+    public const float FenceRadius = 86f;
 
     /// <summary>The fence's distance in straightaway centre field.</summary>
     public const float FenceCentre = 106f;
@@ -72,11 +72,9 @@ public static class Stadium
     /// </summary>
     public static float FenceDistance(float degrees)
     {
-        // Deepest in centre, falling away through the gaps and coming in close near the lines, where a ball pulled or
-        // pushed only a little too far still clears.
+        // Deepest in centre, falling away smoothly to the lines.
         var towardsLine = Math.Clamp(MathF.Abs(degrees) / FoulLineAngle, 0f, 1f);
-        var deep = MathF.Cos(towardsLine * MathF.PI / 2f);
-        return FenceRadius + ((FenceCentre - FenceRadius) * deep * deep);
+        return FenceRadius + ((FenceCentre - FenceRadius) * MathF.Cos(towardsLine * MathF.PI / 2f));
     }
 
     // Six metres behind the wall's field face, where the home-run volumes stand.

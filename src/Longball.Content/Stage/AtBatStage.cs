@@ -295,7 +295,6 @@ public sealed class AtBatStage
             BatHit = hit,
             BallRadius = BallTemplate.ColliderRadius,
             ShapedLaunch = true,
-            Assist = () => Assist.Level(),
             Eye = StageLayout.CameraPosition,
             LeftHanded = LeftHanded,
         });

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longball.Game.Saved;
 
 namespace Longball.Game.Batting;
 
@@ -89,19 +88,6 @@ public static class BatContact
     public const float PullPerSecondOff = 5.5f;
 
     /// <summary>
-    /// With fewer assists the timing counts for more: the batter who reads the ball himself is asked for a sharper
-    /// swing, so that every frame off takes carry off the hit (metres of drive lost per second off, on top of the
-    /// square term, which grows too). A ring-centred swing three frames off still clears the fence with the full
-    /// assists, two frames off with the late target, one frame off with none.
-    /// </summary>
-    public static (float PerSecond, float PerSecondSquared) TimingLoss(AssistLevel assist) => assist switch
-    {
-        AssistLevel.Off => (2f, 40f),
-        AssistLevel.Late => (1f, 32f),
-        _ => (0f, DriveLostPerSecondOffSquared),
-    };
-
-    /// <summary>
     /// The swing comes up through the ball: the bat point sits this far below the drawn bat's axis, so a square
     /// contact leaves at about 24 degrees and one met a little under the ring still rises as a fly ball.
     /// </summary>
@@ -121,15 +107,13 @@ public static class BatContact
 
     /// <summary>
     /// The launch offset (ball - bat), in the bat's frame, of a ball met at <paramref name="ballInBat"/> (where it
-    /// shows on the bat's plane from the player's eye, in the bat's frame) by a swing <paramref name="secondsOff"/> from the ideal moment (negative: early), as strictly as the
-    /// <paramref name="assist"/> level asks (<see cref="TimingLoss"/>). The
+    /// shows on the bat's plane from the player's eye, in the bat's frame) by a swing <paramref name="secondsOff"/> from the ideal moment (negative: early). The
     /// depth the ball happened to be met at does not count, only how well it was met.
     /// </summary>
-    public static Vector3 ShapedLaunch(Vector3 ballInBat, float secondsOff, AssistLevel assist = AssistLevel.Full)
+    public static Vector3 ShapedLaunch(Vector3 ballInBat, float secondsOff)
     {
         var over = ballInBat.Y - RingLift;
-        var (perSecond, perSecondSquared) = TimingLoss(assist);
-        var lostInTime = MathF.Min(MostLost, (MathF.Abs(secondsOff) * perSecond) + (secondsOff * secondsOff * perSecondSquared));
+        var lostInTime = MathF.Min(MostLost, secondsOff * secondsOff * DriveLostPerSecondOffSquared);
         var lost = MathF.Min(MostLost, over * over * (over > 0f ? DriveLostAboveRing : DriveLostBelowRing)) + lostInTime;
         var drive = MathF.Max(LeastDrive, SquareDrive - lost);
         var aside = ballInBat.X + Math.Clamp(secondsOff * PullPerSecondOff, -MostPull, MostPull);

@@ -57,9 +57,6 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
     /// </summary>
     public bool ShapedLaunch;
 
-    /// <summary>The assist level in force, read at each contact: the fewer the assists, the sharper the timing asked.</summary>
-    public Func<AssistLevel> Assist = static () => AssistLevel.Full;
-
     /// <summary>
     /// Where the player's eye is (the plate camera), when set: a ball is then judged by where it shows on the
     /// bat's plane, on the line from the eye, as the player lines the ring up with it, not by where it is.
@@ -276,7 +273,7 @@ public sealed class BatCuror : BaseCursor, ITriggerReceiver
             var secondsOff = (m_ClickStep - SwingTiming.IdealStep) * SwingTiming.SecondsPerStep;
             // Turned by the bat's tilt on its canvas only: the canvas leans back to face the camera, and the lift
             // is upwards in the world.
-            offset = Vector3.Transform(BatContactRule.Mirrored(BatContactRule.ShapedLaunch(inBat, secondsOff, Assist()), LeftHanded),
+            offset = Vector3.Transform(BatContactRule.Mirrored(BatContactRule.ShapedLaunch(inBat, secondsOff), LeftHanded),
                 Object.LocalRotation);
         }
 

@@ -9,7 +9,6 @@ using Longball.Engine.Prefs;
 using Longball.Game.Batting;
 using Longball.Game.Events;
 using Longball.Game.Pitching;
-using Longball.Game.Saved;
 using Pitcher;
 using Result;
 
@@ -70,45 +69,6 @@ public class BatContactTests
             // Followed to where it comes down: past the nearest fence, short of the back of the stands.
             Assert.InRange(pitch.Distance, Stadium.FenceRadius, 150f);
         }
-    }
-
-    /// <summary>
-    /// The fewer the assists, the sharper the swing must be: a ring-centred swing three frames off still clears the
-    /// fence with the full assists, two frames off with the late target, one frame off with none.
-    /// </summary>
-    [Theory]
-    [InlineData(AssistLevel.Full, -3, ResultState.HR)]
-    [InlineData(AssistLevel.Full, 3, ResultState.HR)]
-    [InlineData(AssistLevel.Late, -2, ResultState.HR)]
-    [InlineData(AssistLevel.Late, 2, ResultState.HR)]
-    [InlineData(AssistLevel.Late, -3, ResultState.Ground)]
-    [InlineData(AssistLevel.Late, 3, ResultState.Ground)]
-    [InlineData(AssistLevel.Off, 0, ResultState.HR)]
-    [InlineData(AssistLevel.Off, -1, ResultState.HR)]
-    [InlineData(AssistLevel.Off, 1, ResultState.HR)]
-    [InlineData(AssistLevel.Off, -2, ResultState.Ground)]
-    [InlineData(AssistLevel.Off, 2, ResultState.Ground)]
-    public void TheFewerTheAssistsTheSharperTheSwingAsked(AssistLevel assist, int framesLate, ResultState expected)
-    {
-        var pitch = Pitch(0.5f, Vector2.Zero, Ideal - (framesLate / 60f), phase: 0, assist: assist);
-
-        Assert.True(expected == pitch.Result, $"{assist}, {framesLate} frames late: {pitch}");
-    }
-
-    /// <summary>
-    /// A hit met a little off the ring's centre and a little off time, pulled or pushed towards a line, only just
-    /// clears the fence where it is nearest; a perfect one carries far past the deepest part of it.
-    /// </summary>
-    [Theory]
-    [InlineData(-0.04f, 3, 85f, 92f)]
-    [InlineData(-0.035f, -3, 85f, 98f)]
-    [InlineData(0f, 0, 115f, 150f)]
-    public void ABarelyGoodHitOnlyJustClearsAndAPerfectOneCarriesFar(float ringOverArrival, int framesLate, float least, float most)
-    {
-        var pitch = Pitch(0.5f, new Vector2(0f, StageLayout.ToCanvas(ringOverArrival)), Ideal - (framesLate / 60f), phase: 0);
-
-        Assert.True(pitch.Result == ResultState.HR, pitch.ToString());
-        Assert.InRange(pitch.Distance, least, most);
     }
 
     /// <summary>The timing turns the hit: early pulls it to the left side, late pushes it to the right.</summary>
@@ -259,84 +219,6 @@ public class BatContactTests
         Assert.True(expected == pitch.Result, $"{type}, phase {phase}: {pitch}");
     }
 
-    /// <summary>
-    /// Opt-in (LONGBALL_CONTACT_GRID=path): the table of what each ring height and each timing gives (result,
-    /// distance, launch angle, spray), written to that file, to see the sweet spot's shape at a glance.
-    /// </summary>
-    [Fact]
-    public void ContactGridReport()
-    {
-        if (Environment.GetEnvironmentVariable("LONGBALL_CONTACT_GRID") is not { Length: > 0 } path)
-        {
-            return;
-        }
-
-        var assist = Enum.TryParse<AssistLevel>(Environment.GetEnvironmentVariable("LONGBALL_CONTACT_ASSIST"), out var a) ? a : AssistLevel.Full;
-        var lines = new List<string> { $"assists {assist}; ring over the arrival (cm) \\ frames late: -4 .. 4" };
-        for (var cm = -5f; cm <= 5.01f; cm += 0.5f)
-        {
-            var row = new System.Text.StringBuilder(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{cm,5:0.0}"));
-            for (var late = -4; late <= 4; late++)
-            {
-                var pitch = Pitch(0.5f, new Vector2(0f, StageLayout.ToCanvas(cm / 100f)), Ideal - (late / 60f), phase: 0, assist: assist);
-                var kind = pitch.Result switch
-                {
-                    ResultState.HR => "HR",
-                    ResultState.Foul => "F ",
-                    ResultState.Ground => "in",
-                    _ => "K ",
-                };
-                row.Append(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                    $" | {kind}{pitch.Distance,4:0} {pitch.Angle,3:0}/{pitch.Spray,3:0}"));
-            }
-
-            lines.Add(row.ToString());
-        }
-
-        File.WriteAllLines(path, lines);
-    }
-
-    /// <summary>
-    /// Opt-in (LONGBALL_SKILL_TABLE=path): home runs per 10 pitches for batters whose timing is off by a normal error
-    /// of 20 or 60 ms (the click read in the frame it falls in) and whose ring is off the arrival by a normal error
-    /// of a few canvas units either way, over every pitch type; written to that file.
-    /// </summary>
-    [Fact]
-    public void SkillTableReport()
-    {
-        if (Environment.GetEnvironmentVariable("LONGBALL_SKILL_TABLE") is not { Length: > 0 } path)
-        {
-            return;
-        }
-
-        var types = PitchRepertoire.Load(new GameHost(new HostSettings())).PitchTypes.Select(t => t.Name).ToList();
-        var lines = new List<string> { "timing sd (ms), aim sd (canvas units): home runs per 10 (pitches)" };
-        foreach (var (assist, aimSd) in new[] { AssistLevel.Full, AssistLevel.Off }.SelectMany(a => new[] { (a, 8f), (a, 16f) }))
-        {
-            foreach (var timingSd in new[] { 20f, 60f })
-            {
-                var random = new Random(11);
-                float Normal() => MathF.Sqrt(-2f * MathF.Log(1f - random.NextSingle())) * MathF.Cos(2f * MathF.PI * random.NextSingle());
-                const int pitches = 120;
-                var homeRuns = 0;
-                for (var i = 0; i < pitches; i++)
-                {
-                    var ring = new Vector2(Normal() * aimSd, Normal() * aimSd);
-                    // The click falls somewhere in a frame and is read at the next one.
-                    var late = (Normal() * timingSd / 1000f) + (random.NextSingle() / 60f);
-                    var frames = MathF.Ceiling(late * 60f);
-                    var pitch = Pitch(PitcherPicking(types[i % types.Count]), ring, Ideal - (frames / 60f), phase: i % 6, assist: assist);
-                    homeRuns += pitch.Result == ResultState.HR ? 1 : 0;
-                }
-
-                lines.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                    $"assists {assist}, {timingSd,3:0} ms, {aimSd,2:0} units: {10f * homeRuns / pitches:0.0} ({pitches})"));
-            }
-        }
-
-        File.WriteAllLines(path, lines);
-    }
-
     // A ball in play is decided within four seconds; a home run is followed to where it comes down.
     private static double DecidedWithin(Outcome pitch) => pitch.Result == ResultState.HR ? Ball.MaxHomeRunFlight : 4.0;
 
@@ -350,18 +232,15 @@ public class BatContactTests
         return new[] { a, b, 1f - a, 1f - b };
     }
 
-    private static Outcome Pitch(float aimX, Vector2 ringOffset, float lead, int phase, bool reducedMotion = false,
-        AssistLevel assist = AssistLevel.Full) =>
-        Pitch(new[] { aimX, 0.5f }, ringOffset, lead, phase, reducedMotion, assist);
+    private static Outcome Pitch(float aimX, Vector2 ringOffset, float lead, int phase, bool reducedMotion = false) =>
+        Pitch(new[] { aimX, 0.5f }, ringOffset, lead, phase, reducedMotion);
 
-    private static Outcome Pitch(float[] pitcherRandom, Vector2 ringOffset, float lead, int phase, bool reducedMotion = false,
-        AssistLevel assist = AssistLevel.Full)
+    private static Outcome Pitch(float[] pitcherRandom, Vector2 ringOffset, float lead, int phase, bool reducedMotion = false)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.SetInt(SavedSettings.Assist.Key, (int)assist);
         if (reducedMotion)
         {
-            SavedSettings.ReducedMotion.TurnOn(prefs);
+            Game.Saved.SavedSettings.ReducedMotion.TurnOn(prefs);
         }
 
         var host = new GameHost(new HostSettings
